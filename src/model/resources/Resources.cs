@@ -57,5 +57,6 @@ public class Resources
 
     public override int GetHashCode() => RuntimeHelpers.GetHashCode(this);
 
-    public override string ToString() => $"[Resources wood:{wood} stone:{stone} gold:{gold} food:{food} ]";
+    public override string ToString() =>
+        FormattableString.Invariant($"[Resources wood:{wood} stone:{stone} gold:{gold} food:{food} ]");
 }

@@ -29,5 +29,6 @@ public class UnitGroup
             count = count,
         };
 
-    public override string ToString() => $"[UnitGroup exp:{exp} armor:{armor} weapons:{weapons} count:{count} ]";
+    public override string ToString() =>
+        FormattableString.Invariant($"[UnitGroup exp:{exp} armor:{armor} weapons:{weapons} count:{count} ]");
 }

@@ -75,9 +75,24 @@ public class IdAndDisplayTests
         Assert.Equal("_bandits_3_12_-4_47", info.Full_ID);
         Assert.Equal("[AiInfo _id:_bandits level:3 location:12_-4_47 ]", info.ToString());
         Assert.Equal("_farm", AiInfo.Parse("reinforce _farm_1_0_0_9 now")!._id);
-        Assert.Null(AiInfo.Parse("_bandits"));
-        Assert.Null(AiInfo.Parse("_bandits_3_12_47"));
-        Assert.Null(AiInfo.Parse("_bandits_12345678901_1_1_1"));
+    }
+
+    [Fact]
+    public void Text_without_a_full_system_id_gives_nothing_and_an_overlong_number_is_logged()
+    {
+        var quiet = LogLines.During<AiInfo>(() =>
+        {
+            Assert.Null(AiInfo.Parse("_bandits"));
+            Assert.Null(AiInfo.Parse("_bandits_3_12_47"));
+        });
+        Assert.Empty(quiet);
+
+        var logged = LogLines.During<AiInfo>(() => Assert.Null(AiInfo.Parse("_bandits_12345678901_1_1_1")));
+        Assert.Equal(
+            [Com.Oskvar.Logging.Logger.Tag.ERROR, Com.Oskvar.Logging.Logger.Tag.WARN],
+            logged.Select(line => line.level)
+        );
+        Assert.Equal("Failed to parse AI Info _id:_bandits_12345678901_1_1_1", logged[1].message);
     }
 
     [Fact]

@@ -9,7 +9,7 @@ public sealed class ServerClock : IDisposable
 {
     public static readonly DateTime Start = new(2026, 3, 14, 12, 0, 0, DateTimeKind.Utc);
 
-    public FakeTimeProvider Device { get; } = new(new DateTimeOffset(Start));
+    public FakeTimeProvider Device { get; private set; } = new(new DateTimeOffset(Start));
 
     public ServerClock()
     {
@@ -21,8 +21,14 @@ public sealed class ServerClock : IDisposable
 
     public void Advance(TimeSpan span) => Device.Advance(span);
 
-    /// <summary>Sets the device clock, backwards too.</summary>
-    public void Set(DateTime utc) => Device.SetUtcNow(new DateTimeOffset(utc));
+    /// <summary>Sets the device clock, backwards too (a fresh fake clock, since one never goes back).</summary>
+    public void Set(DateTime utc)
+    {
+        if (utc < Device.GetUtcNow().UtcDateTime)
+            Platform.Time = Device = new FakeTimeProvider(new DateTimeOffset(utc));
+        else
+            Device.SetUtcNow(new DateTimeOffset(utc));
+    }
 
     public void Dispose()
     {

@@ -13,4 +13,7 @@ public class DamageState
         amount = data.GetInt("amount");
         updated = data.GetMongodbDateTime("updated");
     }
+
+    /// <summary>Damage now: one point heals every <see cref="Codex.DamagePointsPerMin"/> whole minutes.</summary>
+    public int Current => WearOff.Current(amount, updated, Codex.Current.DamagePointsPerMin);
 }

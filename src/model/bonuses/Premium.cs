@@ -13,4 +13,7 @@ public class Premium
         points = data.GetInt("points");
         updated = data.GetMongodbDateTime("updated");
     }
+
+    /// <summary>Points now: one is used up every <see cref="Codex.PremiumPointsPerMin"/> whole minutes.</summary>
+    public int Current => WearOff.Current(points, updated, Codex.Current.PremiumPointsPerMin);
 }

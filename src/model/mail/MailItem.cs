@@ -35,16 +35,13 @@ public class MailItem
         icon = json.GetString("icon")!;
         if (json.Contains("language"))
             language = json.GetString("language");
-        items = Optional(json, "items", part => new ItemCollection(part));
-        battleReport = Optional(json, "battleReport", part => new BattleReport(part));
-        huntReport = Optional(json, "huntReport", part => new HuntReport(part));
-        raidReport = Optional(json, "raidReport", part => new RaidReport(part));
-        scoutReport = Optional(json, "scoutReport", part => new ScoutReport(part));
-        scoutFail = Optional(json, "scoutFail", part => new ScoutFailReport(part));
+        items = JsonReads.Optional(json, "items", part => new ItemCollection(part));
+        battleReport = JsonReads.Optional(json, "battleReport", part => new BattleReport(part));
+        huntReport = JsonReads.Optional(json, "huntReport", part => new HuntReport(part));
+        raidReport = JsonReads.Optional(json, "raidReport", part => new RaidReport(part));
+        scoutReport = JsonReads.Optional(json, "scoutReport", part => new ScoutReport(part));
+        scoutFail = JsonReads.Optional(json, "scoutFail", part => new ScoutFailReport(part));
     }
-
-    static T? Optional<T>(JsonData json, string name, Func<JsonData, T> read)
-        where T : class => json.Contains(name) ? read(json.GetDictionary(name)) : null;
 
     /// <summary>The mail id of a sequence number: at least six digits, zero-padded.</summary>
     public static string CreateId(int sequence, string reciepient_id) =>

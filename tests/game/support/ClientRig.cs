@@ -17,14 +17,19 @@ class ClientRig : IDisposable
     public readonly EngineScene scene = new();
     public readonly SceneObject gameObject;
     public readonly GameClient client;
-    public readonly TestServer server = new();
+    public readonly TestServer server;
+    public readonly FakeAnalytics analytics = new();
+    public readonly MemoryPreferences preferences = new();
     public readonly FakeDevice device = new();
     public readonly LogCapture log = LogCapture.Start();
 
-    public ClientRig(Action<SceneObject>? addMore = null)
+    public ClientRig(Action<SceneObject>? addMore = null, int port = 0)
     {
+        server = new TestServer(port);
         Platform.Time = clock;
         Platform.Device = device;
+        Platform.Analytics = analytics;
+        Platform.Preferences = preferences;
         gameObject = new SceneObject("GameClient");
         client = gameObject.AddComponent<GameClient>();
         addMore?.Invoke(gameObject);

@@ -35,6 +35,8 @@ sealed class TestServer : IDisposable
     public TestServer(int port = 0)
     {
         listener = new TcpListener(IPAddress.Loopback, port);
+        // Fixed game ports are bound again by the next test while old connections linger.
+        listener.Server.SetSocketOption(SocketOptionLevel.Socket, SocketOptionName.ReuseAddress, true);
         listener.Start();
         _ = AcceptLoop();
     }

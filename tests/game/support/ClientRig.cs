@@ -29,6 +29,7 @@ class ClientRig : IDisposable
         Platform.Time = clock;
         Platform.Device = device;
         Platform.Analytics = analytics;
+        MemoryPreferences.Clear();
         Platform.Preferences = preferences;
         gameObject = new SceneObject("GameClient");
         client = gameObject.AddComponent<GameClient>();

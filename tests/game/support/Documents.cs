@@ -85,4 +85,15 @@ static class Documents
         + "', 'sender_id': 's', 'recipient_id': 'me', 'owner_id': 's', 'sent_at': {'$date': 0}, 'arrives_at': "
         + Date(arrives)
         + ", 'type': 'Attack', 'start': '0_0_1', 'end': '2_-3_45'}";
+
+    public static string Mail(int sequence, string recipient = "me") =>
+        "{'_id': '"
+        + recipient
+        + "-"
+        + sequence.ToString("D6", CultureInfo.InvariantCulture)
+        + "', 'subject': 's', 'sender_id': 'p2', 'recipent_id': '"
+        + recipient
+        + "', 'body': 'b', 'dateAdded': {'$date': 0}, 'icon': 'i'}";
+
+    public const string InAlliance = "{'_id': 'al1', 'side': 'Wolf', 'accepted': true}";
 }

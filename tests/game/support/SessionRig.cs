@@ -41,7 +41,7 @@ sealed class SessionRig : ClientRig
     public void Push(string json) => server.Send(0, Documents.Json(json));
 
     /// <summary>Connects, receives the design tables as the server pushes them, and authenticates.</summary>
-    public void LogIn(string? stronghold = null)
+    public List<ReceivedFrame> LogIn(string? stronghold = null)
     {
         Codex.instance = null;
         ConnectSession();
@@ -50,7 +50,7 @@ sealed class SessionRig : ClientRig
         Reply("auth", "{'stronghold': " + (stronghold ?? Documents.Stronghold()) + "}");
         session.Auth(Token, (_, _) => { });
         Until(() => session.IsLoggedIn, "login");
-        Drain();
+        return Drain();
     }
 
     /// <summary>Takes every frame the client has sent so far, after a short settle.</summary>

@@ -83,7 +83,7 @@ public class CacheTests
     }
 
     static ChatMessage Line(string id, string channel) =>
-        new(new JsonData(Documents.Json("{'_id': '" + id + "', 'channel': '" + channel + "'}")));
+        new(new JsonData(Documents.Json(Documents.Chat(id, channel))));
 
     [Fact]
     public void A_channel_keeps_its_thirty_greatest_lines_once_each()

@@ -137,10 +137,13 @@ public class ResultTests
         var fetch = new ChatGetRequest(channel);
         fetch.HandleResult(
             Doc(
-                "{'chat': [{'_id': '00000003', 'channel': 'C'}, {'_id': '00000001', 'channel': 'C'}, {'_id': '00000003', 'channel': 'C'}]}".Replace(
-                    "'C'",
-                    "'" + channel + "'"
-                )
+                "{'chat': ["
+                    + Documents.Chat("00000003", channel)
+                    + ","
+                    + Documents.Chat("00000001", channel)
+                    + ","
+                    + Documents.Chat("00000003", channel)
+                    + "]}"
             ),
             Failed
         );

@@ -1,6 +1,7 @@
 using Com.Velkarn.Caching;
 using Com.Velkarn.Client;
 using Com.Velkarn.Data;
+using Com.Velkarn.Data.World;
 using Velkarn.Game.Tests.Support;
 using Windows.Mail;
 
@@ -72,7 +73,7 @@ public sealed class MessageTests : IDisposable
     {
         rig.LogIn();
         var channel = "ch-" + Guid.NewGuid();
-        Push("{'event': 'Chat', 'payload': {'_id': '0000000a', 'channel': '" + channel + "'}}");
+        Push("{'event': 'Chat', 'payload': " + Documents.Chat("0000000a", channel) + "}");
         Assert.Equal("chat 0000000a", raised[^1]);
         Assert.Contains("NewChat+", rig.pins);
         Assert.Single(ChatCache.GetRecent(channel));
@@ -119,9 +120,14 @@ public sealed class MessageTests : IDisposable
     public void Alliance_and_citadel_pushes_drop_their_cache_entries()
     {
         rig.LogIn();
+        WorldCache.Set(new MapRegion(new(Documents.Json(Documents.Region(-4, 9)))));
         Push("{'event': 'Alliance', 'payload': {'_id': 'al7'}}");
-        Push("{'event': 'Citadel', 'payload': {'_id': 'not-a-system-id'}}");
-        Assert.Equal(["stronghold", "alliance al7", "citadel not-a-system-id"], raised);
+        Push("{'event': 'Citadel', 'payload': " + Documents.CitadelChange("not-a-system-id") + "}");
+        Assert.NotNull(WorldCache.Get(-4, 9));
+        Push("{'event': 'Citadel', 'payload': " + Documents.CitadelChange("_citadel_2_-4_9_17") + "}");
+
+        Assert.Null(WorldCache.Get(-4, 9));
+        Assert.Equal(["stronghold", "alliance al7", "citadel not-a-system-id", "citadel _citadel_2_-4_9_17"], raised);
     }
 
     [Fact]

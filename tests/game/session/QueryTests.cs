@@ -76,7 +76,7 @@ public sealed class QueryTests : IDisposable
     public void A_teleport_drops_the_regions_it_leaves_and_enters_whatever_the_reply()
     {
         var kept = new List<string>();
-        rig.Reply("map/get", "{'map': {'_id': '7_8'}}");
+        rig.Reply("map/get", "{'map': " + Documents.Region(7, 8) + "}");
         VelkarnClient_World.GetRegion(rig.session, 7, 8, (region, cached, _) => kept.Add(region!._id + cached));
         rig.Until(() => kept.Count == 1, "region");
         VelkarnClient_World.GetRegion(rig.session, 7, 8, (region, cached, _) => kept.Add(region!._id + cached));
@@ -96,7 +96,7 @@ public sealed class QueryTests : IDisposable
         var id = "p-" + Guid.NewGuid();
         rig.Reply(
             "stronghold/get",
-            "{'strongholdResult': {'_id': '" + id + "'}, 'error': {'code': 500, 'description': 'x'}}"
+            "{'strongholdResult': " + Documents.Profile(id) + ", 'error': {'code': 500, 'description': 'x'}}"
         );
         var seen = new List<RequestError?>();
         rig.session.GetStronghold(id, (_, error) => seen.Add(error));

@@ -28,6 +28,7 @@ class ClientRig : IDisposable
         server = new TestServer(port);
         Platform.Time = clock;
         Platform.Device = device;
+        Platform.Web = new FakeWeb();
         Platform.Analytics = analytics;
         MemoryPreferences.Clear();
         Platform.Preferences = preferences;

@@ -96,4 +96,18 @@ static class Documents
         + "', 'body': 'b', 'dateAdded': {'$date': 0}, 'icon': 'i'}";
 
     public const string InAlliance = "{'_id': 'al1', 'side': 'Wolf', 'accepted': true}";
+
+    public static string Chat(string id, string channel) =>
+        "{'_id': '" + id + "', 'account_id': 'p2', 'text': 'hello', 'channel': '" + channel + "'}";
+
+    public static string Region(int x, int y) =>
+        "{'_id': '" + x + "_" + y + "', 'X': " + x + ", 'Y': " + y + ", 'tiles': {}, 'isEmpty': true}";
+
+    public static string Profile(string id) =>
+        "{'_id': '"
+        + id
+        + "', 'position': '1_1_1', 'dateAdded': {'$date': 0}, 'stats': {}, "
+        + "'premium': {'points': 0, 'updated': {'$date': 0}}, 'rating': 7, 'protection': {'$date': 0}}";
+
+    public static string CitadelChange(string id) => "{'_id': '" + id + "', 'alliance_id': 'al1', 'syncId': 2}";
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Com.Oskvar.Caching;
 using Com.Velkarn.Data;
+using Com.Velkarn.Data.World;
 using Velkarn.Engine;
 
 namespace Com.Velkarn.Caching;

@@ -68,7 +68,7 @@ public class SocketClient : SimpleTCPConnection
             Send(buffer);
     }
 
-    public override bool Recieved(ByteBuffer buffer)
+    protected override bool Recieved(ByteBuffer buffer)
     {
         var length = buffer.PeekInt();
         if (length < 1 || length > MaxFrameLength)
@@ -87,7 +87,7 @@ public class SocketClient : SimpleTCPConnection
         return true;
     }
 
-    public override void HandleException(Exception e) => onDisconnect?.Invoke(this);
+    protected override void HandleException(Exception e) => onDisconnect?.Invoke(this);
 
     public static bool HasFlag(RequestFlags mask, RequestFlags needle) => (mask & needle) == needle;
 

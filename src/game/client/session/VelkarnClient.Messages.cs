@@ -5,6 +5,7 @@ using Com.Velkarn.Client.Requests;
 using Com.Velkarn.Data;
 using Com.Velkarn.Data.Alliances;
 using Com.Velkarn.Data.Battle;
+using Com.Velkarn.Data.World;
 using Velkarn.Engine;
 using Windows.Mail;
 

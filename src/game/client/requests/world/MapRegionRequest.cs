@@ -1,6 +1,7 @@
 using Com.Oskvar.Game.Client;
 using Com.Oskvar.Serialization;
 using Com.Velkarn.Data;
+using Com.Velkarn.Data.World;
 
 namespace Com.Velkarn.Client.Requests;
 

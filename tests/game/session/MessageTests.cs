@@ -42,15 +42,25 @@ public sealed class MessageTests : IDisposable
         Assert.Contains("MissionComplete+", rig.pins);
     }
 
+    static string Group(int exp) => "{'exp': " + exp + ", 'armor': 0, 'weapons': 0, 'count': 5}";
+
     [Fact]
     public void Gains_between_states_become_toasts_and_losses_show_nothing()
     {
-        rig.LogIn(Documents.Stronghold(gold: 100, inventory: "{'Iron_0': 2}"));
-        Push("{'stronghold': " + Documents.Stronghold(gold: 1350, inventory: "{'Iron_0': 5, 'Coal_0': 1}") + "}");
-        Assert.Equal(["+3 Iron_0", "+1 Coal_0", "+1,250 Gold"], rig.toasts);
+        rig.LogIn(Documents.Stronghold(gold: 100, inventory: "{'Iron_0': 2}", units: "{'Archer': " + Group(40) + "}"));
+        var richer = Documents.Stronghold(
+            gold: 1350,
+            inventory: "{'Iron_0': 5, 'Coal_0': 1}",
+            units: "{'Archer': " + Group(400) + ", 'Swordsman': " + Group(40) + ", 'Pikeman': " + Group(5) + "}"
+        );
+        Push("{'stronghold': " + richer + "}");
+        Assert.Equal(
+            ["Archer level up! Archer", "Swordsman level up! Swordsman", "+3 Iron_0", "+1 Coal_0", "+1,250 Gold"],
+            rig.toasts
+        );
 
         Push("{'stronghold': " + Documents.Stronghold(gold: 10) + "}");
-        Assert.Equal(3, rig.toasts.Count);
+        Assert.Equal(5, rig.toasts.Count);
         Assert.Contains("MissionComplete-", rig.pins);
     }
 

@@ -3,7 +3,6 @@ using Com.Velkarn.Client;
 using Com.Velkarn.Data;
 using Com.Velkarn.Data.World;
 using Velkarn.Game.Tests.Support;
-using Windows.Mail;
 
 namespace Velkarn.Game.Tests.Session;
 
@@ -106,7 +105,7 @@ public sealed class MessageTests : IDisposable
     [Fact]
     public void The_new_mail_pin_waits_for_a_sequence_beyond_the_last_seen()
     {
-        MailInboxView.LastSeenSequence = 5;
+        MemoryPreferences.Values["MailboxLastSeenSequence"] = "5";
         rig.LogIn(Documents.Stronghold(mailSequence: 5));
         Assert.DoesNotContain("NewMail+", rig.pins);
         Push("{'event': 'Mail', 'payload': " + Documents.Mail(6) + "}");

@@ -9,13 +9,5 @@ public partial class MailInboxView
     const int NeverSeen = -1;
 
     /// <summary>The sequence number of the newest mail the player has seen in the inbox; -1 when never stored.</summary>
-    public static int LastSeenSequence
-    {
-        get => Platform.Preferences.GetInt(LastSeenKey, NeverSeen);
-        set
-        {
-            Platform.Preferences.SetInt(LastSeenKey, value);
-            Platform.Preferences.Save();
-        }
-    }
+    public static int LastSeenSequence => Platform.Preferences.GetInt(LastSeenKey, NeverSeen);
 }

@@ -118,11 +118,10 @@ public sealed class MessageTests : IDisposable
         rig.LogIn();
         Push("{'event': 'Army', 'payload': " + Documents.Army("army9", DateTime.UnixEpoch) + "}");
         Assert.Equal("attack army9", raised[^1]);
-        Assert.Single(rig.Drain(), f => f.Cmd == "ping");
+        Assert.Single(rig.DrainUntil("ping"), f => f.Cmd == "ping");
 
         rig.Push("{\"event\":\"StrongholdCache\",\"payload\":{}}");
-        rig.Until(() => rig.server.Received.Count > 0, "forced ping");
-        Assert.Single(rig.Drain(), f => f.Cmd == "ping");
+        Assert.Single(rig.DrainUntil("ping"), f => f.Cmd == "ping");
     }
 
     [Fact]

@@ -20,16 +20,16 @@ public class ReceiptTests
             ++answers < 3 ? "{}" : Documents.Json("{'purchaseComplete': true, 'purchaseValid': true}");
         var pending = PurchaseCache.Add("GooglePlay", Receipt, "EUR", 499, "gold_1", "shop");
 
-        Assert.Equal([Receipt], Sent(rig.LogIn()));
+        Assert.Equal([Receipt], Sent(rig.LogIn(thenExpect: "shop/purchase")));
         rig.clock.Advance(TimeSpan.FromSeconds(9.9));
         Assert.Empty(Sent(rig.Drain()));
         rig.clock.Advance(TimeSpan.FromSeconds(0.2));
-        Assert.Equal([Receipt], Sent(rig.Drain()));
+        Assert.Equal([Receipt], Sent(rig.DrainUntil("shop/purchase")));
         Assert.False(pending.isDone);
         rig.clock.Advance(TimeSpan.FromSeconds(10.1));
-        Assert.Equal([Receipt], Sent(rig.Drain()));
+        Assert.Equal([Receipt], Sent(rig.DrainUntil("shop/purchase")));
 
-        Assert.True(pending.isDone);
+        rig.Until(() => pending.isDone, "confirmation");
         Assert.Contains("design purchase:valid", rig.analytics.events);
         Assert.Equal("{ \"purchases\":[]}", MemoryPreferences.Values["Purchases"]);
         rig.clock.Advance(TimeSpan.FromSeconds(30));
@@ -52,8 +52,8 @@ public class ReceiptTests
         newer.dateSent = rig.clock.GetUtcNow().UtcDateTime.AddSeconds(-20);
         rig.Until(() => true, "nothing");
 
-        Assert.Equal(["first", "second"], Sent(rig.LogIn()));
-        Assert.True(older.isDone && newer.isDone);
+        Assert.Equal(["first", "second"], Sent(rig.LogIn(thenExpect: "shop/purchase")));
+        rig.Until(() => older.isDone && newer.isDone, "both confirmed");
         Assert.DoesNotContain(rig.analytics.events, e => e.StartsWith("design purchase"));
     }
 

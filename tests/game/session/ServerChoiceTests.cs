@@ -71,8 +71,18 @@ public class ServerChoiceTests
     {
         var pings = PingCollection.Resolve(["127.0.0.1"]);
         Assert.Empty(network.lookedUp);
-        Assert.Equal([9339, 8080, 9335], network.fallbackPorts);
+        Assert.Same(Windows.GlobalConsts.GAME_PORTS, network.fallbackPorts);
         network.probes[IPAddress.Loopback].Complete(3);
         Assert.Equal(IPAddress.Loopback, pings.GetBestHost());
     }
+
+    static void BuiltInPorts()
+    {
+        Assert.Equal([9339, 8080, 9335], Windows.GlobalConsts.GAME_PORTS);
+        Windows.GlobalConsts.UseGamePorts([9339, 8080, 9335]);
+        Assert.Throws<InvalidOperationException>(() => Windows.GlobalConsts.UseGamePorts([1, 2, 3]));
+    }
+
+    [Fact]
+    public void The_built_in_game_ports_stay_fixed_once_in_use() => FreshStatics.Run(BuiltInPorts);
 }

@@ -17,20 +17,25 @@ public sealed class SessionTests : IDisposable
     public void Ports_rotate_until_one_connects_and_that_one_is_kept()
     {
         rig.Dispose();
-        rig = new SessionRig(port: 8080);
+        rig = new SessionRig(portRank: 1);
         var session = rig.session;
 
         session.Connect(IPAddress.Loopback);
-        rig.Until(() => session.IsDisconnected, "refused on 9339");
+        rig.Until(() => session.IsDisconnected, "refusal on the first port");
         rig.ConnectSession();
-        Assert.Single(rig.server.Accepted);
+        rig.Until(() => rig.server.Accepted.Count == 1, "first accepted connection");
 
         session.Disconnect();
         rig.ConnectSession();
         session.Disconnect();
         rig.ConnectSession();
-        Assert.Equal(3, rig.server.Accepted.Count);
-        Assert.Contains(rig.log.Lines, l => l.line.EndsWith("Accepted port 8080"));
+        rig.Until(() => rig.server.Accepted.Count == 3, "three accepted connections");
+        var (first, second) = (TestPorts.All[0], TestPorts.All[1]);
+        Assert.Contains(rig.log.Lines, l => l.line.EndsWith("Accepted port " + second));
+        var ports = rig
+            .log.Lines.Where(l => l.line.Contains("Connect( "))
+            .Select(l => int.Parse(l.line.Split(", ")[1].Split(' ')[0]));
+        Assert.Equal([first, second, second, second], ports);
     }
 
     [Fact]
@@ -111,15 +116,15 @@ public sealed class SessionTests : IDisposable
         rig.clock.Advance(TimeSpan.FromSeconds(7.9));
         Assert.DoesNotContain(rig.Drain(), f => f.Cmd == "ping");
         rig.clock.Advance(TimeSpan.FromSeconds(0.1));
-        Assert.Single(rig.Drain(), f => f.Cmd == "ping");
+        Assert.Single(rig.DrainUntil("ping"), f => f.Cmd == "ping");
 
         rig.clock.Advance(TimeSpan.FromSeconds(1));
         rig.session.Ping(true);
-        Assert.Single(rig.Drain(), f => f.Cmd == "ping");
+        Assert.Single(rig.DrainUntil("ping"), f => f.Cmd == "ping");
         rig.clock.Advance(TimeSpan.FromSeconds(7.5));
         Assert.DoesNotContain(rig.Drain(), f => f.Cmd == "ping");
         rig.clock.Advance(TimeSpan.FromSeconds(0.5));
-        Assert.Single(rig.Drain(), f => f.Cmd == "ping");
+        Assert.Single(rig.DrainUntil("ping"), f => f.Cmd == "ping");
     }
 
     [Fact]
@@ -131,7 +136,7 @@ public sealed class SessionTests : IDisposable
         Assert.DoesNotContain(rig.Drain(), f => f.Cmd == "ping");
 
         rig.clock.Advance(TimeSpan.FromSeconds(0.6));
-        Assert.Single(rig.Drain(), f => f.Cmd == "ping");
+        Assert.Single(rig.DrainUntil("ping"), f => f.Cmd == "ping");
         rig.clock.Advance(TimeSpan.FromSeconds(1));
         Assert.DoesNotContain(rig.Drain(), f => f.Cmd == "ping");
         Assert.Contains(rig.log.Lines, l => l.line.EndsWith("Ping required, sending"));

@@ -9,15 +9,24 @@ namespace Velkarn.Game.Tests.Support;
 sealed class SessionRig : ClientRig
 {
     public const string Token = "session-token-5e1d";
-    public const int FirstPort = 9339;
 
     /// <summary>Replies by command; a command not listed gets an empty object.</summary>
     public readonly Dictionary<string, Func<ReceivedFrame, string?>> replies = [];
     public readonly List<string> toasts = [];
     public readonly List<string> pins = [];
 
-    public SessionRig(int port = FirstPort)
-        : base(o => o.AddComponent<VelkarnClient>().sceneObject.AddComponent<VornClient>(), port)
+    /// <summary>A session whose server listens on the game port of the given rank.</summary>
+    public SessionRig(int portRank = 0)
+        : this(o => o.AddComponent<VelkarnClient>().sceneObject.AddComponent<VornClient>(), Port(portRank)) { }
+
+    static int Port(int rank)
+    {
+        TestPorts.Install();
+        return TestPorts.All[rank];
+    }
+
+    SessionRig(Action<SceneObject> add, int port)
+        : base(add, port)
     {
         server.Responder = frame => replies.TryGetValue(frame.Cmd, out var reply) ? reply(frame) : "{}";
         SessionSignals.ToastRequested += OnToast;
@@ -41,7 +50,7 @@ sealed class SessionRig : ClientRig
     public void Push(string json) => server.Send(0, Documents.Json(json));
 
     /// <summary>Connects, receives the design tables as the server pushes them, and authenticates.</summary>
-    public List<ReceivedFrame> LogIn(string? stronghold = null)
+    public List<ReceivedFrame> LogIn(string? stronghold = null, string? thenExpect = null)
     {
         Codex.instance = null;
         ConnectSession();
@@ -50,7 +59,7 @@ sealed class SessionRig : ClientRig
         Reply("auth", "{'stronghold': " + (stronghold ?? Documents.Stronghold()) + "}");
         session.Auth(Token, (_, _) => { });
         Until(() => session.IsLoggedIn, "login");
-        return Drain();
+        return thenExpect is null ? Drain() : DrainUntil(thenExpect);
     }
 
     /// <summary>Takes every frame the client has sent so far, after a short settle.</summary>
@@ -60,6 +69,23 @@ sealed class SessionRig : ClientRig
         var frames = new List<ReceivedFrame>();
         while (server.Received.TryTake(out var frame, 20))
             frames.Add(frame);
+        return frames;
+    }
+
+    /// <summary>Steps frames until the client has sent the command, then takes everything it sent.</summary>
+    public List<ReceivedFrame> DrainUntil(string cmd)
+    {
+        var frames = new List<ReceivedFrame>();
+        Until(
+            () =>
+            {
+                while (server.Received.TryTake(out var frame))
+                    frames.Add(frame);
+                return frames.Exists(f => f.Cmd == cmd);
+            },
+            "the client to send " + cmd
+        );
+        frames.AddRange(Drain());
         return frames;
     }
 

@@ -303,4 +303,20 @@ public sealed class GameClientTests : IDisposable
         rig.Settle();
         Assert.Equal(BaseGameClient.State.Connected, rig.client.state);
     }
+
+    [Fact]
+    public void A_lost_earlier_connection_does_not_end_a_newer_attempt()
+    {
+        rig.Connect();
+        rig.server.Latest.Shutdown(SocketShutdown.Both);
+        // The socket thread queues the loss; before it runs, the owner has already moved on to a new attempt.
+        Thread.Sleep(200);
+        rig.client.Disconnect();
+        rig.client.Connect(IPAddress.Loopback, rig.server.Port);
+        rig.Until(() => rig.client.state == BaseGameClient.State.Connected, "new connection");
+        rig.Settle();
+
+        Assert.Equal(BaseGameClient.State.Connected, rig.client.state);
+        Assert.Equal(["connect", "disconnect", "connect"], events);
+    }
 }

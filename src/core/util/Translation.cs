@@ -111,7 +111,7 @@ public class Translation : Component
 
     protected override void OnActivated()
     {
-        // A worker that has not yet noticed a brief disable is still running.
+        // A worker that has not yet noticed a short disable is still running.
         if (worker is null || worker.IsDone)
             worker = StartRoutine(Work());
     }

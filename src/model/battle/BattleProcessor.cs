@@ -287,7 +287,7 @@ public static class BattleProcessor
     public static int Count(List<BattleGroup> groups, UnitType kind) =>
         groups.FirstOrDefault(group => group.stats.type == kind)?.count ?? 0;
 
-    /// <summary>Part of the losses comes back: a loss of one stays, every other is scaled and cut.</summary>
+    /// <summary>Some of the losses come back: a loss of one stays, every other is scaled and cut.</summary>
     public static Dictionary<UnitType, int> Restore(Dictionary<UnitType, int> losses, float amount)
     {
         var restored = new Dictionary<UnitType, int>();

@@ -7,9 +7,10 @@ namespace Velkarn.Engine;
 /// (or, with none, a zero-sized one at the parent's origin). Anchors are fractions of the parent rectangle;
 /// along an axis whose two anchors differ the element stretches with the parent, and the size delta is added
 /// to the stretched size. The anchored position puts the pivot relative to the anchors' reference point.
-/// The element drives its object's local x and y; z is left alone. A change refits the children's elements
-/// at once; an element moved under another parent refits when it next becomes live, when its rectangle is
-/// read, or on <see cref="Refit"/>.
+/// The object's local x and y and the anchored position are one state: moving the object moves its anchored
+/// position by as much, and a refit places the object from it; z is left alone. A new element takes the place
+/// its object already has. A change refits the children's elements at once; an element moved under another
+/// parent refits when it next becomes live, when its rectangle is read, or on <see cref="Refit"/>.
 /// </summary>
 public sealed class RectElement : Component
 {
@@ -29,6 +30,13 @@ public sealed class RectElement : Component
 
     [Stored]
     Vector2 sizeDeltaValue;
+
+    // Where the element last put its object, so that a move made on the transform can be told apart.
+    [Stored]
+    bool placed;
+
+    [Stored]
+    Vector2 lastPlaced;
 
     Rect rectValue;
     int versionValue;
@@ -57,8 +65,16 @@ public sealed class RectElement : Component
 
     public Vector2 anchoredPosition
     {
-        get => anchoredPositionValue;
-        set => Change(ref anchoredPositionValue, value);
+        get
+        {
+            TakeDirectMove();
+            return anchoredPositionValue;
+        }
+        set
+        {
+            TakeDirectMove();
+            Change(ref anchoredPositionValue, value);
+        }
     }
 
     public Vector2 sizeDelta
@@ -115,8 +131,15 @@ public sealed class RectElement : Component
         var next = new Rect(-pivotValue.X * size.X, -pivotValue.Y * size.Y, size.X, size.Y);
         var reference =
             new Vector2(parentRect.x, parentRect.y) + parentRect.size * (anchorMinValue + span * pivotValue);
+        var local = transform.localPosition;
+        if (placed)
+            TakeDirectMove();
+        else
+            anchoredPositionValue = new Vector2(local.X, local.Y) - reference;
         var place = reference + anchoredPositionValue;
-        transform.localPosition = new Vector3(place, transform.localPosition.Z);
+        transform.localPosition = new Vector3(place, local.Z);
+        lastPlaced = place;
+        placed = true;
 
         var changed = !fitted || next != rectValue;
         fitted = true;
@@ -129,6 +152,18 @@ public sealed class RectElement : Component
     }
 
     protected override void OnActivated() => Refit();
+
+    void TakeDirectMove()
+    {
+        if (!placed)
+            return;
+        var local = transform.localPosition;
+        var now = new Vector2(local.X, local.Y);
+        if (now == lastPlaced)
+            return;
+        anchoredPositionValue += now - lastPlaced;
+        lastPlaced = now;
+    }
 
     Rect ParentRect() => parentElement?.rect ?? default;
 

@@ -106,6 +106,24 @@ public class RectElementTests
     }
 
     [Fact]
+    public void Moving_the_object_itself_moves_the_anchored_position_and_survives_a_refit()
+    {
+        var buttonObject = new SceneObject("button", panel.transform);
+        buttonObject.transform.localPosition = new(30, 10, 0);
+        var button = buttonObject.AddComponent<RectElement>();
+        Assert.Equal(V(30, 10), button.anchoredPosition);
+
+        button.anchorMin = button.anchorMax = V(0.5f, 0);
+        // The bottom edge is now the reference; the anchored position holds, so the button moves down with it.
+        Assert.Equal(new Vector3(30, -40, 0), buttonObject.transform.localPosition);
+
+        buttonObject.transform.localPosition = new(-87, -40, 0);
+        Assert.Equal(V(-87, 10), button.anchoredPosition);
+        panel.sizeDelta = new(200, 300);
+        Assert.Equal(new Vector3(-87, -140, 0), buttonObject.transform.localPosition);
+    }
+
+    [Fact]
     public void Setting_a_size_keeps_the_anchors_and_works_out_the_delta()
     {
         var picture = Child(panel);

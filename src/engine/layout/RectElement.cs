@@ -72,7 +72,11 @@ public sealed class RectElement : Component
         }
         set
         {
-            TakeDirectMove();
+            if (placed)
+                TakeDirectMove();
+            else
+                // A position given outright replaces the one a new element would take from its object.
+                (placed, lastPlaced) = (true, new Vector2(transform.localPosition.X, transform.localPosition.Y));
             Change(ref anchoredPositionValue, value);
         }
     }

@@ -124,6 +124,18 @@ public class RectElementTests
     }
 
     [Fact]
+    public void A_position_given_before_the_element_is_first_live_is_the_one_it_takes()
+    {
+        var hidden = new SceneObject("hidden", panel.transform);
+        hidden.SetActive(false);
+        hidden.transform.localPosition = new(3, 3, 0);
+        var element = hidden.AddComponent<RectElement>();
+        element.anchoredPosition = V(5, 6);
+        hidden.SetActive(true);
+        Assert.Equal(new Vector3(5, 6, 0), hidden.transform.localPosition);
+    }
+
+    [Fact]
     public void Setting_a_size_keeps_the_anchors_and_works_out_the_delta()
     {
         var picture = Child(panel);

@@ -153,7 +153,7 @@ public sealed class Mesh
                     b = triangleData[i + 1],
                     c = triangleData[i + 2];
                 // Clockwise seen from -z is front, so this order points the normal back at the viewer.
-                var face = Vector3.Cross(vertexData[c] - vertexData[a], vertexData[b] - vertexData[a]);
+                var face = Vector3.Cross(vertexData[b] - vertexData[a], vertexData[c] - vertexData[a]);
                 result[a] += face;
                 result[b] += face;
                 result[c] += face;

@@ -7,10 +7,10 @@ namespace Velkarn.Engine;
 /// </summary>
 public sealed class Canvas : Component
 {
-    public ICanvasCamera? worldCamera;
+    public Camera? worldCamera;
 
-    public int pixelWidth => worldCamera?.pixelWidth ?? scene.Screen.width;
-    public int pixelHeight => worldCamera?.pixelHeight ?? scene.Screen.height;
+    public float pixelWidth => worldCamera?.pixelWidth ?? scene.Screen.width;
+    public float pixelHeight => worldCamera?.pixelHeight ?? scene.Screen.height;
 
     public RectElement rectElement => GetComponent<RectElement>() ?? AddComponent<RectElement>();
 

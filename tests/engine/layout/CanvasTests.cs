@@ -7,16 +7,14 @@ public class CanvasTests
 {
     readonly EngineScene scene = new();
 
-    sealed class FixedCamera : ICanvasCamera
-    {
-        public int pixelWidth { get; set; } = 540;
-        public int pixelHeight { get; set; } = 960;
-    }
-
     [Fact]
     public void The_canvas_is_as_large_as_its_cameras_view_in_pixels_and_follows_a_resize()
     {
-        var camera = new FixedCamera();
+        scene.Screen.width = 1080;
+        scene.Screen.height = 960;
+        var camera = new SceneObject("camera").AddComponent<Camera>();
+        // The camera shows the left half of the screen.
+        camera.rect = new Rect(0, 0, 0.5f, 1);
         var root = new SceneObject("canvas");
         root.SetActive(false);
         var canvas = root.AddComponent<Canvas>();
@@ -29,8 +27,8 @@ public class CanvasTests
         Assert.Equal(new Rect(-270, -480, 540, 960), canvas.rectElement.rect);
         Assert.Equal(540, filler.rect.width);
 
-        camera.pixelWidth = 720;
-        camera.pixelHeight = 1280;
+        scene.Screen.width = 1440;
+        scene.Screen.height = 1280;
         scene.Frame(0.016f);
         Assert.Equal(new Vector2(720, 1280), filler.rect.size);
     }

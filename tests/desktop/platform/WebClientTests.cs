@@ -1,4 +1,10 @@
 using System.Diagnostics;
+using System.Net;
+using System.Net.Security;
+using System.Net.Sockets;
+using System.Security.Authentication;
+using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
 using System.Text;
 using Velkarn.Desktop.PlatformServices;
 using WebRequest = Velkarn.Engine.WebRequest;
@@ -180,5 +186,41 @@ public sealed class WebClientTests : IDisposable
 
         Assert.True(request.isNetworkError);
         Assert.Equal(0, request.responseCode);
+    }
+
+    [Fact]
+    public async Task A_certificate_the_system_does_not_trust_fails_the_request()
+    {
+        using var key = RSA.Create(2048);
+        var signing = new CertificateRequest("CN=localhost", key, HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1);
+        var names = new SubjectAlternativeNameBuilder();
+        names.AddDnsName("localhost");
+        signing.CertificateExtensions.Add(names.Build());
+        using var selfSigned = signing.CreateSelfSigned(
+            DateTimeOffset.UtcNow.AddDays(-1),
+            DateTimeOffset.UtcNow.AddDays(1)
+        );
+        using var certificate = X509CertificateLoader.LoadPkcs12(selfSigned.Export(X509ContentType.Pfx), null);
+        var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        var serving = Task.Run(async () =>
+        {
+            using var client = await listener.AcceptTcpClientAsync();
+            using var tls = new SslStream(client.GetStream());
+            try
+            {
+                await tls.AuthenticateAsServerAsync(certificate);
+                _ = await tls.ReadAsync(new byte[1]); // until the client gives up on the certificate
+            }
+            catch (Exception error) when (error is IOException or AuthenticationException) { }
+        });
+
+        var request = Run(WebRequest.Get($"https://localhost:{port}/"));
+        listener.Stop();
+        await serving;
+
+        Assert.True(request.isNetworkError);
+        Assert.Contains("certificate", request.error, StringComparison.OrdinalIgnoreCase);
     }
 }

@@ -110,15 +110,17 @@ public sealed class HttpWebClient : IWebClient, IDisposable
         {
             using var message = Message(method, uri, body, headers);
             using var response = await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancel);
-            var code = (int)response.StatusCode;
-            if (!IsRedirect(code) || response.Headers.Location is not { } location)
-                return (code, await ReadCappedAsync(response, request.maxResponseBytes, cancel));
+            var status = response.StatusCode;
+            if (!IsRedirect(status) || response.Headers.Location is not { } location)
+                return ((int)status, await ReadCappedAsync(response, request.maxResponseBytes, cancel));
             if (hop == MaxRedirects)
                 throw new WebFailure($"Too many redirects from {request.url}.");
             var next = new Uri(uri, location);
             if (WebAddress.Check(next.AbsoluteUri, out var refusal) is null || IsDowngrade(uri, next))
                 throw new WebFailure($"Refused the redirect to {next}: {refusal ?? "it leaves https"}.");
-            if (code == (int)HttpStatusCode.SeeOther || (code < 307 && method == HttpMethod.Post))
+            // As browsers do: see-other always, and the two older redirects for a post, go on with a bodiless get.
+            var older = status is HttpStatusCode.MovedPermanently or HttpStatusCode.Found;
+            if (status == HttpStatusCode.SeeOther || (older && method == HttpMethod.Post))
             {
                 method = HttpMethod.Get;
                 body = null;
@@ -163,7 +165,13 @@ public sealed class HttpWebClient : IWebClient, IDisposable
 
     static WebFailure TooLarge(long maxBytes) => new($"The answer is larger than {maxBytes} bytes.");
 
-    static bool IsRedirect(int code) => code is 301 or 302 or 303 or 307 or 308;
+    static bool IsRedirect(HttpStatusCode status) =>
+        status
+            is HttpStatusCode.MovedPermanently
+                or HttpStatusCode.Found
+                or HttpStatusCode.SeeOther
+                or HttpStatusCode.TemporaryRedirect
+                or HttpStatusCode.PermanentRedirect;
 
     static bool IsDowngrade(Uri from, Uri to) => from.Scheme == Uri.UriSchemeHttps && to.Scheme != Uri.UriSchemeHttps;
 

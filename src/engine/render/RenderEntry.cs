@@ -69,9 +69,11 @@ internal sealed class RenderEntry(Renderer renderer)
 
     static int QueueKey(Material?[] materials)
     {
-        var hash = new HashCode();
+        if (materials.Length == 1)
+            return materials[0]?.renderQueue ?? 0;
+        var key = 0;
         foreach (var m in materials)
-            hash.Add(m?.renderQueue ?? 0);
-        return hash.ToHashCode();
+            key = key * 31 + (m?.renderQueue ?? 0);
+        return key;
     }
 }

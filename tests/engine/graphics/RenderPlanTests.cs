@@ -220,6 +220,10 @@ public class RenderPlanTests
         var plan = Draw();
         Assert.Equal(new Rect(270, 480, 60, 60), backend.draws.Single().batch.scissor);
 
+        inner.GetComponent<ClipRegion>()!.enabled = false;
+        Draw(plan);
+        Assert.Equal(new Rect(210, 420, 120, 120), backend.draws.Single().batch.scissor);
+
         outer.transform.localPosition = new Vector3(100, 0, 0);
         Draw(plan);
         Assert.Empty(backend.draws);

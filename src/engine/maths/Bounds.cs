@@ -12,11 +12,17 @@ public record struct Bounds(Vector3 center, Vector3 extents)
     public static Bounds MinMax(Vector3 min, Vector3 max) => new((min + max) / 2, (max - min) / 2);
 
     public readonly bool Contains(Vector3 point) =>
-        point.X >= min.X && point.X <= max.X && point.Y >= min.Y && point.Y <= max.Y && point.Z >= min.Z && point.Z <= max.Z;
+        point.X >= min.X
+        && point.X <= max.X
+        && point.Y >= min.Y
+        && point.Y <= max.Y
+        && point.Z >= min.Z
+        && point.Z <= max.Z;
 
     public readonly Bounds Encapsulate(Vector3 point) => MinMax(Vector3.Min(min, point), Vector3.Max(max, point));
 
-    public readonly Bounds Encapsulate(Bounds other) => MinMax(Vector3.Min(min, other.min), Vector3.Max(max, other.max));
+    public readonly Bounds Encapsulate(Bounds other) =>
+        MinMax(Vector3.Min(min, other.min), Vector3.Max(max, other.max));
 
     /// <summary>The box around this one after a transformation; exact for the eight corners.</summary>
     public readonly Bounds Transformed(Matrix4x4 matrix)

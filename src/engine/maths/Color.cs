@@ -37,7 +37,10 @@ public readonly record struct Color(float r, float g, float b, float a = 1f)
         color = white;
         if (text.Length > 0 && text[0] == '#')
             text = text[1..];
-        if (text.Length is not (6 or 8) || !uint.TryParse(text, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var v))
+        if (
+            text.Length is not (6 or 8)
+            || !uint.TryParse(text, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var v)
+        )
             return false;
         if (text.Length == 6)
             v = (v << 8) | 0xFF;

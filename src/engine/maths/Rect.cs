@@ -12,7 +12,8 @@ public record struct Rect(float x, float y, float width, float height)
     public readonly Vector2 center => new(x + width / 2, y + height / 2);
     public readonly Vector2 size => new(width, height);
 
-    public static Rect MinMax(float xMin, float yMin, float xMax, float yMax) => new(xMin, yMin, xMax - xMin, yMax - yMin);
+    public static Rect MinMax(float xMin, float yMin, float xMax, float yMax) =>
+        new(xMin, yMin, xMax - xMin, yMax - yMin);
 
     public readonly bool Contains(Vector2 point) =>
         point.X >= xMin && point.X <= xMax && point.Y >= yMin && point.Y <= yMax;

@@ -79,7 +79,10 @@ internal static class SceneCopier
                 {
                     foreach (
                         var f in at.GetFields(
-                            BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly
+                            BindingFlags.Instance
+                                | BindingFlags.Public
+                                | BindingFlags.NonPublic
+                                | BindingFlags.DeclaredOnly
                         )
                     )
                     {
@@ -122,7 +125,10 @@ internal static class SceneCopier
                 copy.Add(CopyValue(item, map, depth + 1));
             return copy;
         }
-        if (type.IsDefined(typeof(SerializableAttribute), inherit: false) && type.GetConstructor(Type.EmptyTypes) is { } ctor)
+        if (
+            type.IsDefined(typeof(SerializableAttribute), inherit: false)
+            && type.GetConstructor(Type.EmptyTypes) is { } ctor
+        )
         {
             var copy = ctor.Invoke(null);
             CopyFields(value, copy, map, typeof(object));

@@ -12,7 +12,11 @@ public sealed class SceneObject
 
     /// <summary>Creates an object in the active scene, under <paramref name="parent"/> or at the top level.</summary>
     public SceneObject(string name = "Object", Transform? parent = null)
-        : this(parent?.sceneObject.scene ?? Scene.Active ?? throw new InvalidOperationException("No active scene."), name, parent) { }
+        : this(
+            parent?.sceneObject.scene ?? Scene.Active ?? throw new InvalidOperationException("No active scene."),
+            name,
+            parent
+        ) { }
 
     internal SceneObject(Scene scene, string name, Transform? parent, bool construct = false)
     {

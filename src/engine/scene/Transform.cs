@@ -25,7 +25,9 @@ public sealed class Transform
 
     public Transform? parent => parentValue;
     public int childCount => children.Count;
+
     public Transform GetChild(int index) => children[index];
+
     public IReadOnlyList<Transform> Children => children;
 
     public Vector3 localPosition
@@ -109,8 +111,7 @@ public sealed class Transform
     public Quaternion rotation
     {
         get => parentValue is null ? localRotationValue : parentValue.rotation * localRotationValue;
-        set =>
-            localRotation = parentValue is null ? value : Quaternion.Inverse(parentValue.rotation) * value;
+        set => localRotation = parentValue is null ? value : Quaternion.Inverse(parentValue.rotation) * value;
     }
 
     public Vector3 lossyScale
@@ -175,8 +176,7 @@ public sealed class Transform
         sceneObject.OnParentChanged();
     }
 
-    public int GetSiblingIndex() =>
-        parentValue?.children.IndexOf(this) ?? sceneObject.scene.RootIndex(sceneObject);
+    public int GetSiblingIndex() => parentValue?.children.IndexOf(this) ?? sceneObject.scene.RootIndex(sceneObject);
 
     public void SetSiblingIndex(int index)
     {

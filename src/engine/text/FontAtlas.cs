@@ -1,0 +1,186 @@
+namespace Velkarn.Engine;
+
+/// <summary>
+/// The glyphs drawn so far, packed into one square coverage texture keyed by (pixel size, style, code point).
+/// Glyphs are drawn on first use. When the texture is full it doubles; at its largest it is cleared and filled
+/// again. <see cref="version"/> changes with every change of pixels; <see cref="generation"/> changes only when
+/// glyphs already placed move in texture coordinates (growth or clearing), which is when meshes must be rebuilt.
+/// </summary>
+public sealed class FontAtlas
+{
+    public const int DefaultInitialSize = 256;
+    public const int DefaultMaxSize = 2048;
+
+    // One empty pixel between glyphs keeps bilinear sampling from bleeding a neighbour in.
+    const int Padding = 1;
+
+    // Shelves are reused for glyphs up to this much shorter than the shelf, so few rows go to waste.
+    const float ShelfReuseRatio = 0.7f;
+
+    readonly int maxSize;
+    readonly Dictionary<(int pixelSize, FontStyle style, int codePoint), AtlasGlyph> glyphs = [];
+    readonly Dictionary<(int pixelSize, FontStyle style), FontLineMetrics> lineMetrics = [];
+    readonly Dictionary<(int pixelSize, FontStyle style, int left, int right), float> kerning = [];
+    readonly List<Shelf> shelves = [];
+
+    public FontAtlas(IFontSource source, int initialSize = DefaultInitialSize, int maxSize = DefaultMaxSize)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(initialSize, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(maxSize, initialSize);
+        this.source = source;
+        this.maxSize = maxSize;
+        size = initialSize;
+        pixels = new byte[size * size];
+    }
+
+    public IFontSource source { get; }
+
+    /// <summary>Width and height of the texture in pixels.</summary>
+    public int size { get; private set; }
+
+    /// <summary>Coverage, one byte a pixel, rows from the top.</summary>
+    public byte[] pixels { get; private set; }
+
+    public int version { get; private set; }
+    public int generation { get; private set; }
+
+    /// <summary>The pixel size glyphs are drawn at for text that covers about <paramref name="pixels"/> per em.</summary>
+    public static int SizeBucket(float pixels) =>
+        pixels switch
+        {
+            <= MinPixelSize => MinPixelSize,
+            <= 24 => RoundUp(pixels, 2),
+            <= 64 => RoundUp(pixels, 4),
+            <= MaxPixelSize => RoundUp(pixels, 8),
+            _ => MaxPixelSize,
+        };
+
+    /// <summary>Below this glyphs are unreadable anyway; above it they are drawn larger from this size.</summary>
+    public const int MinPixelSize = 8;
+    public const int MaxPixelSize = 128;
+
+    static int RoundUp(float value, int step) => (int)MathF.Ceiling(value / step) * step;
+
+    public FontLineMetrics GetLineMetrics(int pixelSize, FontStyle style)
+    {
+        if (!lineMetrics.TryGetValue((pixelSize, style), out var metrics))
+            lineMetrics[(pixelSize, style)] = metrics = source.GetLineMetrics(pixelSize, style);
+        return metrics;
+    }
+
+    /// <summary>The glyph's measures; <see cref="AtlasGlyph.found"/> is false when no font has the code point.</summary>
+    public AtlasGlyph GetGlyph(int codePoint, int pixelSize, FontStyle style)
+    {
+        var key = (pixelSize, style, codePoint);
+        if (!glyphs.TryGetValue(key, out var glyph))
+        {
+            var found = source.TryGetGlyph(codePoint, pixelSize, style, out var metrics);
+            glyphs[key] = glyph = new AtlasGlyph(found ? metrics : default, found);
+        }
+        return glyph;
+    }
+
+    public float GetKerning(int left, int right, int pixelSize, FontStyle style)
+    {
+        var key = (pixelSize, style, left, right);
+        if (!kerning.TryGetValue(key, out var value))
+            kerning[key] = value = source.GetKerning(left, right, pixelSize, style);
+        return value;
+    }
+
+    /// <summary>
+    /// Draws the glyph into the texture if it is not there yet and gives its rectangle in texture coordinates
+    /// (0 to 1, y from the top); a glyph without pixels gives an empty rectangle.
+    /// </summary>
+    public Rect GetUv(int codePoint, int pixelSize, FontStyle style)
+    {
+        var glyph = GetGlyph(codePoint, pixelSize, style);
+        var m = glyph.metrics;
+        if (m.width <= 0 || m.height <= 0)
+            return default;
+        if (!glyph.placed)
+            Place(glyph, source.Rasterize(codePoint, pixelSize, style));
+        float s = size;
+        return new Rect(glyph.x / s, glyph.y / s, m.width / s, m.height / s);
+    }
+
+    void Place(AtlasGlyph glyph, GlyphBitmap bitmap)
+    {
+        var w = glyph.metrics.width;
+        var h = glyph.metrics.height;
+        if (w + Padding > maxSize || h + Padding > maxSize)
+        {
+            EngineLog.Warn($"Glyph of {w}x{h} pixels does not fit a font atlas of {maxSize}.");
+            return;
+        }
+        var (x, y) = Allocate(w + Padding, h + Padding);
+        glyph.x = x;
+        glyph.y = y;
+        // Copy what the bitmap has; a source that drew a different size than it measured is clipped, not trusted.
+        var copyW = Math.Min(w, bitmap.width);
+        var copyH = Math.Min(h, bitmap.height);
+        for (var row = 0; row < copyH; row++)
+            Array.Copy(bitmap.coverage, row * bitmap.width, pixels, (y + row) * size + x, copyW);
+        version++;
+    }
+
+    (int x, int y) Allocate(int w, int h)
+    {
+        while (true)
+        {
+            foreach (var shelf in shelves)
+                if (h <= shelf.height && h >= shelf.height * ShelfReuseRatio && shelf.next + w <= size)
+                {
+                    var x = shelf.next;
+                    shelf.next += w;
+                    return (x, shelf.y);
+                }
+            var top = shelves.Count == 0 ? 0 : shelves[^1].y + shelves[^1].height;
+            if (top + h <= size && w <= size)
+            {
+                shelves.Add(
+                    new Shelf
+                    {
+                        y = top,
+                        height = h,
+                        next = w,
+                    }
+                );
+                return (0, top);
+            }
+            if (size < maxSize)
+                Grow();
+            else
+                Clear();
+        }
+    }
+
+    void Grow()
+    {
+        var bigger = Math.Min(size * 2, maxSize);
+        var copy = new byte[bigger * bigger];
+        for (var row = 0; row < size; row++)
+            Array.Copy(pixels, row * size, copy, row * bigger, size);
+        pixels = copy;
+        size = bigger;
+        version++;
+        generation++;
+    }
+
+    void Clear()
+    {
+        Array.Clear(pixels);
+        shelves.Clear();
+        foreach (var glyph in glyphs.Values)
+            glyph.x = glyph.y = -1;
+        version++;
+        generation++;
+    }
+
+    sealed class Shelf
+    {
+        public int y;
+        public int height;
+        public int next;
+    }
+}

@@ -100,6 +100,8 @@ public sealed class FontAtlas
             return default;
         if (!glyph.placed)
             Place(glyph, source.Rasterize(codePoint, pixelSize, style));
+        if (!glyph.placed)
+            return default;
         float s = size;
         return new Rect(glyph.x / s, glyph.y / s, m.width / s, m.height / s);
     }

@@ -1,10 +1,11 @@
 namespace Velkarn.Engine;
 
 /// <summary>
-/// The glyphs drawn so far, packed into one square coverage texture keyed by (pixel size, style, code point).
-/// Glyphs are drawn on first use. When the texture is full it doubles; at its largest it is cleared and filled
-/// again. <see cref="version"/> changes with every change of pixels; <see cref="generation"/> changes only when
-/// glyphs already placed move in texture coordinates (growth or clearing), which is when meshes must be rebuilt.
+/// The glyphs drawn so far, packed into one square texture keyed by (pixel size, style, code point): white pixels
+/// whose alpha is the glyph's coverage, for the text shader. Glyphs are drawn on first use. When the texture is
+/// full a texture twice the size takes its place; at the largest size it is cleared and filled again.
+/// <see cref="version"/> changes with every change of pixels; <see cref="generation"/> changes only when glyphs
+/// already placed move in texture coordinates (growth or clearing), which is when meshes must be rebuilt.
 /// </summary>
 public sealed class FontAtlas
 {
@@ -30,7 +31,8 @@ public sealed class FontAtlas
         this.source = source;
         this.maxSize = maxSize;
         size = initialSize;
-        pixels = new byte[size * size];
+        texture = NewTexture(size);
+        material = new Material(Shaders.Text, "Text") { mainTexture = texture };
     }
 
     public IFontSource source { get; }
@@ -38,8 +40,11 @@ public sealed class FontAtlas
     /// <summary>Width and height of the texture in pixels.</summary>
     public int size { get; private set; }
 
-    /// <summary>Coverage, one byte a pixel, rows from the top.</summary>
-    public byte[] pixels { get; private set; }
+    /// <summary>The glyph pixels; replaced by a larger one when the atlas grows.</summary>
+    public Texture2D texture { get; private set; }
+
+    /// <summary>The text material every text drawn from this atlas shares, so that they batch; follows <see cref="texture"/>.</summary>
+    public Material material { get; }
 
     public int version { get; private set; }
     public int generation { get; private set; }
@@ -90,7 +95,7 @@ public sealed class FontAtlas
 
     /// <summary>
     /// Draws the glyph into the texture if it is not there yet and gives its rectangle in texture coordinates
-    /// (0 to 1, y from the top); a glyph without pixels gives an empty rectangle.
+    /// (0 to 1, v upward as meshes take them); a glyph without pixels gives an empty rectangle.
     /// </summary>
     public Rect GetUv(int codePoint, int pixelSize, FontStyle style)
     {
@@ -103,7 +108,7 @@ public sealed class FontAtlas
         if (!glyph.placed)
             return default;
         float s = size;
-        return new Rect(glyph.x / s, glyph.y / s, m.width / s, m.height / s);
+        return new Rect(glyph.x / s, 1 - (glyph.y + m.height) / s, m.width / s, m.height / s);
     }
 
     void Place(AtlasGlyph glyph, GlyphBitmap bitmap)
@@ -122,8 +127,13 @@ public sealed class FontAtlas
         var copyW = Math.Min(w, bitmap.width);
         var copyH = Math.Min(h, bitmap.height);
         for (var row = 0; row < copyH; row++)
-            Array.Copy(bitmap.coverage, row * bitmap.width, pixels, (y + row) * size + x, copyW);
-        version++;
+        for (var column = 0; column < copyW; column++)
+            texture.SetPixel(
+                x + column,
+                size - 1 - (y + row),
+                new Color32(byte.MaxValue, byte.MaxValue, byte.MaxValue, bitmap.coverage[row * bitmap.width + column])
+            );
+        Changed();
     }
 
     (int x, int y) Allocate(int w, int h)
@@ -160,24 +170,36 @@ public sealed class FontAtlas
     void Grow()
     {
         var bigger = Math.Min(size * 2, maxSize);
-        var copy = new byte[bigger * bigger];
+        var copy = new Color32[bigger * bigger];
+        var old = texture.Pixels;
+        // Glyph positions count from the top, texture rows from the bottom: the old top row lands on the new top.
         for (var row = 0; row < size; row++)
-            Array.Copy(pixels, row * size, copy, row * bigger, size);
-        pixels = copy;
+            old.Slice((size - 1 - row) * size, size).CopyTo(copy.AsSpan((bigger - 1 - row) * bigger, size));
         size = bigger;
-        version++;
+        texture = NewTexture(size);
+        texture.SetPixels32(copy);
+        material.mainTexture = texture;
         generation++;
+        Changed();
     }
 
     void Clear()
     {
-        Array.Clear(pixels);
+        texture.SetPixels32(new Color32[size * size]);
         shelves.Clear();
         foreach (var glyph in glyphs.Values)
             glyph.x = glyph.y = -1;
-        version++;
         generation++;
+        Changed();
     }
+
+    void Changed()
+    {
+        texture.Apply();
+        version++;
+    }
+
+    static Texture2D NewTexture(int size) => new(size, size, "Font atlas") { filterMode = FilterMode.Bilinear };
 
     sealed class Shelf
     {

@@ -21,6 +21,7 @@ public static class Fonts
             sourceValue = value;
             atlasValue = null;
             Changes++;
+            TextMesh.RebuildAll();
         }
     }
 
@@ -40,6 +41,7 @@ public static class Fonts
                 return;
             pixelsPerWorldUnitValue = value;
             Changes++;
+            TextMesh.RebuildAll();
         }
     }
 

@@ -31,6 +31,8 @@ public class FontAtlasTests
         Assert.True(atlas.generation > 0);
         var moved = atlas.GetUv('a', Pixels, FontStyle.Normal);
         Assert.Equal(first.x * 32, moved.x * atlas.size, 3);
+        Assert.Equal((1 - first.yMax) * 32, (1 - moved.yMax) * atlas.size, 3);
+        Assert.Same(atlas.texture, atlas.material.mainTexture);
         Assert.Equal(byte.MaxValue, PixelAt(atlas, moved));
         var uvs = Enumerable.Range('a', 26).Select(c => atlas.GetUv(c, Pixels, FontStyle.Normal)).ToList();
         Assert.All(uvs, a => Assert.DoesNotContain(uvs, b => a != b && a.Overlaps(b)));
@@ -76,5 +78,5 @@ public class FontAtlasTests
         Assert.Equal(bucket, FontAtlas.SizeBucket(pixels));
 
     static byte PixelAt(FontAtlas atlas, Rect uv) =>
-        atlas.pixels[(int)(uv.center.Y * atlas.size) * atlas.size + (int)(uv.center.X * atlas.size)];
+        atlas.texture.GetPixel((int)(uv.center.X * atlas.size), (int)(uv.center.Y * atlas.size)).a;
 }

@@ -17,6 +17,7 @@ public static class Platform
     public static IGamesService GamesService { get; set; } = null!;
     public static IPushService Push { get; set; } = null!;
     public static IAds Ads { get; set; } = null!;
+    public static IScreenKeyboard Keyboard { get; set; } = null!;
 
     /// <summary>The current UTC time of the device clock.</summary>
     public static DateTime UtcNow => Time.GetUtcNow().UtcDateTime;

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Velkarn.Engine;
+using EngineScene = Velkarn.Engine.Scene;
+
+namespace Velkarn.Engine.Tests.Scene;
+
+public class TransformTests
+{
+    readonly EngineScene scene = new();
+
+    static void Near(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void World_values_follow_the_parent_chain_and_change_versions()
+    {
+        var parent = new SceneObject("parent");
+        var child = new SceneObject("child", parent.transform);
+        parent.transform.localPosition = new(10, 0, 0);
+        parent.transform.localScale = new(2, 2, 2);
+        parent.transform.localRotation = Transform.Euler(new(0, 0, 90));
+        child.transform.localPosition = new(1, 0, 0);
+
+        Near(new(10, 2, 0), child.transform.position);
+        var version = child.transform.worldVersion;
+        parent.transform.localPosition = new(0, 0, 5);
+        Assert.NotEqual(version, child.transform.worldVersion);
+        Near(new(0, 2, 5), child.transform.position);
+        Near(new(1, 0, 0), child.transform.InverseTransformPoint(child.transform.position) + new Vector3(1, 0, 0));
+    }
+
+    [Fact]
+    public void Reparenting_can_keep_the_world_place()
+    {
+        var a = new SceneObject("a");
+        var b = new SceneObject("b");
+        a.transform.localPosition = new(3, 4, 0);
+        b.transform.localPosition = new(1, 1, 0);
+
+        b.transform.SetParent(a.transform, worldPositionStays: true);
+        Near(new(1, 1, 0), b.transform.position);
+        Near(new(-2, -3, 0), b.transform.localPosition);
+
+        b.transform.SetParent(null);
+        Assert.Contains(b, scene.Roots);
+        Assert.Throws<InvalidOperationException>(() => a.transform.SetParent(a.transform));
+    }
+}

@@ -51,6 +51,7 @@ public sealed class TextMesh : Component
     TextLayoutResult? layoutValue;
     bool dirty = true;
     FontAtlas? builtAtlas;
+    FontAtlas? attachedAtlas;
     int builtGeneration;
     int builtFontChanges;
 
@@ -230,10 +231,13 @@ public sealed class TextMesh : Component
         if (filter.sharedMesh != ownMesh)
             filter.mesh = ownMesh;
         var renderer = GetComponent<MeshRenderer>() ?? AddComponent<MeshRenderer>();
-        if (renderer.sharedMaterial is null)
+        var material = renderer.sharedMaterial;
+        if (material is null || material == attachedAtlas?.material)
             renderer.sharedMaterial = atlas.material;
-        else if (renderer.sharedMaterial != atlas.material && renderer.sharedMaterial.mainTexture != atlas.texture)
-            renderer.sharedMaterial.mainTexture = atlas.texture;
+        else if (material != atlas.material && material.mainTexture != atlas.texture)
+            // A material of the object's own (a copy for a special look) keeps its values but draws these glyphs.
+            material.mainTexture = atlas.texture;
+        attachedAtlas = atlas;
     }
 
     bool IsStale(FontAtlas atlas) =>

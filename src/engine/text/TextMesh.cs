@@ -196,7 +196,6 @@ public sealed class TextMesh : Component
 
     void Rebuild(FontAtlas atlas)
     {
-        var generation = atlas.generation;
         var em = emSize;
         var scale = sceneObject is null ? 1f : MathF.Abs(transform.lossyScale.Y);
         var settings = new TextLayoutSettings
@@ -211,9 +210,6 @@ public sealed class TextMesh : Component
         };
         var runs = richTextValue ? ColorMarkup.Parse(textValue, Color.white) : [new TextRun(textValue, Color.white)];
         layoutValue = TextLayout.Layout(runs, settings, atlas);
-        if (atlas.generation != generation)
-            // The atlas grew or started over while this text was drawn into it: earlier glyphs moved.
-            layoutValue = TextLayout.Layout(runs, settings, atlas);
         Fill(ownMesh ??= new Mesh("Text"), layoutValue, colorValue);
         dirty = false;
         builtAtlas = atlas;

@@ -165,6 +165,22 @@ public class TextLayoutTests
         Assert.Contains('?', source.rasterized);
     }
 
+    [Theory]
+    [InlineData(256)] // grows while the text is drawn
+    [InlineData(64)] // starts over while the text is drawn
+    public void A_text_that_moves_atlas_glyphs_points_at_where_they_ended_up(int maxSize)
+    {
+        // 16-pixel blocks take 9x12 pixels with padding: 35 fit the first texture.
+        var small = new FontAtlas(new BlockFontSource(), initialSize: 64, maxSize: maxSize);
+        for (var c = 'a'; c < 'a' + 25; c++)
+            small.GetUv(c, 16, FontStyle.Bold);
+        var text = string.Concat(Enumerable.Range('A', 20).Select(c => (char)c));
+        var layout = TextLayout.Layout(text, Color.white, new() { pixelSize = 16 }, small);
+        Assert.True(small.generation > 0);
+        foreach (var quad in layout.quads)
+            Assert.Equal(small.GetUv(text[quad.index], 16, FontStyle.Normal), quad.uv);
+    }
+
     [Fact]
     public void Surrogate_pairs_are_one_character_with_one_caret_stop()
     {

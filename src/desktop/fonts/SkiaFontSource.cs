@@ -14,6 +14,9 @@ public sealed class SkiaFontSource : IFontSource, IDisposable
 {
     static readonly string[] baseFamilies = ["Noto Sans", "DejaVu Sans"];
 
+    // Any size answers whether a font has a glyph; this one is likely in use anyway.
+    const int ProbeSize = 32;
+
     // Coverage spills past the outline's box by up to a pixel where it is antialiased.
     const int AntialiasMargin = 1;
 
@@ -22,6 +25,7 @@ public sealed class SkiaFontSource : IFontSource, IDisposable
     readonly Dictionary<(int codePoint, FontStyle style), SKTypeface?> faceFor = [];
     readonly Dictionary<(SKTypeface face, int pixelSize), SKFont> fonts = [];
     readonly Dictionary<string, SKTypeface> facesByName = [];
+    readonly Dictionary<FontStyle, List<SKTypeface>> fallbacks = [];
     readonly SKPaint paint = new() { IsAntialias = true, Color = SKColors.White };
 
     public SkiaFontSource()
@@ -138,16 +142,36 @@ public sealed class SkiaFontSource : IFontSource, IDisposable
             return known;
         var face = baseFaces[style];
         if (!Has(face, codePoint))
-        {
-            face = manager.MatchCharacter(face.FamilyName, ToSkia(style), [], codePoint);
-            if (face is not null && !Has(face, codePoint))
-            {
-                face.Dispose();
-                face = null;
-            }
-            face = face is null ? null : Shared(face);
-        }
+            face = KnownFallback(codePoint, style) ?? AskManager(face, codePoint, style);
         faceFor[(codePoint, style)] = face;
+        return face;
+    }
+
+    /// <summary>A fallback font already in use that has the code point: asking the font manager is far slower.</summary>
+    SKTypeface? KnownFallback(int codePoint, FontStyle style)
+    {
+        if (fallbacks.TryGetValue(style, out var faces))
+            foreach (var face in faces)
+                if (Has(face, codePoint))
+                    return face;
+        return null;
+    }
+
+    SKTypeface? AskManager(SKTypeface baseFace, int codePoint, FontStyle style)
+    {
+        var face = manager.MatchCharacter(baseFace.FamilyName, ToSkia(style), [], codePoint);
+        if (face is null)
+            return null;
+        if (!Has(face, codePoint))
+        {
+            face.Dispose();
+            return null;
+        }
+        face = Shared(face);
+        if (!fallbacks.TryGetValue(style, out var faces))
+            fallbacks[style] = faces = [];
+        if (!faces.Contains(face))
+            faces.Add(face);
         return face;
     }
 
@@ -165,8 +189,11 @@ public sealed class SkiaFontSource : IFontSource, IDisposable
         return face;
     }
 
-    static bool Has(SKTypeface face, int codePoint)
+    bool Has(SKTypeface face, int codePoint)
     {
+        if (baseFaces.ContainsValue(face) || facesByName.ContainsValue(face))
+            return Font(face, ProbeSize).GetGlyph(codePoint) != 0;
+        // Not kept: the manager may have handed out a face that turns out not to be needed.
         using var probe = new SKFont(face);
         return probe.GetGlyph(codePoint) != 0;
     }

@@ -1,3 +1,4 @@
+using CsCheck;
 using Velkarn.Engine;
 
 namespace Velkarn.Engine.Tests.Text;
@@ -113,6 +114,32 @@ public class TextLayoutTests
         Assert.Equal(expected, string.Join("|", Lines(layout)));
         Assert.True(layout.size.X <= Math.Max(chars, 1) * Narrow + Tolerance);
     }
+
+    [Fact]
+    public void Wrapped_lines_fit_and_keep_every_character_in_order() =>
+        Gen.Select(Gen.String[Gen.Char["ab \n日"], 0, 40], Gen.Int[1, 8])
+            .Sample(
+                (text, chars) =>
+                {
+                    var maxWidth = chars * Narrow + Tolerance;
+                    var layout = Lay(text, new() { maxWidth = maxWidth });
+                    // Every character but spaces and breaks is drawn, once, in reading order.
+                    var drawn = text.Where(c => c is not (' ' or '\n')).Count();
+                    Assert.Equal(drawn, layout.quads.Count);
+                    var previous = (line: -1, x: float.NegativeInfinity);
+                    foreach (var quad in layout.quads)
+                    {
+                        var at = layout.CaretPosition(quad.index);
+                        Assert.True(at.line > previous.line || at.x > previous.x);
+                        previous = (at.line, at.x);
+                        // Only a line of one character may be wider than the limit (a 1-em ideograph on 0.6 em).
+                        var end = layout.CaretPosition(quad.index + 1);
+                        Assert.True(end.x <= maxWidth || at.x == 0, $"'{text}' overflows at {quad.index}");
+                    }
+                    Assert.True(layout.lineCount >= text.Count(c => c == '\n') + 1);
+                },
+                iter: 500
+            );
 
     [Fact]
     public void Cjk_text_wraps_between_any_two_characters()

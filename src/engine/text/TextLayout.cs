@@ -46,7 +46,10 @@ public static class TextLayout
         bool withQuads = true
     )
     {
-        var characterSize = settings.characterSize > 0 ? settings.characterSize : 0f;
+        // Sizes that are not finite would turn every position into NaN; such text takes no room instead.
+        var characterSize =
+            float.IsFinite(settings.characterSize) && settings.characterSize > 0 ? settings.characterSize : 0f;
+        var lineSpacing = float.IsFinite(settings.lineSpacing) ? settings.lineSpacing : 1f;
         var scale = characterSize / MeasurePixelSize;
         var style = settings.style;
         var (text, items) = Collect(runs, atlas, style, scale);
@@ -54,7 +57,7 @@ public static class TextLayout
         var metrics = atlas.GetLineMetrics(MeasurePixelSize, style);
         var ascent = metrics.ascent * scale;
         var descent = metrics.descent * scale;
-        var step = metrics.lineHeight * scale * settings.lineSpacing;
+        var step = metrics.lineHeight * scale * lineSpacing;
 
         var lines = BreakLines(items, settings.maxWidth);
         var widths = new float[lines.Count];

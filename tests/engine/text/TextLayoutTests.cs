@@ -83,6 +83,19 @@ public class TextLayoutTests
         Assert.Equal(layout.CaretPosition(0), layout.CaretPosition(-1));
     }
 
+    [Theory]
+    [InlineData(float.NaN, 1f)]
+    [InlineData(float.PositiveInfinity, 1f)]
+    [InlineData(-1f, 1f)]
+    [InlineData(1f, float.NaN)]
+    public void Sizes_that_make_no_sense_give_finite_positions(float characterSize, float lineSpacing)
+    {
+        var layout = Lay("ab\ncd", new() { characterSize = characterSize, lineSpacing = lineSpacing });
+        Assert.True(float.IsFinite(layout.size.X) && float.IsFinite(layout.size.Y));
+        Assert.All(layout.quads, q => Assert.True(float.IsFinite(q.position.x) && float.IsFinite(q.position.y)));
+        Assert.True(float.IsFinite(layout.CaretPosition(4).baseline));
+    }
+
     [Fact]
     public void Empty_text_is_one_empty_line_with_a_caret()
     {

@@ -12,7 +12,7 @@ public class StrongholdLeader
     public StrongholdLeader(JsonData json)
     {
         _id = json.GetString("_id")!;
-        alliance = JsonReads.Optional(json, "alliance", part => new StrongholdAllianceInfo(part));
+        alliance = JsonReads.Optional(json, "alliance", value => new StrongholdAllianceInfo(value));
         rating = json.GetInt("rating");
     }
 }

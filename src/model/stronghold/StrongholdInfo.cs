@@ -22,7 +22,7 @@ public class StrongholdInfo
         _id = json.GetString("_id")!;
         position = (MapRegionReference)json.GetString("position")!;
         dateAdded = json.GetMongodbDateTime("dateAdded");
-        alliance = JsonReads.Optional(json, "alliance", part => new StrongholdAllianceInfo(part));
+        alliance = JsonReads.Optional(json, "alliance", value => new StrongholdAllianceInfo(value));
         stats = new Stats(json.GetDictionary("stats"));
         premium = new Premium(json.GetDictionary("premium"));
         rating = json.GetInt("rating");

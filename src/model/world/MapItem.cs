@@ -12,6 +12,6 @@ public class MapItem
     public MapItem(JsonData json)
     {
         _id = json.GetString("_id")!;
-        alliance = JsonReads.Optional(json, "alliance", part => new AllianceInfo(part));
+        alliance = JsonReads.Optional(json, "alliance", value => new AllianceInfo(value));
     }
 }

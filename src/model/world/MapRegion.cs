@@ -25,7 +25,7 @@ public class MapRegion
         X = json.GetInt("X");
         Y = json.GetInt("Y");
         tiles = JsonReads.Map(json, "tiles", JsonReads.DecimalKey, tile => new MapItem(tile));
-        alliance = JsonReads.Optional(json, "alliance", part => new AllianceInfo(part));
+        alliance = JsonReads.Optional(json, "alliance", value => new AllianceInfo(value));
         isEmpty = json.GetBool("isEmpty");
     }
 

@@ -68,6 +68,14 @@ public class ProductionTests : StrongholdFixture
     }
 
     [Fact]
+    public void A_gain_too_large_for_32_bits_still_fills_the_store()
+    {
+        var state = Build(Strongholds.Text(buildings: "{" + Forester + "}"));
+        // About 42 million minutes at 55 a minute passes the 32-bit range.
+        Assert.Equal(5_000, state.GetResourceGain(Now.AddYears(80), out _).wood);
+    }
+
+    [Fact]
     public void Storage_caps_add_the_base_store()
     {
         var state = Build(Strongholds.Text(buildings: "{" + Strongholds.BuildingAt(2, 2, "Yard", 0) + "}"));

@@ -18,6 +18,7 @@ public class ServerChoiceTests
     {
         Platform.Time = clock;
         Platform.Network = network;
+        TestPorts.Install();
         network.hosts["a.example"] = [A];
         network.hosts["b.example"] = [B];
     }

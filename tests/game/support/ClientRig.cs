@@ -25,6 +25,7 @@ class ClientRig : IDisposable
 
     public ClientRig(Action<SceneObject>? addMore = null, int port = 0)
     {
+        TestPorts.Install();
         server = new TestServer(port);
         Platform.Time = clock;
         Platform.Device = device;

@@ -39,6 +39,23 @@ public sealed class SessionTests : IDisposable
     }
 
     [Fact]
+    public void A_connect_that_times_out_moves_on_to_the_next_port()
+    {
+        rig.Dispose();
+        rig = new SessionRig(portRank: 1);
+        using var silent = FullBacklog.Create(TestPorts.All[0], out _);
+        rig.session.Connect(IPAddress.Loopback);
+        rig.Settle(5);
+        Assert.True(rig.session.IsConnecting);
+
+        rig.clock.Advance(TimeSpan.FromSeconds(5.1));
+        rig.Frame();
+        Assert.True(rig.session.IsDisconnected);
+        rig.ConnectSession();
+        Assert.Contains(rig.log.Lines, l => l.line.EndsWith("Accepted port " + TestPorts.All[1]));
+    }
+
+    [Fact]
     public void Requests_before_login_carry_the_device_and_after_login_the_sync_id()
     {
         rig.ConnectSession();

@@ -13,10 +13,13 @@ sealed class FullBacklog : IDisposable
     readonly Socket listener = new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
     readonly List<Socket> fillers = [];
 
-    public static FullBacklog Create(out int port)
+    public static FullBacklog Create(out int port) => Create(0, out port);
+
+    public static FullBacklog Create(int wanted, out int port)
     {
         var hole = new FullBacklog();
-        hole.listener.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        hole.listener.SetSocketOption(SocketOptionLevel.Socket, SocketOptionName.ReuseAddress, true);
+        hole.listener.Bind(new IPEndPoint(IPAddress.Loopback, wanted));
         hole.listener.Listen(0);
         port = ((IPEndPoint)hole.listener.LocalEndPoint!).Port;
         for (var i = 0; i < Fillers; i++)

@@ -183,4 +183,18 @@ public sealed class SessionTests : IDisposable
         rig.Until(() => completions.Count == 1, "completion");
         Assert.Same(RequestError.ServerError, completions[0]);
     }
+
+    [Fact]
+    public void Building_commands_report_the_building_that_the_reply_put_at_the_cell()
+    {
+        rig.LogIn();
+        var palace = "{'3_-1': {'type': 'Palace', 'level': 1, 'x': 3, 'y': -1}}";
+        rig.Reply("build/new", "{'stronghold': " + Documents.Stronghold(buildings: palace) + "}");
+        var done = 0;
+        rig.session.Send(new BuildNewRequest(Com.Velkarn.Data.Buildings.BuildingType.Palace, 3, -1), (_, _) => done++);
+        rig.session.Send(new BuildCollectRequest(5, 5), (_, _) => done++);
+        rig.Until(() => done == 2, "both replies");
+
+        Assert.Equal(["design build:palace 0"], rig.analytics.events);
+    }
 }

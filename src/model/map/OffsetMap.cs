@@ -6,7 +6,7 @@ namespace Map;
 
 /// <summary>
 /// Conversions between offset cells, ground positions and world cells (region and cell index), and the
-/// offset-grid neighbour table. Rows parity is the row's lowest bit in two's complement, so row -1 is odd.
+/// offset-grid neighbour table. A row's parity is its lowest bit in two's complement, so row -1 is odd.
 /// </summary>
 public static class OffsetMap
 {

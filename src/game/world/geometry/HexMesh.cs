@@ -7,7 +7,7 @@ namespace Map;
 
 /// <summary>
 /// The floor of a world region: made from the floor template of the region's shape and tinted per region.
-/// The static builders lay hexes of the offset grid into a mesh, two UV tiles per hex texture row.
+/// The static builders lay hexes of the offset grid into a mesh; a hex texture fills the left half of its tile.
 /// </summary>
 public sealed class HexMesh : Component
 {

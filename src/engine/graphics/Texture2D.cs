@@ -1,0 +1,166 @@
+namespace Velkarn.Engine;
+
+/// <summary>
+/// An RGBA32 picture in memory. Pixels are kept bottom row first, so row 0 is texture coordinate v = 0.
+/// Pixel edits take effect on screen after <see cref="Apply"/>, which bumps <see cref="version"/>.
+/// </summary>
+public sealed class Texture2D
+{
+    /// <summary>Largest side accepted, in pixels; beyond it a texture would not fit any GPU we draw on.</summary>
+    public const int MaxSize = 16384;
+
+    Color32[] pixels;
+    FilterMode filterValue = FilterMode.Bilinear;
+    WrapMode wrapValue = WrapMode.Clamp;
+
+    public Texture2D(int width, int height, string name = "Texture")
+    {
+        CheckSize(width, height);
+        this.width = width;
+        this.height = height;
+        this.name = name;
+        pixels = new Color32[width * height];
+    }
+
+    public string name;
+    public int width { get; private set; }
+    public int height { get; private set; }
+
+    /// <summary>Bumped by <see cref="Apply"/>, a successful <see cref="LoadImage"/> and sampling changes.</summary>
+    public int version { get; private set; }
+
+    public FilterMode filterMode
+    {
+        get => filterValue;
+        set
+        {
+            if (filterValue == value)
+                return;
+            filterValue = value;
+            version++;
+        }
+    }
+
+    public WrapMode wrapMode
+    {
+        get => wrapValue;
+        set
+        {
+            if (wrapValue == value)
+                return;
+            wrapValue = value;
+            version++;
+        }
+    }
+
+    /// <summary>The pixels as the GPU should receive them: bottom row first. Not to be changed by readers.</summary>
+    public ReadOnlySpan<Color32> Pixels => pixels;
+
+    /// <summary>The pixel at a column and row (row 0 at the bottom); coordinates outside follow the wrap mode.</summary>
+    public Color32 GetPixel(int x, int y) => pixels[Index(x, y)];
+
+    /// <summary>Sets one pixel; with clamping, a pixel outside the texture is left alone rather than the edge changed.</summary>
+    public void SetPixel(int x, int y, Color32 color)
+    {
+        if (wrapValue == WrapMode.Clamp && (x < 0 || y < 0 || x >= width || y >= height))
+            return;
+        pixels[Index(x, y)] = color;
+    }
+
+    public void SetPixel(int x, int y, Color color) => SetPixel(x, y, color.ToColor32());
+
+    /// <summary>A copy of all pixels, bottom row first.</summary>
+    public Color32[] GetPixels32() => [.. pixels];
+
+    /// <summary>Replaces all pixels, bottom row first; the count must be width times height.</summary>
+    public void SetPixels32(ReadOnlySpan<Color32> colors)
+    {
+        if (colors.Length != pixels.Length)
+            throw new ArgumentException($"Expected {pixels.Length} pixels, got {colors.Length}.", nameof(colors));
+        colors.CopyTo(pixels);
+    }
+
+    public void SetPixels(ReadOnlySpan<Color> colors)
+    {
+        if (colors.Length != pixels.Length)
+            throw new ArgumentException($"Expected {pixels.Length} pixels, got {colors.Length}.", nameof(colors));
+        for (var i = 0; i < colors.Length; i++)
+            pixels[i] = colors[i].ToColor32();
+    }
+
+    /// <summary>Makes pixel edits visible to the renderer.</summary>
+    public void Apply() => version++;
+
+    /// <summary>
+    /// Replaces size and pixels with a decoded PNG or JPEG. False, with the texture unchanged, when the data is no
+    /// readable picture, is too large or no codec is installed.
+    /// </summary>
+    public bool LoadImage(ReadOnlySpan<byte> data)
+    {
+        if (Graphics.ImageCodec is not { } codec || data.IsEmpty)
+            return false;
+        DecodedImage? image;
+        try
+        {
+            image = codec.Decode(data);
+        }
+        catch (Exception error)
+        {
+            EngineLog.Error($"Decoding an image for {name} failed", error);
+            return false;
+        }
+        if (
+            image is null
+            || image.width is <= 0 or > MaxSize
+            || image.height is <= 0 or > MaxSize
+            || image.pixels.Length != image.width * image.height
+        )
+            return false;
+        var flipped = new Color32[image.pixels.Length];
+        for (var row = 0; row < image.height; row++)
+            image
+                .pixels.AsSpan(row * image.width, image.width)
+                .CopyTo(flipped.AsSpan((image.height - 1 - row) * image.width, image.width));
+        pixels = flipped;
+        width = image.width;
+        height = image.height;
+        version++;
+        return true;
+    }
+
+    /// <summary>The pixels as PNG file bytes. Throws when no codec is installed.</summary>
+    public byte[] EncodeToPNG()
+    {
+        var codec =
+            Graphics.ImageCodec ?? throw new InvalidOperationException("No image codec is installed to write PNG.");
+        var topFirst = new Color32[pixels.Length];
+        for (var row = 0; row < height; row++)
+            pixels.AsSpan(row * width, width).CopyTo(topFirst.AsSpan((height - 1 - row) * width, width));
+        return codec.EncodePng(width, height, topFirst);
+    }
+
+    int Index(int x, int y)
+    {
+        if (wrapValue == WrapMode.Repeat)
+        {
+            x = ((x % width) + width) % width;
+            y = ((y % height) + height) % height;
+        }
+        else
+        {
+            x = Math.Clamp(x, 0, width - 1);
+            y = Math.Clamp(y, 0, height - 1);
+        }
+        return y * width + x;
+    }
+
+    static void CheckSize(int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(width, MaxSize);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(height, MaxSize);
+    }
+
+    public override string ToString() => $"Texture '{name}' {width}x{height}";
+}

@@ -1,0 +1,168 @@
+using System.Numerics;
+
+namespace Velkarn.Engine;
+
+/// <summary>One camera's ordered, batched draws, kept between frames.</summary>
+internal sealed class CameraPlan(Camera camera)
+{
+    readonly Camera camera = camera;
+    readonly List<DrawItem> items = [];
+    internal readonly List<RenderBatch> batches = [];
+    readonly List<RenderBatch> spare = [];
+    readonly Dictionary<(RenderEntry, int), RenderBatch> previous = [];
+    int settingsVersion = -1;
+    int worldVersion = -1;
+    int screenWidth = -1;
+    int screenHeight = -1;
+    Matrix4x4 view;
+    CameraPass pass;
+
+    public void Update(List<RenderEntry> entries, bool orderChanged, bool geometryChanged, ref RenderStats stats)
+    {
+        var cameraChanged = RefreshCamera();
+        if (orderChanged || cameraChanged || (geometryChanged && DepthChanged()))
+            Reorder(entries, ref stats);
+        else if (geometryChanged)
+            foreach (var batch in batches)
+                if (batch.IsStale)
+                {
+                    batch.Bake();
+                    if (batch.count > 1)
+                        stats.bakedBatches++;
+                }
+        stats.batches += batches.Count;
+        stats.draws += items.Count;
+    }
+
+    public void Emit(IRenderBackend backend)
+    {
+        if (pass.pixelRect.width <= 0 || pass.pixelRect.height <= 0)
+            return;
+        backend.BeginCamera(pass);
+        foreach (var batch in batches)
+        {
+            var scissor = default(Rect);
+            if (batch.clip is { } clip)
+            {
+                scissor = clip.ScreenRect(camera);
+                if (scissor.width <= 0 || scissor.height <= 0)
+                    continue;
+            }
+            backend.Draw(
+                new DrawBatch(batch.mesh, batch.matrix, batch.material, batch.clip is not null, scissor, batch.count)
+            );
+        }
+    }
+
+    bool RefreshCamera()
+    {
+        var screen = camera.scene.Screen;
+        var nowWorld = camera.transform.worldVersion;
+        if (
+            camera.settingsVersion == settingsVersion
+            && nowWorld == worldVersion
+            && screen.width == screenWidth
+            && screen.height == screenHeight
+        )
+            return false;
+        settingsVersion = camera.settingsVersion;
+        worldVersion = nowWorld;
+        screenWidth = screen.width;
+        screenHeight = screen.height;
+        view = camera.worldToCameraMatrix;
+        var projection = camera.projectionMatrix;
+        var r = camera.pixelRect;
+        var pixels = Rect.MinMax(MathF.Round(r.xMin), MathF.Round(r.yMin), MathF.Round(r.xMax), MathF.Round(r.yMax));
+        pass = new CameraPass(
+            camera,
+            pixels,
+            view,
+            projection,
+            view * projection,
+            camera.clearFlags,
+            camera.backgroundColor
+        );
+        return true;
+    }
+
+    /// <summary>Whether a blended renderer that moved changed its distance, and with it possibly its place.</summary>
+    bool DepthChanged()
+    {
+        foreach (var item in items)
+            if (item.transparent && item.entry.change == EntryChange.Geometry && Depth(item.entry) != item.depth)
+                return true;
+        return false;
+    }
+
+    float Depth(RenderEntry entry) => Vector3.Transform(entry.renderer.bounds.center, view).Z;
+
+    void Reorder(List<RenderEntry> entries, ref RenderStats stats)
+    {
+        stats.reorderedCameras++;
+        items.Clear();
+        var mask = camera.cullingMask;
+        foreach (var entry in entries)
+        {
+            if (!entry.drawable || ((mask >> entry.layer) & 1) == 0)
+                continue;
+            var depth = Depth(entry);
+            var vertexCount = entry.mesh!.vertexCount;
+            for (var p = 0; p < entry.materials.Length; p++)
+                if (entry.materials[p] is { } material)
+                    items.Add(
+                        new DrawItem(entry, p, material, entry.sortingOrder, material.renderQueue, depth, vertexCount)
+                    );
+        }
+        items.Sort(DrawOrder.Instance);
+
+        previous.Clear();
+        foreach (var batch in batches)
+            previous[(batch.entries[0], batch.passes[0])] = batch;
+        batches.Clear();
+
+        var start = 0;
+        while (start < items.Count)
+        {
+            var end = start + 1;
+            var vertices = items[start].vertexCount;
+            while (end < items.Count && Joins(items[start], items[end], vertices + items[end].vertexCount))
+                vertices += items[end++].vertexCount;
+
+            var key = (items[start].entry, items[start].pass);
+            RenderBatch batch;
+            if (previous.Remove(key, out var old) && old.Holds(items, start, end))
+                batch = old;
+            else
+            {
+                if (old is not null)
+                    spare.Add(old);
+                batch = TakeSpare();
+                batch.Fill(items, start, end);
+            }
+            if (batch.IsStale)
+            {
+                batch.Bake();
+                if (batch.count > 1)
+                    stats.bakedBatches++;
+            }
+            batches.Add(batch);
+            start = end;
+        }
+        spare.AddRange(previous.Values);
+        previous.Clear();
+    }
+
+    static bool Joins(DrawItem first, DrawItem next, int vertices) =>
+        next.material == first.material
+        && next.entry.clip == first.entry.clip
+        && vertices <= RenderBatch.MaxMergedVertices;
+
+    RenderBatch TakeSpare()
+    {
+        if (spare.Count == 0)
+            return new RenderBatch();
+        var batch = spare[^1];
+        spare.RemoveAt(spare.Count - 1);
+        return batch;
+    }
+}

@@ -1,0 +1,61 @@
+using System.Numerics;
+
+namespace Velkarn.Engine;
+
+/// <summary>
+/// Clips every renderer on its object and below it to a rectangle in the object's own x-y plane, for scrolled
+/// lists. A region inside another draws only where both overlap.
+/// </summary>
+public sealed class ClipRegion : Component
+{
+    [Stored]
+    Rect rectValue = new(-0.5f, -0.5f, 1f, 1f);
+
+    /// <summary>The visible area in the object's local x and y, in local units.</summary>
+    public Rect rect
+    {
+        get => rectValue;
+        set => rectValue = value;
+    }
+
+    /// <summary>The nearest live region above this one, set when the draw list gathers the scene.</summary>
+    internal ClipRegion? outer;
+
+    /// <summary>
+    /// The pixels of the camera's area this region lets through, together with every region around it: the box
+    /// around the projected corners, widened to whole pixels. Empty when nothing shows.
+    /// </summary>
+    public Rect ScreenRect(Camera camera)
+    {
+        var area = camera.pixelRect;
+        var result = Project(camera, area);
+        for (var at = outer; at is not null; at = at.outer)
+            result = result.Intersect(at.Project(camera, area));
+        return result;
+    }
+
+    Rect Project(Camera camera, Rect area)
+    {
+        var world = transform.localToWorldMatrix;
+        var r = rectValue;
+        Span<Vector2> corners = [new(r.xMin, r.yMin), new(r.xMin, r.yMax), new(r.xMax, r.yMax), new(r.xMax, r.yMin)];
+        float x0 = float.MaxValue,
+            y0 = float.MaxValue,
+            x1 = float.MinValue,
+            y1 = float.MinValue;
+        foreach (var corner in corners)
+        {
+            var screen = camera.WorldToScreenPoint(Vector3.Transform(new Vector3(corner, 0f), world));
+            x0 = MathF.Min(x0, screen.X);
+            y0 = MathF.Min(y0, screen.Y);
+            x1 = MathF.Max(x1, screen.X);
+            y1 = MathF.Max(y1, screen.Y);
+        }
+        var pixels = Rect.MinMax(MathF.Floor(x0), MathF.Floor(y0), MathF.Ceiling(x1), MathF.Ceiling(y1));
+        return pixels.Intersect(area);
+    }
+
+    protected override void OnActivated() => SceneGraphics.Of(scene).NoteLiveChanged();
+
+    protected override void OnDeactivated() => SceneGraphics.Of(scene).NoteLiveChanged();
+}

@@ -1,0 +1,169 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Text.Json;
+using Velkarn.Desktop;
+using Velkarn.Engine;
+
+namespace Velkarn.WindowProbe;
+
+/// <summary>
+/// Opens the real window, draws the probe scene, says where to click, waits for a click, then writes a screenshot
+/// and a report of what it drew where and what it received.
+/// Usage: Velkarn.WindowProbe OUTPUT_DIR
+/// </summary>
+static class ProbeProgram
+{
+    const int FramesBeforeReady = 10;
+    const int FramesAfterClick = 3;
+    static readonly TimeSpan ClickTimeout = TimeSpan.FromSeconds(60);
+
+    const int ExitNoClick = 3;
+
+    static int Main(string[] args)
+    {
+        if (args.Length != 1)
+        {
+            Console.Error.WriteLine("usage: Velkarn.WindowProbe OUTPUT_DIR");
+            return 2;
+        }
+        var output = Directory.CreateDirectory(args[0]).FullName;
+        Host host;
+        try
+        {
+            host = Host.Open();
+        }
+        catch (HostException e)
+        {
+            Console.Error.WriteLine($"probe: {e.Message}");
+            return 1;
+        }
+        using (host)
+        {
+            var probe = ProbeScene.Build();
+            var scene = probe.scene;
+            var frameTimes = new List<double>();
+            var watch = new Stopwatch();
+            var waiting = Stopwatch.StartNew();
+            var afterClick = 0;
+            for (var frame = 0; !host.ShouldClose; frame++)
+            {
+                watch.Restart();
+                host.RunFrame(scene);
+                frameTimes.Add(watch.Elapsed.TotalMilliseconds);
+                if (frame == FramesBeforeReady)
+                    Write(output, "ready.json", new { clickAt = WindowPoint(host, probe, ProbeScene.SpritePosition) });
+                if (probe.clicks.screen is not null && ++afterClick > FramesAfterClick)
+                    break;
+                if (waiting.Elapsed > ClickTimeout)
+                {
+                    Console.Error.WriteLine("probe: no click arrived");
+                    return ExitNoClick;
+                }
+            }
+
+            var shot = host.Capture(scene);
+            File.WriteAllBytes(
+                Path.Combine(output, "screenshot.png"),
+                PngFiles.EncodePng(shot.width, shot.height, shot.pixels)
+            );
+            Write(output, "report.json", Report(host, probe, frameTimes));
+        }
+        return 0;
+    }
+
+    static object Report(Host host, ProbeScene probe, List<double> frameTimes)
+    {
+        var steady = frameTimes.Skip(FramesBeforeReady).DefaultIfEmpty(0).ToArray();
+        return new
+        {
+            framebuffer = new[] { host.Framebuffer.width, host.Framebuffer.height },
+            area = new[] { host.Area.x, host.Area.y, host.Area.width, host.Area.height },
+            sprite = new
+            {
+                pixel = FramebufferPoint(host, probe, ProbeScene.SpritePosition),
+                color = Rgb(ProbeScene.SpriteColor),
+            },
+            frame = new
+            {
+                border = FramebufferPoint(
+                    host,
+                    probe,
+                    ProbeScene.FramePosition
+                        + new Vector3(ProbeScene.FrameHalfWidth - ProbeScene.FrameBorderWorld / 2, 0, 0)
+                ),
+                borderColor = Rgb(ProbeScene.FrameBorder),
+                centre = FramebufferPoint(host, probe, ProbeScene.FramePosition),
+                centreColor = Rgb(ProbeScene.FrameFill),
+            },
+            texts = probe.texts.Select(
+                (t, i) =>
+                    new
+                    {
+                        script = ProbeScene.Lines[i].script,
+                        color = Rgb(ProbeScene.Lines[i].color),
+                        rect = FramebufferRect(host, probe, t),
+                    }
+            ),
+            world = new
+            {
+                top = (int)(host.Area.y + host.Area.height * (1 - ProbeScene.WorldShare)),
+                boxes = ProbeScene.Boxes.Select(b => Rgb(b.color)),
+            },
+            click = probe.clicks.screen is { } s
+                ? new
+                {
+                    screen = new[] { s.X, s.Y },
+                    world = new[] { probe.clicks.world!.Value.X, probe.clicks.world!.Value.Y },
+                }
+                : null,
+            expectedClickWorld = new[] { ProbeScene.SpritePosition.X, ProbeScene.SpritePosition.Y },
+            stats = new
+            {
+                frames = frameTimes.Count,
+                meanFrameMs = steady.Average(),
+                batches = host.Plan?.stats.batches ?? 0,
+                drawCalls = host.Renderer.drawCalls,
+            },
+        };
+    }
+
+    static int[] Rgb(Color32 c) => [c.r, c.g, c.b];
+
+    static int[] FramebufferPoint(Host host, ProbeScene probe, Vector3 world)
+    {
+        var screen = probe.interfaceCamera.WorldToScreenPoint(world);
+        var p = host.Area.ToFramebuffer(new Vector2(screen.X, screen.Y));
+        return [(int)MathF.Round(p.X), (int)MathF.Round(p.Y)];
+    }
+
+    /// <summary>Where a world point shows, in window units (the click's coordinates).</summary>
+    static int[] WindowPoint(Host host, ProbeScene probe, Vector3 world)
+    {
+        var p = FramebufferPoint(host, probe, world);
+        var scale = host.PixelsPerWindowUnit;
+        return [(int)MathF.Round(p[0] / scale.X), (int)MathF.Round(p[1] / scale.Y)];
+    }
+
+    /// <summary>The text's box as framebuffer pixels: x, y of the top left, then width and height.</summary>
+    static int[] FramebufferRect(Host host, ProbeScene probe, TextMesh text)
+    {
+        var b = text.bounds;
+        var matrix = text.transform.localToWorldMatrix;
+        var a = FramebufferPoint(host, probe, Vector3.Transform(b.min, matrix));
+        var c = FramebufferPoint(host, probe, Vector3.Transform(b.max, matrix));
+        int x0 = Math.Min(a[0], c[0]),
+            y0 = Math.Min(a[1], c[1]);
+        return [x0, y0, Math.Abs(c[0] - a[0]), Math.Abs(c[1] - a[1])];
+    }
+
+    static void Write(string folder, string name, object value)
+    {
+        var path = Path.Combine(folder, name);
+        // Written aside and moved, so a reader never sees half a file.
+        File.WriteAllText(
+            path + ".part",
+            JsonSerializer.Serialize(value, new JsonSerializerOptions { WriteIndented = true })
+        );
+        File.Move(path + ".part", path, overwrite: true);
+    }
+}

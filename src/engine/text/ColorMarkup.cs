@@ -58,7 +58,10 @@ public static class ColorMarkup
                     i += length;
                     continue;
                 }
-                if (stack.Count > 0 && string.CompareOrdinal(text, i, CloseTag, 0, CloseTag.Length) == 0)
+                if (
+                    stack.Count > 0
+                    && string.Compare(text, i, CloseTag, 0, CloseTag.Length, StringComparison.OrdinalIgnoreCase) == 0
+                )
                 {
                     Flush();
                     color = stack.Pop();

@@ -46,7 +46,10 @@ public static class TextLayout
         bool withQuads = true
     )
     {
-        var characterSize = settings.characterSize > 0 ? settings.characterSize : 0f;
+        // Sizes that are not finite would turn every position into NaN; such text takes no room instead.
+        var characterSize =
+            float.IsFinite(settings.characterSize) && settings.characterSize > 0 ? settings.characterSize : 0f;
+        var lineSpacing = float.IsFinite(settings.lineSpacing) ? settings.lineSpacing : 1f;
         var scale = characterSize / MeasurePixelSize;
         var style = settings.style;
         var (text, items) = Collect(runs, atlas, style, scale);
@@ -54,7 +57,7 @@ public static class TextLayout
         var metrics = atlas.GetLineMetrics(MeasurePixelSize, style);
         var ascent = metrics.ascent * scale;
         var descent = metrics.descent * scale;
-        var step = metrics.lineHeight * scale * settings.lineSpacing;
+        var step = metrics.lineHeight * scale * lineSpacing;
 
         var lines = BreakLines(items, settings.maxWidth);
         var widths = new float[lines.Count];
@@ -84,26 +87,42 @@ public static class TextLayout
         var drawScale = characterSize / pixelSize;
         var quads = new List<GlyphQuad>();
         var carets = new CharacterPosition[text.Length + 1];
-        var pen = 0f;
-        var baseline = top - ascent;
-        for (var l = 0; l < lines.Count; l++)
+        var generation = atlas.generation;
+        Place(withQuads);
+        if (withQuads && atlas.generation != generation)
         {
-            var line = lines[l];
-            baseline = top - ascent - l * step;
-            pen = left + (width - widths[l]) * alignFraction;
-            for (var i = line.start; i < line.next; i++)
-            {
-                var item = items[i];
-                for (var u = 0; u < item.length; u++)
-                    carets[item.index + u] = new CharacterPosition(pen, baseline, l);
-                if (i >= line.end)
-                    continue;
-                if (withQuads && item.drawCodePoint >= 0)
-                    AddQuad(quads, atlas, item, pen, baseline, pixelSize, drawScale, style);
-                pen += item.advance;
-            }
+            // The atlas grew or started over while glyphs were drawn into it: those placed before moved.
+            generation = atlas.generation;
+            quads.Clear();
+            Place(true);
+            if (atlas.generation != generation)
+                EngineLog.Warn($"The font atlas cannot hold all glyphs of one text of {text.Length} characters.");
         }
-        carets[text.Length] = new CharacterPosition(pen, baseline, lines.Count - 1);
+
+        void Place(bool drawing)
+        {
+            var pen = 0f;
+            var baseline = top - ascent;
+            for (var l = 0; l < lines.Count; l++)
+            {
+                var line = lines[l];
+                baseline = top - ascent - l * step;
+                pen = left + (width - widths[l]) * alignFraction;
+                for (var i = line.start; i < line.next; i++)
+                {
+                    var item = items[i];
+                    for (var u = 0; u < item.length; u++)
+                        carets[item.index + u] = new CharacterPosition(pen, baseline, l);
+                    if (i >= line.end)
+                        continue;
+                    if (drawing && item.drawCodePoint >= 0)
+                        AddQuad(quads, atlas, item, pen, baseline, pixelSize, drawScale, style);
+                    pen += item.advance;
+                }
+            }
+            carets[text.Length] = new CharacterPosition(pen, baseline, lines.Count - 1);
+        }
+
         return new TextLayoutResult(
             text,
             new Rect(left, top - height, width, height),

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Velkarn.Engine;
 
@@ -13,7 +14,8 @@ public sealed class TextMesh : Component
     /// <summary>The font size that draws an em exactly <see cref="characterSize"/> world units tall.</summary>
     public const int DefaultFontSize = 10;
 
-    static readonly HashSet<TextMesh> shown = [];
+    // Per scene, so that a scene no longer used takes its texts with it when it is collected.
+    static readonly ConditionalWeakTable<Scene, HashSet<TextMesh>> shown = [];
     static bool rebuildingAll;
 
     [Stored]
@@ -163,13 +165,19 @@ public sealed class TextMesh : Component
 
     protected override void OnActivated()
     {
-        shown.Add(this);
+        shown.GetOrCreateValue(scene).Add(this);
         Refresh();
     }
 
-    protected override void OnDeactivated() => shown.Remove(this);
+    protected override void OnDeactivated() => Forget();
 
-    protected override void OnDestroyed() => shown.Remove(this);
+    protected override void OnDestroyed() => Forget();
+
+    void Forget()
+    {
+        if (shown.TryGetValue(scene, out var texts))
+            texts.Remove(this);
+    }
 
     void Set<T>(ref T field, T value)
     {
@@ -189,14 +197,14 @@ public sealed class TextMesh : Component
             Attach(atlas);
             return;
         }
+        var generation = atlas.generation;
         Rebuild(atlas);
-        if (atlas.generation != builtGeneration)
+        if (atlas.generation != generation)
             RebuildAll();
     }
 
     void Rebuild(FontAtlas atlas)
     {
-        var generation = atlas.generation;
         var em = emSize;
         var scale = sceneObject is null ? 1f : MathF.Abs(transform.lossyScale.Y);
         var settings = new TextLayoutSettings
@@ -211,9 +219,6 @@ public sealed class TextMesh : Component
         };
         var runs = richTextValue ? ColorMarkup.Parse(textValue, Color.white) : [new TextRun(textValue, Color.white)];
         layoutValue = TextLayout.Layout(runs, settings, atlas);
-        if (atlas.generation != generation)
-            // The atlas grew or started over while this text was drawn into it: earlier glyphs moved.
-            layoutValue = TextLayout.Layout(runs, settings, atlas);
         Fill(ownMesh ??= new Mesh("Text"), layoutValue, colorValue);
         dirty = false;
         builtAtlas = atlas;
@@ -259,7 +264,8 @@ public sealed class TextMesh : Component
         {
             var atlas = Fonts.Atlas;
             var generation = atlas.generation;
-            foreach (var text in shown.ToArray())
+            foreach (var (_, texts) in shown.ToArray())
+            foreach (var text in texts.ToArray())
                 if (text.IsStale(atlas))
                     text.Rebuild(atlas);
             if (atlas.generation != generation)

@@ -1,11 +1,10 @@
 using Velkarn.Engine;
-using EngineScene = Velkarn.Engine.Scene;
 
-namespace Velkarn.Engine.Tests.Scene;
+namespace Velkarn.Engine.Tests;
 
 public class CopyTests
 {
-    readonly EngineScene scene = new();
+    readonly Scene scene = new();
 
     [Serializable]
     public sealed class Slice
@@ -20,7 +19,7 @@ public class CopyTests
         public SceneObject? outside;
         public List<Label> labels = [];
         public Slice slice = new();
-        public int created;
+        public int labelLengthAtCreation;
 
         [Stored]
         int stored;
@@ -39,7 +38,7 @@ public class CopyTests
             set => scratch = value;
         }
 
-        protected override void OnCreated() => created = label?.text.Length ?? -1;
+        protected override void OnCreated() => labelLengthAtCreation = label?.text.Length ?? -1;
     }
 
     sealed class Label : Component
@@ -85,7 +84,7 @@ public class CopyTests
         Assert.Equal(7, twin.Stored);
         Assert.Equal(0, twin.Scratch);
         Assert.Equal(new(1, 2, 3), copy.transform.localPosition);
-        Assert.Equal(4, twin.created);
+        Assert.Equal(4, twin.labelLengthAtCreation);
     }
 
     [Fact]
@@ -109,7 +108,7 @@ public class CopyTests
         Assert.Equal(1, builds);
         Assert.Equal("gold", second.GetComponent<Row>()!.label!.text);
         Assert.True(first.activeInHierarchy);
-        Assert.Equal(4, second.GetComponent<Row>()!.created);
+        Assert.Equal(4, second.GetComponent<Row>()!.labelLengthAtCreation);
         Assert.Throws<KeyNotFoundException>(() => scene.Instantiate("Test/Missing"));
     }
 }

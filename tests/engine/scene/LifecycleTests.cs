@@ -1,11 +1,10 @@
 using Velkarn.Engine;
-using EngineScene = Velkarn.Engine.Scene;
 
-namespace Velkarn.Engine.Tests.Scene;
+namespace Velkarn.Engine.Tests;
 
 public class LifecycleTests
 {
-    readonly EngineScene scene = new();
+    readonly Scene scene = new();
     readonly List<string> journal = [];
 
     Probe Add(SceneObject o, string label)

@@ -1,6 +1,6 @@
 using Velkarn.Engine;
 
-namespace Velkarn.Engine.Tests.Scene;
+namespace Velkarn.Engine.Tests;
 
 /// <summary>A component that writes every moment it receives into a shared journal.</summary>
 sealed class Probe : Component

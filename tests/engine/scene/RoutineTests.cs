@@ -1,12 +1,11 @@
 using System.Collections;
 using Velkarn.Engine;
-using EngineScene = Velkarn.Engine.Scene;
 
-namespace Velkarn.Engine.Tests.Scene;
+namespace Velkarn.Engine.Tests;
 
 public class RoutineTests
 {
-    readonly EngineScene scene = new();
+    readonly Scene scene = new();
     readonly List<string> log = [];
 
     sealed class Host : Component;

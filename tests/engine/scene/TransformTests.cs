@@ -1,12 +1,11 @@
 using System.Numerics;
 using Velkarn.Engine;
-using EngineScene = Velkarn.Engine.Scene;
 
-namespace Velkarn.Engine.Tests.Scene;
+namespace Velkarn.Engine.Tests;
 
 public class TransformTests
 {
-    readonly EngineScene scene = new();
+    readonly Scene scene = new();
 
     static void Near(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");

@@ -19,7 +19,7 @@ public class ColorMarkupTests
             { "a<color=#00A600>b<color=#FF0000>c</color>d</color>e", "a@base|b@00A600FF|c@FF0000FF|d@00A600FF|e@base" },
             { "<color=#FF000080>half</color>", "half@FF000080" },
             { "<color=red>named</color><color=\"white\">w</color>", "named@FF0000FF|w@FFFFFFFF" },
-            { "<COLOR=#ff0000>case</color>", "case@FF0000FF" },
+            { "<COLOR=#ff0000>case</Color>", "case@FF0000FF" },
             { "<color=#FF0000>never closed", "never closed@FF0000FF" },
             { "stray</color> end", "stray</color> end@base" },
             { "<color=#FF0000>x</color></color>", "x@FF0000FF|</color>@base" },

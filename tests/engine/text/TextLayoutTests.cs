@@ -1,3 +1,4 @@
+using CsCheck;
 using Velkarn.Engine;
 
 namespace Velkarn.Engine.Tests.Text;
@@ -82,6 +83,19 @@ public class TextLayoutTests
         Assert.Equal(layout.CaretPosition(0), layout.CaretPosition(-1));
     }
 
+    [Theory]
+    [InlineData(float.NaN, 1f)]
+    [InlineData(float.PositiveInfinity, 1f)]
+    [InlineData(-1f, 1f)]
+    [InlineData(1f, float.NaN)]
+    public void Sizes_that_make_no_sense_give_finite_positions(float characterSize, float lineSpacing)
+    {
+        var layout = Lay("ab\ncd", new() { characterSize = characterSize, lineSpacing = lineSpacing });
+        Assert.True(float.IsFinite(layout.size.X) && float.IsFinite(layout.size.Y));
+        Assert.All(layout.quads, q => Assert.True(float.IsFinite(q.position.x) && float.IsFinite(q.position.y)));
+        Assert.True(float.IsFinite(layout.CaretPosition(4).baseline));
+    }
+
     [Fact]
     public void Empty_text_is_one_empty_line_with_a_caret()
     {
@@ -113,6 +127,32 @@ public class TextLayoutTests
         Assert.Equal(expected, string.Join("|", Lines(layout)));
         Assert.True(layout.size.X <= Math.Max(chars, 1) * Narrow + Tolerance);
     }
+
+    [Fact]
+    public void Wrapped_lines_fit_and_keep_every_character_in_order() =>
+        Gen.Select(Gen.String[Gen.Char["ab \n日"], 0, 40], Gen.Int[1, 8])
+            .Sample(
+                (text, chars) =>
+                {
+                    var maxWidth = chars * Narrow + Tolerance;
+                    var layout = Lay(text, new() { maxWidth = maxWidth });
+                    // Every character but spaces and breaks is drawn, once, in reading order.
+                    var drawn = text.Where(c => c is not (' ' or '\n')).Count();
+                    Assert.Equal(drawn, layout.quads.Count);
+                    var previous = (line: -1, x: float.NegativeInfinity);
+                    foreach (var quad in layout.quads)
+                    {
+                        var at = layout.CaretPosition(quad.index);
+                        Assert.True(at.line > previous.line || at.x > previous.x);
+                        previous = (at.line, at.x);
+                        // Only a line of one character may be wider than the limit (a 1-em ideograph on 0.6 em).
+                        var end = layout.CaretPosition(quad.index + 1);
+                        Assert.True(end.x <= maxWidth || at.x == 0, $"'{text}' overflows at {quad.index}");
+                    }
+                    Assert.True(layout.lineCount >= text.Count(c => c == '\n') + 1);
+                },
+                iter: 500
+            );
 
     [Fact]
     public void Cjk_text_wraps_between_any_two_characters()
@@ -163,6 +203,22 @@ public class TextLayoutTests
         Assert.Equal(3 * Narrow, layout.size.X, Tolerance);
         Assert.Equal(3, layout.quads.Count);
         Assert.Contains('?', source.rasterized);
+    }
+
+    [Theory]
+    [InlineData(256)] // grows while the text is drawn
+    [InlineData(64)] // starts over while the text is drawn
+    public void A_text_that_moves_atlas_glyphs_points_at_where_they_ended_up(int maxSize)
+    {
+        // 16-pixel blocks take 9x12 pixels with padding: 35 fit the first texture.
+        var small = new FontAtlas(new BlockFontSource(), initialSize: 64, maxSize: maxSize);
+        for (var c = 'a'; c < 'a' + 25; c++)
+            small.GetUv(c, 16, FontStyle.Bold);
+        var text = string.Concat(Enumerable.Range('A', 20).Select(c => (char)c));
+        var layout = TextLayout.Layout(text, Color.white, new() { pixelSize = 16 }, small);
+        Assert.True(small.generation > 0);
+        foreach (var quad in layout.quads)
+            Assert.Equal(small.GetUv(text[quad.index], 16, FontStyle.Normal), quad.uv);
     }
 
     [Fact]

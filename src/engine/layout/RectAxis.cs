@@ -1,0 +1,7 @@
+namespace Velkarn.Engine;
+
+public enum RectAxis
+{
+    Horizontal,
+    Vertical,
+}

@@ -1,0 +1,93 @@
+namespace Velkarn.Engine.Tests.Drawing;
+
+// The codec is a process-wide setting, so these run one after another.
+[Collection(nameof(TextureCodecTests))]
+public class TextureCodecTests
+{
+    /// <summary>Stores pictures as "w,h" then raw bytes, top row first, and reads the same back.</summary>
+    sealed class RawCodec : IImageCodec
+    {
+        public DecodedImage? Decode(ReadOnlySpan<byte> data)
+        {
+            if (data.Length < 2)
+                return null;
+            int w = data[0],
+                h = data[1];
+            if (data.Length != 2 + w * h * 4)
+                return null;
+            var pixels = new Color32[w * h];
+            for (var i = 0; i < pixels.Length; i++)
+                pixels[i] = new Color32(data[2 + i * 4], data[3 + i * 4], data[4 + i * 4], data[5 + i * 4]);
+            return new DecodedImage(w, h, pixels);
+        }
+
+        public byte[] EncodePng(int width, int height, ReadOnlySpan<Color32> pixels)
+        {
+            var bytes = new List<byte> { (byte)width, (byte)height };
+            foreach (var p in pixels)
+                bytes.AddRange([p.r, p.g, p.b, p.a]);
+            return [.. bytes];
+        }
+    }
+
+    sealed class ThrowingCodec : IImageCodec
+    {
+        public DecodedImage? Decode(ReadOnlySpan<byte> data) => throw new InvalidDataException("broken");
+
+        public byte[] EncodePng(int width, int height, ReadOnlySpan<Color32> pixels) => [];
+    }
+
+    sealed class LyingCodec : IImageCodec
+    {
+        public DecodedImage? Decode(ReadOnlySpan<byte> data) => new(4, 4, new Color32[3]);
+
+        public byte[] EncodePng(int width, int height, ReadOnlySpan<Color32> pixels) => [];
+    }
+
+    [Fact]
+    public void Undecodable_data_returns_false_and_leaves_the_texture_as_it_was()
+    {
+        var texture = new Texture2D(3, 1);
+        texture.SetPixel(0, 0, Color.red);
+        var version = texture.version;
+        try
+        {
+            Graphics.ImageCodec = null;
+            Assert.False(texture.LoadImage([2, 1, 0, 0, 0, 0, 1, 1, 1, 1]));
+            foreach (IImageCodec codec in new IImageCodec[] { new RawCodec(), new ThrowingCodec(), new LyingCodec() })
+            {
+                Graphics.ImageCodec = codec;
+                Assert.False(texture.LoadImage([]));
+                Assert.False(texture.LoadImage([1, 2, 3]));
+            }
+        }
+        finally
+        {
+            Graphics.ImageCodec = null;
+        }
+        Assert.Equal((3, 1), (texture.width, texture.height));
+        Assert.Equal(Color.red.ToColor32(), texture.GetPixel(0, 0));
+        Assert.Equal(version, texture.version);
+    }
+
+    [Fact]
+    public void Loading_turns_the_picture_upright_and_encoding_turns_it_back()
+    {
+        // Two rows: the top row red, the bottom row blue, as a file stores them.
+        byte[] file = [1, 2, 255, 0, 0, 255, 0, 0, 255, 255];
+        var texture = new Texture2D(8, 8);
+        try
+        {
+            Graphics.ImageCodec = new RawCodec();
+            Assert.True(texture.LoadImage(file));
+            Assert.Equal((1, 2), (texture.width, texture.height));
+            Assert.Equal(new Color32(0, 0, 255), texture.GetPixel(0, 0));
+            Assert.Equal(new Color32(255, 0, 0), texture.GetPixel(0, 1));
+            Assert.Equal(file, texture.EncodeToPNG());
+        }
+        finally
+        {
+            Graphics.ImageCodec = null;
+        }
+    }
+}

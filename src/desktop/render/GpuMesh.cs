@@ -38,15 +38,16 @@ sealed unsafe class GpuMesh
         if (mesh.version == version && vertexArray != 0)
             return true;
         version = mesh.version;
-        var vertexData = mesh.vertices;
+        var vertexData = mesh.ReadVertices();
         var count = vertexData.Length;
-        var uvData = mesh.uv;
+        // Attributes of another count than the vertices' are absent: zero coordinates, white.
+        var uvData = mesh.ReadUv();
         if (uvData.Length != count)
-            uvData = Fill(uvData, count, Vector2.Zero);
-        var colorData = mesh.colors32;
+            uvData = Filled(count, Vector2.Zero);
+        var colorData = mesh.ReadColors();
         if (colorData.Length != count)
-            colorData = Fill(colorData, count, White);
-        var triangles = mesh.triangles;
+            colorData = Filled(count, White);
+        var triangles = mesh.ReadTriangles();
 
         fixed (Vector3* p = vertexData)
         fixed (Vector2* t = uvData)
@@ -90,15 +91,18 @@ sealed unsafe class GpuMesh
         Rlgl.DisableVertexArray();
     }
 
-    static T[] Fill<T>(T[] given, int count, T value)
+    static T[] Filled<T>(int count, T value)
     {
         var result = new T[count];
         Array.Fill(result, value);
-        given.AsSpan(0, Math.Min(given.Length, count)).CopyTo(result);
         return result;
     }
 
-    void Release()
+    /// <summary>The frame this copy was last drawn in, so that long-unused copies can be let go.</summary>
+    public long lastDrawn;
+
+    /// <summary>Frees the GPU buffers; the next <see cref="Refresh"/> uploads again.</summary>
+    public void Release()
     {
         if (vertexArray == 0)
             return;
@@ -108,6 +112,7 @@ sealed unsafe class GpuMesh
         Rlgl.UnloadVertexBuffer(colors);
         Rlgl.UnloadVertexBuffer(indices);
         (vertexArray, positions, uvs, colors, indices) = (0, 0, 0, 0, 0);
+        version = -1;
     }
 
     ~GpuMesh()

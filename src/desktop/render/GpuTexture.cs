@@ -16,6 +16,18 @@ sealed unsafe class GpuTexture
 
     public uint id { get; private set; }
 
+    /// <summary>The frame this copy was last drawn in, so that long-unused copies can be let go.</summary>
+    public long lastDrawn;
+
+    /// <summary>Frees the GPU texture; the next <see cref="Refresh"/> uploads again.</summary>
+    public void Release()
+    {
+        if (id != 0)
+            Rlgl.UnloadTexture(id);
+        id = 0;
+        version = -1;
+    }
+
     public void Refresh(Texture2D texture)
     {
         if (texture.version == version && id != 0)

@@ -25,6 +25,16 @@ public sealed class RaylibRenderer : IRenderBackend
     readonly Dictionary<string, ShaderProgram> programs = [];
     readonly ConditionalWeakTable<Mesh, GpuMesh> meshes = [];
     readonly ConditionalWeakTable<Texture2D, GpuTexture> textures = [];
+
+    /// <summary>Copies that hold GPU memory now, checked now and then for ones no longer drawn.</summary>
+    readonly List<GpuMesh> uploadedMeshes = [];
+
+    readonly List<GpuTexture> uploadedTextures = [];
+
+    /// <summary>Frames a GPU copy may go undrawn before it is let go (about ten seconds at 60 frames a second).</summary>
+    const int UnusedFrames = 600;
+
+    long frame;
     GameArea area;
     int framebufferHeight;
     Rect cameraPixels;
@@ -51,9 +61,12 @@ public sealed class RaylibRenderer : IRenderBackend
     public void BeginFrame(ScreenInfo screen)
     {
         drawCalls = 0;
+        frame++;
         // Whatever the window library still holds must land first, below our draws.
         Rlgl.DrawRenderBatchActive();
         GpuTrash.Drain(Free);
+        if (frame % UnusedFrames == 0)
+            ReleaseUnused();
         Rlgl.EnableScissorTest();
     }
 
@@ -93,8 +106,11 @@ public sealed class RaylibRenderer : IRenderBackend
     {
         var material = batch.material;
         var gpuMesh = meshes.GetValue(batch.mesh, static _ => new GpuMesh());
-        if (!gpuMesh.Refresh(batch.mesh) || !programs.TryGetValue(material.shader, out var program))
+        if (!programs.TryGetValue(material.shader, out var program) || !gpuMesh.Refresh(batch.mesh))
             return;
+        if (gpuMesh.lastDrawn == 0)
+            uploadedMeshes.Add(gpuMesh);
+        gpuMesh.lastDrawn = frame;
 
         var scissor = batch.clipped ? batch.scissor.Intersect(cameraPixels) : cameraPixels;
         if (scissor.width <= 0 || scissor.height <= 0)
@@ -164,7 +180,32 @@ public sealed class RaylibRenderer : IRenderBackend
             return Rlgl.GetTextureIdDefault();
         var gpu = textures.GetValue(texture, static _ => new GpuTexture());
         gpu.Refresh(texture);
+        if (gpu.lastDrawn == 0)
+            uploadedTextures.Add(gpu);
+        gpu.lastDrawn = frame;
         return gpu.id;
+    }
+
+    /// <summary>Lets go of GPU copies not drawn for a while; merged meshes come and go as batches change.</summary>
+    void ReleaseUnused()
+    {
+        var before = frame - UnusedFrames;
+        uploadedMeshes.RemoveAll(mesh =>
+        {
+            if (mesh.lastDrawn >= before)
+                return false;
+            mesh.Release();
+            mesh.lastDrawn = 0;
+            return true;
+        });
+        uploadedTextures.RemoveAll(texture =>
+        {
+            if (texture.lastDrawn >= before)
+                return false;
+            texture.Release();
+            texture.lastDrawn = 0;
+            return true;
+        });
     }
 
     /// <summary>A game-area rectangle (pixels from its lower left) as framebuffer pixels from the lower left.</summary>

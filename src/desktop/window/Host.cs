@@ -70,6 +70,8 @@ public sealed unsafe class Host : IDisposable
             throw new HostException(problem);
         RaylibLog.Install();
         Graphics.ImageCodec ??= new SkiaImageCodec();
+        if (Fonts.Source is BlockFontSource)
+            Fonts.Source = new SkiaFontSource();
         Raylib.SetConfigFlags(
             ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow
         );
@@ -108,6 +110,9 @@ public sealed unsafe class Host : IDisposable
             RunFrame(scene);
         scene.Quit();
     }
+
+    /// <summary>Asks for a new window size in window units; the window may take it a frame or two later.</summary>
+    public void Resize(int width, int height) => Raylib.SetWindowSize(width, height);
 
     /// <summary>Ends <see cref="Run"/> after the current frame.</summary>
     public void RequestClose() => closeRequested = true;

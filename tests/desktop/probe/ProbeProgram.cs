@@ -19,6 +19,15 @@ static class ProbeProgram
 
     const int ExitNoClick = 3;
 
+    const int WideWidth = 1000;
+    const int WideHeight = 700;
+
+    /// <summary>Frames to wait for the window to take its new size.</summary>
+    const int ResizeFrames = 120;
+
+    static void Save(RgbaImage shot, string folder, string name) =>
+        File.WriteAllBytes(Path.Combine(folder, name), PngFiles.EncodePng(shot.width, shot.height, shot.pixels));
+
     static int Main(string[] args)
     {
         if (args.Length != 1)
@@ -61,12 +70,30 @@ static class ProbeProgram
                 }
             }
 
-            var shot = host.Capture(scene);
-            File.WriteAllBytes(
-                Path.Combine(output, "screenshot.png"),
-                PngFiles.EncodePng(shot.width, shot.height, shot.pixels)
+            Save(host.Capture(scene), output, "screenshot.png");
+            var report = Report(host, probe, frameTimes);
+
+            // Then a window far wider than the game: the game keeps 3:4 and bars fill the sides.
+            host.Resize(WideWidth, WideHeight);
+            for (var frame = 0; frame < ResizeFrames && host.Framebuffer != (WideWidth, WideHeight); frame++)
+                host.RunFrame(scene);
+            host.RunFrame(scene);
+            Save(host.Capture(scene), output, "wide.png");
+            Write(
+                output,
+                "report.json",
+                new
+                {
+                    narrow = report,
+                    wide = new
+                    {
+                        framebuffer = new[] { host.Framebuffer.width, host.Framebuffer.height },
+                        area = new[] { host.Area.x, host.Area.y, host.Area.width, host.Area.height },
+                        screen = new[] { scene.Screen.width, scene.Screen.height },
+                        background = Rgb(ProbeScene.Background),
+                    },
+                }
             );
-            Write(output, "report.json", Report(host, probe, frameTimes));
         }
         return 0;
     }
@@ -95,15 +122,17 @@ static class ProbeProgram
                 centre = FramebufferPoint(host, probe, ProbeScene.FramePosition),
                 centreColor = Rgb(ProbeScene.FrameFill),
             },
-            texts = probe.texts.Select(
-                (t, i) =>
-                    new
-                    {
-                        script = ProbeScene.Lines[i].script,
-                        color = Rgb(ProbeScene.Lines[i].color),
-                        rect = FramebufferRect(host, probe, t),
-                    }
-            ),
+            texts = probe
+                .texts.Select(
+                    (t, i) =>
+                        new
+                        {
+                            script = ProbeScene.Lines[i].script,
+                            color = Rgb(ProbeScene.Lines[i].color),
+                            rect = FramebufferRect(host, probe, t),
+                        }
+                )
+                .ToArray(),
             world = new
             {
                 top = (int)(host.Area.y + host.Area.height * (1 - ProbeScene.WorldShare)),

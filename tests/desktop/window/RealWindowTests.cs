@@ -60,7 +60,7 @@ public sealed class RealWindowTests(ITestOutputHelper output) : IDisposable
         Assert.Equal("", stdout.Result);
 
         using var report = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "report.json")));
-        var root = report.RootElement;
+        var root = report.RootElement.GetProperty("narrow");
         var decoded = PngFiles.Decode(File.ReadAllBytes(Path.Combine(folder, "screenshot.png")));
         Assert.NotNull(decoded);
         var shot = new RgbaImage(decoded.Value.width, decoded.Value.height, decoded.Value.rgba);

@@ -30,14 +30,15 @@ sealed unsafe class GpuMesh
 
     public int indexCount { get; private set; }
 
-    /// <summary>Brings the GPU copy up to date; false when the mesh has nothing to draw.</summary>
-    public bool Refresh(Mesh mesh)
+    /// <summary>Brings the GPU copy up to date, counting an upload; false when the mesh has nothing to draw.</summary>
+    public bool Refresh(Mesh mesh, ref int uploads)
     {
         if (!mesh.isDrawable)
             return false;
         if (mesh.version == version && vertexArray != 0)
             return true;
         version = mesh.version;
+        uploads++;
         var vertexData = mesh.ReadVertices();
         var count = vertexData.Length;
         // Attributes of another count than the vertices' are absent: zero coordinates, white.

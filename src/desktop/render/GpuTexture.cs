@@ -28,11 +28,13 @@ sealed unsafe class GpuTexture
         version = -1;
     }
 
-    public void Refresh(Texture2D texture)
+    /// <summary>Brings the GPU copy up to date, counting an upload.</summary>
+    public void Refresh(Texture2D texture, ref int uploads)
     {
         if (texture.version == version && id != 0)
             return;
         version = texture.version;
+        uploads++;
         fixed (Color32* pixels = texture.Pixels)
         {
             if (id != 0 && width == texture.width && height == texture.height)

@@ -48,8 +48,17 @@ public sealed class RaylibRenderer : IRenderBackend
             programs[shader] = new ShaderProgram(shader);
     }
 
+    int meshUploadCount;
+    int textureUploadCount;
+
     /// <summary>Draw calls of the last frame, for the benchmark and tests.</summary>
     public int drawCalls { get; private set; }
+
+    /// <summary>Meshes sent to the GPU in the last frame: new ones and changed ones only.</summary>
+    public int meshUploads => meshUploadCount;
+
+    /// <summary>Textures sent to the GPU in the last frame: new ones and changed ones only.</summary>
+    public int textureUploads => textureUploadCount;
 
     /// <summary>Where the game area lies in the framebuffer this frame; the host sets it before drawing.</summary>
     public void SetTarget(GameArea gameArea, int framebufferPixelsHigh)
@@ -61,6 +70,8 @@ public sealed class RaylibRenderer : IRenderBackend
     public void BeginFrame(ScreenInfo screen)
     {
         drawCalls = 0;
+        meshUploadCount = 0;
+        textureUploadCount = 0;
         frame++;
         // Whatever the window library still holds must land first, below our draws.
         Rlgl.DrawRenderBatchActive();
@@ -106,7 +117,9 @@ public sealed class RaylibRenderer : IRenderBackend
     {
         var material = batch.material;
         var gpuMesh = meshes.GetValue(batch.mesh, static _ => new GpuMesh());
-        if (!programs.TryGetValue(material.shader, out var program) || !gpuMesh.Refresh(batch.mesh))
+        if (
+            !programs.TryGetValue(material.shader, out var program) || !gpuMesh.Refresh(batch.mesh, ref meshUploadCount)
+        )
             return;
         if (gpuMesh.lastDrawn == 0)
             uploadedMeshes.Add(gpuMesh);
@@ -179,7 +192,7 @@ public sealed class RaylibRenderer : IRenderBackend
         if (texture is null)
             return Rlgl.GetTextureIdDefault();
         var gpu = textures.GetValue(texture, static _ => new GpuTexture());
-        gpu.Refresh(texture);
+        gpu.Refresh(texture, ref textureUploadCount);
         if (gpu.lastDrawn == 0)
             uploadedTextures.Add(gpu);
         gpu.lastDrawn = frame;

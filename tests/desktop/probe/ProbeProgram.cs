@@ -54,11 +54,14 @@ static class ProbeProgram
             var watch = new Stopwatch();
             var waiting = Stopwatch.StartNew();
             var afterClick = 0;
+            var steadyUploads = 0;
             for (var frame = 0; !host.ShouldClose; frame++)
             {
                 watch.Restart();
                 host.RunFrame(scene);
                 frameTimes.Add(watch.Elapsed.TotalMilliseconds);
+                if (frame > FramesBeforeReady)
+                    steadyUploads += host.Renderer.meshUploads + host.Renderer.textureUploads;
                 if (frame == FramesBeforeReady)
                     Write(output, "ready.json", new { clickAt = WindowPoint(host, probe, ProbeScene.SpritePosition) });
                 if (probe.clicks.screen is not null && ++afterClick > FramesAfterClick)
@@ -71,7 +74,11 @@ static class ProbeProgram
             }
 
             Save(host.Capture(scene), output, "screenshot.png");
-            var report = Report(host, probe, frameTimes);
+            var report = Report(host, probe, frameTimes, steadyUploads);
+
+            probe.RepaintSprite();
+            host.RunFrame(scene);
+            var repaintUploads = new { meshes = host.Renderer.meshUploads, textures = host.Renderer.textureUploads };
 
             // Then a window far wider than the game: the game keeps 3:4 and bars fill the sides.
             host.Resize(WideWidth, WideHeight);
@@ -91,6 +98,12 @@ static class ProbeProgram
                         area = new[] { host.Area.x, host.Area.y, host.Area.width, host.Area.height },
                         screen = new[] { scene.Screen.width, scene.Screen.height },
                         background = Rgb(ProbeScene.Background),
+                        sprite = new
+                        {
+                            pixel = FramebufferPoint(host, probe, ProbeScene.SpritePosition),
+                            color = Rgb(ProbeScene.ChangedSpriteColor),
+                        },
+                        repaintUploads,
                     },
                 }
             );
@@ -98,7 +111,7 @@ static class ProbeProgram
         return 0;
     }
 
-    static object Report(Host host, ProbeScene probe, List<double> frameTimes)
+    static object Report(Host host, ProbeScene probe, List<double> frameTimes, int steadyUploads)
     {
         var steady = frameTimes.Skip(FramesBeforeReady).DefaultIfEmpty(0).ToArray();
         return new
@@ -146,6 +159,18 @@ static class ProbeProgram
                 }
                 : null,
             expectedClickWorld = new[] { ProbeScene.SpritePosition.X, ProbeScene.SpritePosition.Y },
+            clip = new
+            {
+                inside = FramebufferPoint(host, probe, ProbeScene.ClipPosition),
+                insideColor = Rgb(Blend(ProbeScene.BarColor, ProbeScene.Background)),
+                outside = FramebufferPoint(
+                    host,
+                    probe,
+                    ProbeScene.ClipPosition + new Vector3(3 * ProbeScene.ClipHalfWidth, 0, 0)
+                ),
+                outsideColor = Rgb(ProbeScene.Background),
+            },
+            steadyUploads,
             stats = new
             {
                 frames = frameTimes.Count,
@@ -157,6 +182,17 @@ static class ProbeProgram
     }
 
     static int[] Rgb(Color32 c) => [c.r, c.g, c.b];
+
+    /// <summary>A translucent colour over an opaque one, as alpha blending mixes them.</summary>
+    static Color32 Blend(Color over, Color32 under)
+    {
+        var u = under.ToColor();
+        return new Color(
+            over.r * over.a + u.r * (1 - over.a),
+            over.g * over.a + u.g * (1 - over.a),
+            over.b * over.a + u.b * (1 - over.a)
+        ).ToColor32();
+    }
 
     static int[] FramebufferPoint(Host host, ProbeScene probe, Vector3 world)
     {

@@ -70,6 +70,25 @@ sealed class ProbeScene
     public Camera interfaceCamera { get; private init; } = null!;
     public ClickRecorder clicks { get; private init; } = null!;
     public IReadOnlyList<TextMesh> texts { get; private init; } = [];
+    public Texture2D spriteTexture { get; private init; } = null!;
+
+    public static readonly Vector3 ClipPosition = new(0, 7.2f, 0);
+    public const float ClipHalfWidth = 1f;
+    const float BarWidth = 8f;
+    const float BarHeight = 0.6f;
+    public static readonly Color BarColor = new(0, 200 / 255f, 200 / 255f, 0.5f);
+
+    /// <summary>The colour the sprite's texture is changed to once the click has arrived.</summary>
+    public static readonly Color32 ChangedSpriteColor = new(40, 160, 220);
+
+    /// <summary>Paints the whole sprite another colour, as a texture edited at run time.</summary>
+    public void RepaintSprite()
+    {
+        var pixels = new Color32[spriteTexture.width * spriteTexture.height];
+        Array.Fill(pixels, ChangedSpriteColor);
+        spriteTexture.SetPixels32(pixels);
+        spriteTexture.Apply();
+    }
 
     public static ProbeScene Build()
     {
@@ -110,7 +129,8 @@ sealed class ProbeScene
         ui.cullingMask = 1 << InterfaceLayer;
         ui.transform.position = new Vector3(0, 0, -10);
 
-        var spriteMaterial = new Material(Shaders.Sprite, "Sprite") { mainTexture = SpriteTexture() };
+        var spriteTexture = SpriteTexture();
+        var spriteMaterial = new Material(Shaders.Sprite, "Sprite") { mainTexture = spriteTexture };
         Place(ProbeMeshes.Quad(SpriteSize, SpriteSize), spriteMaterial, InterfaceLayer, "Sprite").transform.position =
             SpritePosition;
 
@@ -136,6 +156,19 @@ sealed class ProbeScene
             texts.Add(mesh);
         }
 
+        // A translucent bar wider than its clip: only the clipped middle shows, blended over the background.
+        var clip = new SceneObject("Clip") { layer = InterfaceLayer };
+        clip.transform.position = ClipPosition;
+        clip.AddComponent<ClipRegion>().rect = new Rect(-ClipHalfWidth, -BarHeight, 2 * ClipHalfWidth, 2 * BarHeight);
+        var bar = Place(
+            ProbeMeshes.Quad(BarWidth, BarHeight),
+            new Material(Shaders.Sprite, "Bar") { color = BarColor },
+            InterfaceLayer,
+            "Bar"
+        );
+        bar.transform.SetParent(clip.transform);
+        bar.transform.localPosition = Vector3.Zero;
+
         var clicks = new SceneObject("Clicks").AddComponent<ClickRecorder>();
         clicks.interfaceCamera = ui;
         return new ProbeScene
@@ -144,6 +177,7 @@ sealed class ProbeScene
             interfaceCamera = ui,
             clicks = clicks,
             texts = texts,
+            spriteTexture = spriteTexture,
         };
     }
 

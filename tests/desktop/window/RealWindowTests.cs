@@ -68,6 +68,10 @@ public sealed class RealWindowTests(ITestOutputHelper output) : IDisposable
 
         var sprite = root.GetProperty("sprite");
         AssertColorAt(shot, sprite.GetProperty("pixel"), sprite.GetProperty("color"), "sprite");
+        var clip = root.GetProperty("clip");
+        AssertColorAt(shot, clip.GetProperty("inside"), clip.GetProperty("insideColor"), "translucent bar in its clip");
+        AssertColorAt(shot, clip.GetProperty("outside"), clip.GetProperty("outsideColor"), "beyond the clip");
+        Assert.Equal(0, root.GetProperty("steadyUploads").GetInt32());
         var frame = root.GetProperty("frame");
         AssertColorAt(shot, frame.GetProperty("border"), frame.GetProperty("borderColor"), "frame border");
         AssertColorAt(shot, frame.GetProperty("centre"), frame.GetProperty("centreColor"), "frame centre");

@@ -51,6 +51,9 @@ public sealed class RaylibRenderer : IRenderBackend
     int meshUploadCount;
     int textureUploadCount;
 
+    /// <summary>Frames drawn since the window opened.</summary>
+    public long framesDrawn => frame;
+
     /// <summary>Draw calls of the last frame, for the benchmark and tests.</summary>
     public int drawCalls { get; private set; }
 

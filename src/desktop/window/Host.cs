@@ -72,8 +72,14 @@ public sealed unsafe class Host : IDisposable
         Graphics.ImageCodec ??= new SkiaImageCodec();
         if (Fonts.Source is BlockFontSource)
             Fonts.Source = new SkiaFontSource();
+        // Always-run: left alone, the library stops the program while the window is minimised, and the game
+        // would lose its connection.
         Raylib.SetConfigFlags(
-            ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow
+            ConfigFlags.ResizableWindow
+                | ConfigFlags.HighDpiWindow
+                | ConfigFlags.VSyncHint
+                | ConfigFlags.HiddenWindow
+                | ConfigFlags.AlwaysRunWindow
         );
         Raylib.InitWindow(WindowSize.DefaultWidth, WindowSize.DefaultHeight, Title);
         if (!Raylib.IsWindowReady())

@@ -19,6 +19,26 @@ static class ProbeProgram
 
     const int ExitNoClick = 3;
 
+    const int ExitNoMinimise = 4;
+
+    /// <summary>Frames run while minimised.</summary>
+    const int HiddenFrames = 30;
+
+    static readonly TimeSpan StateTimeout = TimeSpan.FromSeconds(30);
+
+    /// <summary>Runs frames until the condition holds; false when it never did in time.</summary>
+    static bool RunUntil(Host host, Scene scene, Func<bool> condition)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (watch.Elapsed > StateTimeout || host.ShouldClose)
+                return false;
+            host.RunFrame(scene);
+        }
+        return true;
+    }
+
     const int WideWidth = 1000;
     const int WideHeight = 700;
 
@@ -86,6 +106,37 @@ static class ProbeProgram
                 host.RunFrame(scene);
             host.RunFrame(scene);
             Save(host.Capture(scene), output, "wide.png");
+            var wideArea = host.Area;
+            var wideScreen = new[] { scene.Screen.width, scene.Screen.height };
+            var wideSprite = FramebufferPoint(host, probe, ProbeScene.SpritePosition);
+
+            // Then minimised by the test: the scene keeps stepping, nothing is drawn, and drawing comes back after.
+            Write(output, "minimise.json", new { });
+            if (!RunUntil(host, scene, () => !scene.Screen.visible))
+            {
+                Console.Error.WriteLine("probe: the window was never minimised");
+                return ExitNoMinimise;
+            }
+            var steppedBefore = scene.Clock.frameCount;
+            var drawnBefore = host.Renderer.framesDrawn;
+            for (var frame = 0; frame < HiddenFrames; frame++)
+                host.RunFrame(scene);
+            var hidden = new
+            {
+                stepped = scene.Clock.frameCount - steppedBefore,
+                drawn = host.Renderer.framesDrawn - drawnBefore,
+                paused = probe.clicks.paused,
+            };
+            Write(output, "hidden.json", hidden);
+            if (!RunUntil(host, scene, () => scene.Screen.visible))
+            {
+                Console.Error.WriteLine("probe: the window was never restored");
+                return ExitNoMinimise;
+            }
+            var drawnBeforeRestore = host.Renderer.framesDrawn;
+            host.RunFrame(scene);
+            var restored = new { drawn = host.Renderer.framesDrawn - drawnBeforeRestore, paused = probe.clicks.paused };
+
             Write(
                 output,
                 "report.json",
@@ -95,16 +146,14 @@ static class ProbeProgram
                     wide = new
                     {
                         framebuffer = new[] { host.Framebuffer.width, host.Framebuffer.height },
-                        area = new[] { host.Area.x, host.Area.y, host.Area.width, host.Area.height },
-                        screen = new[] { scene.Screen.width, scene.Screen.height },
+                        area = new[] { wideArea.x, wideArea.y, wideArea.width, wideArea.height },
+                        screen = wideScreen,
                         background = Rgb(ProbeScene.Background),
-                        sprite = new
-                        {
-                            pixel = FramebufferPoint(host, probe, ProbeScene.SpritePosition),
-                            color = Rgb(ProbeScene.ChangedSpriteColor),
-                        },
+                        sprite = new { pixel = wideSprite, color = Rgb(ProbeScene.ChangedSpriteColor) },
                         repaintUploads,
                     },
+                    hidden,
+                    restored,
                 }
             );
         }

@@ -49,6 +49,10 @@ public sealed class RealWindowTests(ITestOutputHelper output) : IDisposable
                 "click",
                 "1"
             );
+            WaitForFile("minimise.json", probe, stderr).Dispose();
+            X11WindowState.SetMinimised(window, true);
+            WaitForFile("hidden.json", probe, stderr).Dispose();
+            X11WindowState.SetMinimised(window, false);
             Assert.True(probe.WaitForExit(Finish), "the probe did not finish after the click");
             Assert.True(probe.ExitCode == 0, $"the probe failed ({probe.ExitCode}): {stderr.Result}");
         }

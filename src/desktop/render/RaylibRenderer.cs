@@ -137,7 +137,7 @@ public sealed class RaylibRenderer : IRenderBackend
         if (material.isTransparent)
         {
             Rlgl.EnableColorBlend();
-            Rlgl.SetBlendMode(BlendMode.Alpha);
+            Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
             Rlgl.DisableDepthMask();
         }
         else

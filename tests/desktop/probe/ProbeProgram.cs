@@ -171,6 +171,12 @@ static class ProbeProgram
             {
                 pixel = FramebufferPoint(host, probe, ProbeScene.SpritePosition),
                 color = Rgb(ProbeScene.SpriteColor),
+                corner = FramebufferPoint(
+                    host,
+                    probe,
+                    ProbeScene.SpritePosition + new Vector3(-ProbeScene.SpriteHalf, ProbeScene.SpriteHalf, 0)
+                ),
+                background = Rgb(ProbeScene.Background),
             },
             frame = new
             {

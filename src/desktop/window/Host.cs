@@ -177,6 +177,13 @@ public sealed unsafe class Host : IDisposable
         return image;
     }
 
+    /// <summary>A screenshot as PNG file bytes: the scene drawn as it stands, bars included.</summary>
+    public byte[] CapturePng(Scene scene)
+    {
+        var image = Capture(scene);
+        return PngFiles.EncodePng(image.width, image.height, image.pixels);
+    }
+
     void Draw(Scene scene)
     {
         Raylib.ClearBackground(BarColor);

@@ -93,7 +93,7 @@ static class ProbeProgram
                 }
             }
 
-            Save(host.Capture(scene), output, "screenshot.png");
+            File.WriteAllBytes(Path.Combine(output, "screenshot.png"), host.CapturePng(scene));
             var report = Report(host, probe, frameTimes, steadyUploads);
 
             probe.RepaintSprite();

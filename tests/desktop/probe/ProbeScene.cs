@@ -116,7 +116,7 @@ sealed class ProbeScene
         foreach (var (position, color) in Boxes)
             Place(
                 ProbeMeshes.Box(new Vector3(1.4f, 1.4f, 1.4f), color),
-                Unlit(new Color32(255, 255, 255)),
+                BoxMaterial(),
                 WorldLayer,
                 "Box"
             ).transform.position = position;
@@ -180,6 +180,9 @@ sealed class ProbeScene
             spriteTexture = spriteTexture,
         };
     }
+
+    /// <summary>Hides back faces, so a box drawn inside out would show its far sides instead of its near ones.</summary>
+    static Material BoxMaterial() => new(Shaders.Unlit, "Box") { cull = CullMode.Back };
 
     static Material Unlit(Color32 color) => new(Shaders.Unlit, "Unlit") { color = color.ToColor() };
 

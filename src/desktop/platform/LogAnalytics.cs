@@ -1,4 +1,5 @@
 using System.Globalization;
+using Com.Oskvar.Logging;
 using Velkarn.Engine;
 
 namespace Velkarn.Desktop.PlatformServices;
@@ -6,11 +7,13 @@ namespace Velkarn.Desktop.PlatformServices;
 /// <summary>Analytics for the desktop: every event becomes one log line, tagged with the custom dimension once set.</summary>
 public sealed class LogAnalytics : IAnalytics
 {
+    static readonly ILogger log = Logger.GetLogger(typeof(LogAnalytics));
+
     readonly Action<string> write;
     volatile string? dimension;
 
-    /// <param name="write">Where the lines go; the engine's log by default.</param>
-    public LogAnalytics(Action<string>? write = null) => this.write = write ?? (line => EngineLog.Warn(line));
+    /// <param name="write">Where the lines go; the log at INFO by default.</param>
+    public LogAnalytics(Action<string>? write = null) => this.write = write ?? (line => log.Info(line));
 
     public void DesignEvent(string name, float? value = null) =>
         Emit(value is { } number ? $"design {name} = {Text(number)}" : $"design {name}");

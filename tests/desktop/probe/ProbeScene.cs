@@ -68,7 +68,7 @@ sealed class ProbeScene
 
     public Scene scene { get; private init; } = null!;
     public Camera interfaceCamera { get; private init; } = null!;
-    public ClickRecorder clicks { get; private init; } = null!;
+    public InputRecorder input { get; private init; } = null!;
     public IReadOnlyList<TextMesh> texts { get; private init; } = [];
     public Texture2D spriteTexture { get; private init; } = null!;
 
@@ -169,13 +169,13 @@ sealed class ProbeScene
         bar.transform.SetParent(clip.transform);
         bar.transform.localPosition = Vector3.Zero;
 
-        var clicks = new SceneObject("Clicks").AddComponent<ClickRecorder>();
-        clicks.interfaceCamera = ui;
+        var input = new SceneObject("Input").AddComponent<InputRecorder>();
+        input.interfaceCamera = ui;
         return new ProbeScene
         {
             scene = scene,
             interfaceCamera = ui,
-            clicks = clicks,
+            input = input,
             texts = texts,
             spriteTexture = spriteTexture,
         };

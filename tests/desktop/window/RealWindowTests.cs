@@ -27,6 +27,8 @@ public sealed class RealWindowTests(ITestOutputHelper output) : IDisposable
     /// <summary>One pixel of the 960-pixel-high interface, in world units.</summary>
     const float ClickTolerance = 16f / 960f;
 
+    const string TypedText = "Ab Жя";
+
     readonly string folder = Directory.CreateTempSubdirectory("velkarn-window-").FullName;
 
     [WindowFact]
@@ -49,6 +51,9 @@ public sealed class RealWindowTests(ITestOutputHelper output) : IDisposable
                 "click",
                 "1"
             );
+            Xdotool("click", "4"); // the wheel, one notch away from the player
+            Xdotool("type", "--delay", "20", TypedText);
+            Xdotool("key", "Tab", "BackSpace", "Return");
             WaitForFile("minimise.json", probe, stderr).Dispose();
             X11WindowState.SetMinimised(window, true);
             WaitForFile("hidden.json", probe, stderr).Dispose();

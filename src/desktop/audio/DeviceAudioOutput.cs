@@ -37,6 +37,7 @@ public sealed unsafe class DeviceAudioOutput : IAudioOutput, IDisposable
 
     public static IAudioOutput Open()
     {
+        AlsaQuiet.Install();
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
             return SilentAudioOutput.Instance;

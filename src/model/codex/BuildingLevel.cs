@@ -13,7 +13,7 @@ public class BuildingLevel
 
     public BuildingLevel(JsonData json)
     {
-        requires = JsonReads.Optional(json, "requires", part => new BuildingRequirement(part));
+        requires = JsonReads.Optional(json, "requires", value => new BuildingRequirement(value));
         cost = new Resources(json.GetDictionary("cost"));
         time = json.GetInt("time");
         if (json.Contains("bonuses"))

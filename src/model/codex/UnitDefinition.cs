@@ -14,7 +14,7 @@ public class UnitDefinition
 
     public UnitDefinition(JsonData json)
     {
-        requires = JsonReads.Optional(json, "requires", part => new BuildingRequirement(part));
+        requires = JsonReads.Optional(json, "requires", value => new BuildingRequirement(value));
         name = json.GetString("name")!;
         description = json.GetString("description")!;
         time = json.GetInt("time");

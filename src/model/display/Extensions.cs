@@ -43,6 +43,20 @@ public static class Extensions
         return time.ToString("d MMM", culture);
     }
 
+    public static TextMesh SetUsernameColor(this TextMesh mesh) => SetColor(mesh, UsernameColor);
+
+    public static TextMesh SetAllianceColor(this TextMesh mesh) => SetColor(mesh, AllianceColor);
+
+    public static TextMesh SetNormalColor(this TextMesh mesh) => SetColor(mesh, NormalColor);
+
+    public static TextMesh SetSystemColor(this TextMesh mesh) => SetColor(mesh, SystemColor);
+
+    static TextMesh SetColor(TextMesh mesh, Color color)
+    {
+        mesh.color = color;
+        return mesh;
+    }
+
     public static string SetUsernameColor(this string target) => SetColor(target, UsernameColor);
 
     public static string SetAllianceColor(this string target) => SetColor(target, AllianceColor);

@@ -35,12 +35,12 @@ public class MailItem
         icon = json.GetString("icon")!;
         if (json.Contains("language"))
             language = json.GetString("language");
-        items = JsonReads.Optional(json, "items", part => new ItemCollection(part));
-        battleReport = JsonReads.Optional(json, "battleReport", part => new BattleReport(part));
-        huntReport = JsonReads.Optional(json, "huntReport", part => new HuntReport(part));
-        raidReport = JsonReads.Optional(json, "raidReport", part => new RaidReport(part));
-        scoutReport = JsonReads.Optional(json, "scoutReport", part => new ScoutReport(part));
-        scoutFail = JsonReads.Optional(json, "scoutFail", part => new ScoutFailReport(part));
+        items = JsonReads.Optional(json, "items", value => new ItemCollection(value));
+        battleReport = JsonReads.Optional(json, "battleReport", value => new BattleReport(value));
+        huntReport = JsonReads.Optional(json, "huntReport", value => new HuntReport(value));
+        raidReport = JsonReads.Optional(json, "raidReport", value => new RaidReport(value));
+        scoutReport = JsonReads.Optional(json, "scoutReport", value => new ScoutReport(value));
+        scoutFail = JsonReads.Optional(json, "scoutFail", value => new ScoutFailReport(value));
     }
 
     /// <summary>The mail id of a sequence number: at least six digits, zero-padded.</summary>

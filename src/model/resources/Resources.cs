@@ -56,7 +56,4 @@ public class Resources
     public override bool Equals(object? obj) => ReferenceEquals(this, obj);
 
     public override int GetHashCode() => RuntimeHelpers.GetHashCode(this);
-
-    public override string ToString() =>
-        FormattableString.Invariant($"[Resources wood:{wood} stone:{stone} gold:{gold} food:{food} ]");
 }

@@ -41,9 +41,9 @@ public partial class PlayerBuilding
         var gain = new Resources();
         if (minutes >= 1)
         {
-            gain.food = minutes * GetTotalFoodProduction();
-            gain.wood = minutes * GetTotalWoodProduction();
-            gain.stone = minutes * GetTotalStoneProduction();
+            gain.food = Product(minutes, GetTotalFoodProduction());
+            gain.wood = Product(minutes, GetTotalWoodProduction());
+            gain.stone = Product(minutes, GetTotalStoneProduction());
             updateTime = resourceUpdate + TimeSpan.FromMinutes(minutes);
         }
         gain.wood = CapIncrement(_resources.wood, gain.wood, GetTotalWoodStorage());
@@ -51,6 +51,11 @@ public partial class PlayerBuilding
         gain.stone = CapIncrement(_resources.stone, gain.stone, GetTotalStoneStorage());
         return gain;
     }
+
+    // A long absence times a large production can pass 32 bits; wrapping would turn a full store into an empty
+    // one, so the product stops at the range's end and the cap then applies as usual.
+    static int Product(int minutes, int perMinute) =>
+        (int)Math.Clamp((long)minutes * perMinute, int.MinValue, int.MaxValue);
 
     /// <summary>A gain never lifts a store past its cap (nor lowers one already above it); a loss empties it at most.</summary>
     static int CapIncrement(int current, int increment, int max)

@@ -58,10 +58,10 @@ public partial class PlayerBuilding : MilitaryBuilding
         missions = new MissionCollecton(json.GetDictionary("missions"));
         stats = new Stats(json.GetDictionary("stats"));
         premium = new Premium(json.GetDictionary("premium"));
-        alliance = JsonReads.Optional(json, "alliance", part => new StrongholdAllianceInfo(part));
+        alliance = JsonReads.Optional(json, "alliance", value => new StrongholdAllianceInfo(value));
         protection = json.GetMongodbDateTime("protection");
         damage = new DamageState(json.GetDictionary("damage"));
-        scouts = JsonReads.Optional(json, "scouts", part => new Scout(part));
+        scouts = JsonReads.Optional(json, "scouts", value => new Scout(value));
         edicts = new EdictCollection(json.GetDictionary("edicts"));
     }
 

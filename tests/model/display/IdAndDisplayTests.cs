@@ -67,6 +67,17 @@ public class IdAndDisplayTests
     }
 
     [Fact]
+    public void A_text_mesh_takes_the_display_colour_itself()
+    {
+        var mesh = new Velkarn.Engine.TextMesh();
+        Assert.Same(mesh, mesh.SetSystemColor());
+        Assert.Equal(Extensions.SystemColor, mesh.color);
+        Assert.Equal(Extensions.UsernameColor, mesh.SetUsernameColor().color);
+        Assert.Equal(Extensions.AllianceColor, mesh.SetAllianceColor().color);
+        Assert.Equal(Extensions.NormalColor, mesh.SetNormalColor().color);
+    }
+
+    [Fact]
     public void A_full_system_id_is_taken_apart_and_written_back()
     {
         var info = AiInfo.Parse("_bandits_3_12_-4_47")!;

@@ -45,7 +45,12 @@ public class JsonData
 
     public long GetLong(string name) => ToLong(name, Get(name));
 
-    public bool GetBool(string name) => Get(name) as bool? ?? throw WrongType(name, "true or false", Get(name));
+    public bool GetBool(string name) =>
+        Get(name) switch
+        {
+            bool b => b,
+            var other => throw WrongType(name, "true or false", other),
+        };
 
     public float GetFloat(string name) =>
         Get(name) switch

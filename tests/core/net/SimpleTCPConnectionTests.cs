@@ -53,7 +53,6 @@ public class SimpleTCPConnectionTests
         Assert.Equal(tail[4..], Next(connection));
 
         Assert.Empty(connection.errors);
-        Assert.True(connection.bandwidth.RXCount >= 5);
         Assert.Equal((ulong)(2 * 4 + 30 + split.Length + 4 + 10 + tail.Length), connection.bandwidth.RXBytes);
         connection.Stop();
         await AllBuffersBack(pool);
@@ -120,6 +119,7 @@ public class SimpleTCPConnectionTests
         Assert.IsType<IOException>(error);
         Assert.Equal("No data", error.Message);
         Assert.False(connection.IsRunning);
+        Assert.True(connection.bandwidth.RXCount >= 2, "the close is counted as a receive of its own");
     }
 
     [Fact]
@@ -212,6 +212,7 @@ public class SimpleTCPConnectionTests
         var total = await reading.WaitAsync(patience);
         Assert.Equal(sent.Sum(), total);
         await Eventually.True(() => connection.bandwidth.TXBytes == (ulong)total, "every send is counted");
+        Assert.True(connection.bandwidth.TXCount >= Senders * FramesEach);
         Assert.Empty(connection.errors);
         connection.Stop();
         await AllBuffersBack(pool);

@@ -109,14 +109,33 @@ public sealed partial class GameService
         var data = job["data"] as JsonObject;
         switch (job["type"]!.GetValue<string>().ToBuildingStatusType())
         {
+            case BuildingStatusType.Build:
+                Progress(stronghold, MissionBuild, 1);
+                break;
             case BuildingStatusType.Upgrade:
                 building["level"] = building["level"]!.GetValue<int>() + 1;
+                Progress(stronghold, MissionUpgrade, 1);
                 break;
             case BuildingStatusType.Unit:
-                Strongholds.AddUnits(stronghold, data!["unitType"]!.GetValue<string>(), data["count"]!.GetValue<int>());
+                var count = data!["count"]!.GetValue<int>();
+                Strongholds.AddUnits(stronghold, data["unitType"]!.GetValue<string>(), count);
+                Progress(stronghold, MissionTrain, count);
+                break;
+            case BuildingStatusType.Research:
+                stronghold["skills"]![data!["skill"]!.GetValue<string>()] = data["level"]!.GetValue<int>();
+                break;
+            case BuildingStatusType.Equipment:
+                Strongholds.AddUnits(stronghold, data!["unitType"]!.GetValue<string>(), 0);
+                var group = stronghold["units"]![data["unitType"]!.GetValue<string>()];
+                if (group is JsonObject upgraded)
+                {
+                    var key = data["upgrade"]!.GetValue<string>();
+                    upgraded[key] = upgraded[key]!.GetValue<int>() + 1;
+                }
                 break;
         }
         building.Remove("status");
+        Progress(stronghold, MissionCollect, 1);
         Strongholds.Touch(stronghold, request.Now);
         return null;
     }

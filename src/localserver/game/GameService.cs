@@ -81,6 +81,11 @@ public sealed partial class GameService : IGameHandler
                 var command = body["cmd"] is JsonValue value && value.TryGetValue<string>(out var text) ? text : "";
                 if (!commands.TryGetValue(command, out var run))
                     throw new CommandError(CommandError.CommandNotFound, "Command not found");
+                // Everything but the session's own commands needs a login.
+                if (command is not ("auth" or "ping") && connection.PlayerId is null)
+                    throw new CommandError(CommandError.RequiresLogin, "Requires login");
+                if (connection.PlayerId is { } id && state.Strongholds.TryGetValue(id, out var own))
+                    RollDaily(own, request.Now);
                 FinishDueWork(request.Now);
                 reply = run(request) ?? [];
                 if (connection.PlayerId is { } player && state.Strongholds.TryGetValue(player, out var stronghold))
@@ -109,6 +114,9 @@ public sealed partial class GameService : IGameHandler
         state.Chat = saved.Chat;
         state.Alliances = saved.Alliances;
         state.Camps = saved.Camps;
+        state.Referrals = saved.Referrals;
+        state.MerchantDeals = saved.MerchantDeals;
+        state.Wars = saved.Wars;
         state.NextId = saved.NextId;
     }
 
@@ -135,6 +143,39 @@ public sealed partial class GameService : IGameHandler
             ["build/collect"] = BuildCollect,
             ["build/speed"] = BuildSpeed,
             ["unit/train"] = UnitTrain,
+            ["unit/upgrade"] = UnitUpgrade,
+            ["research/unlock"] = ResearchUnlock,
+            ["repair"] = Repair,
+            ["item/purchase"] = ItemPurchase,
+            ["item/consume"] = ItemConsume,
+            ["item/trade"] = ItemTrade,
+            ["reward/daily"] = RewardDaily,
+            ["reward/mission"] = RewardMission,
+            ["reward/missiondaily"] = RewardDailyMission,
+            ["event/merchant/info"] = r => new JsonObject { ["merchantInfo"] = MerchantInfo(r.Now) },
+            ["event/merchant/buy"] = r => MerchantTrade(r, "buy"),
+            ["event/merchant/sell"] = r => MerchantTrade(r, "sell"),
+            ["shop/info"] = r => new JsonObject { ["info"] = StoreInfo(r.Now) },
+            ["event/storm/info"] = r => new JsonObject { ["stormInfo"] = StormInfo(r.Now) },
+            ["event/war/info"] = r => new JsonObject { ["warInfo"] = WarInfo(r.Now) },
+            ["event/war/leaderboard"] = WarLeaderboard,
+            ["event/majoreventlist"] = r => MajorEvents(r.Now),
+            ["leaderboard/stronghold"] = LeaderboardStronghold,
+            ["leaderboard/alliance"] = LeaderboardAlliance,
+            ["stronghold/get"] = Profile,
+            ["chat/get"] = ChatGet,
+            ["chat/send"] = ChatSend,
+            ["mail/get"] = MailGet,
+            ["mail/send"] = MailSend,
+            ["alliance/create"] = AllianceCreate,
+            ["alliance/get"] = AllianceGet,
+            ["alliance/join"] = AllianceJoin,
+            ["alliance/quit"] = AllianceQuit,
+            ["alliance/accept"] = AllianceAccept,
+            ["alliance/reject"] = AllianceReject,
+            ["alliance/kick"] = AllianceKick,
+            ["alliance/changerank"] = AllianceChangeRank,
+            ["alliance/update/description"] = AllianceDescription,
         };
 
     JsonObject Mine(Request request) => state.Strongholds[request.PlayerId];

@@ -22,10 +22,19 @@ public sealed class ServerState
     public HashSet<string> CreditedReceipts { get; set; } = [];
 
     public List<JsonObject> Chat { get; set; } = [];
+
+    /// <summary>Player id to that player's "referralInfo".</summary>
+    public Dictionary<string, JsonObject> Referrals { get; set; } = [];
     public Dictionary<string, JsonObject> Alliances { get; set; } = [];
 
     /// <summary>Cell text ("x_y_i") to the game-held party standing there.</summary>
     public Dictionary<string, JsonObject> Camps { get; set; } = [];
+
+    /// <summary>Merchant offers taken: player, visit and offer, so each is taken once per visit.</summary>
+    public HashSet<string> MerchantDeals { get; set; } = [];
+
+    /// <summary>War id to alliance name to that alliance's "side", "score", "wins" and "losses".</summary>
+    public Dictionary<string, JsonObject> Wars { get; set; } = [];
 
     public string NewId(string prefix) =>
         prefix + (NextId++).ToString(System.Globalization.CultureInfo.InvariantCulture);

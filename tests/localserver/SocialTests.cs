@@ -36,7 +36,8 @@ public sealed class SocialTests
         var line = await PushAsync(bob, "Chat");
         Assert.Equal((Id(ann), "hello"), (line["account_id"]!.GetValue<string>(), line["text"]!.GetValue<string>()));
         var history = await bob.SendAsync("chat/get", new JsonObject { ["channel"] = "world" });
-        Assert.Single(history["chat"]!.AsArray());
+        // Residents of the generated world have spoken before.
+        Assert.Equal("hello", history["chat"]!.AsArray()[^1]!["text"]!.GetValue<string>());
 
         await ann.SendAsync(
             "mail/send",

@@ -86,7 +86,9 @@ public sealed partial class GameService : IGameHandler
                     throw new CommandError(CommandError.RequiresLogin, "Requires login");
                 if (connection.PlayerId is { } id && state.Strongholds.TryGetValue(id, out var own))
                     RollDaily(own, request.Now);
-                FinishDueWork(request.Now);
+                // Work that fell due is kept even when this command is then refused.
+                if (FinishDueWork(request.Now))
+                    file.Save(state);
                 reply = run(request) ?? [];
                 if (connection.PlayerId is { } player && state.Strongholds.TryGetValue(player, out var stronghold))
                     reply["stronghold"] = stronghold.DeepClone();
@@ -127,8 +129,15 @@ public sealed partial class GameService : IGameHandler
         return reply;
     }
 
-    /// <summary>Work that ends on the clock: marches, scouts and battles. Jobs in buildings wait for collection.</summary>
-    void FinishDueWork(DateTime now) { }
+    /// <summary>Runs the work due on the clock and saves, for the ticker between requests.</summary>
+    public void Tick()
+    {
+        lock (gate)
+        {
+            if (FinishDueWork(Now))
+                file.Save(state);
+        }
+    }
 
     Dictionary<string, Func<Request, JsonObject?>> Commands() =>
         new()
@@ -176,6 +185,19 @@ public sealed partial class GameService : IGameHandler
             ["alliance/kick"] = AllianceKick,
             ["alliance/changerank"] = AllianceChangeRank,
             ["alliance/update/description"] = AllianceDescription,
+            ["map/get"] = MapGet,
+            ["map/overview"] = MapOverview,
+            ["map/teleport"] = MapTeleport,
+            ["map/citadel/get"] = CitadelGet,
+            ["map/citadel/taxes"] = CitadelTaxes,
+            ["map/citadel/giveresources"] = CitadelGive,
+            ["dispatch/attack"] = Attack,
+            ["dispatch/scout"] = ScoutOrder,
+            ["social/refer/get"] = ReferralReply,
+            ["social/refer/add"] = ReferAdd,
+            ["social/refer/send"] = ReferSend,
+            ["social/refer/collect"] = ReferCollect,
+            ["social/share/mail"] = ShareMail,
         };
 
     JsonObject Mine(Request request) => state.Strongholds[request.PlayerId];

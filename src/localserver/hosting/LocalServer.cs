@@ -49,7 +49,9 @@ public sealed class LocalServer : IAsyncDisposable
             Game = new GameService(state, file, clock, codex),
             ApiKey = ApiKeyFile.LoadOrCreate(options.DataDir),
         };
+        server.Game.GenerateWorld();
         await server.ListenAsync(options);
+        server.loops.Add(server.TickAsync());
         return server;
     }
 
@@ -80,6 +82,21 @@ public sealed class LocalServer : IAsyncDisposable
         WebEndpoints.Map(web, Game, ApiKey);
         await web.StartAsync();
         HttpPort = new Uri(web.Urls.First()).Port;
+    }
+
+    /// <summary>How often marches and scouts are looked at between requests.</summary>
+    static readonly TimeSpan TickPeriod = TimeSpan.FromMilliseconds(250);
+
+    async Task TickAsync()
+    {
+        // Real time paces the ticker; the server clock decides what is due.
+        using var timer = new PeriodicTimer(TickPeriod);
+        try
+        {
+            while (await timer.WaitForNextTickAsync(stop.Token))
+                Game.Tick();
+        }
+        catch (OperationCanceledException) { }
     }
 
     public async ValueTask DisposeAsync()

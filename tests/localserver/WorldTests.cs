@@ -111,6 +111,7 @@ public sealed class WorldTests
         Assert.Empty(client.Stronghold["outgoing"]!.AsObject());
         Assert.Equal(1, client.Stronghold["mail"]!["sequence"]!.GetValue<int>());
         var mail = (await client.SendAsync("mail/get", new JsonObject { ["start"] = 1, ["end"] = 1 }))["mail"]![0]!;
+        _ = new Com.Velkarn.Data.MailItem(new Com.Oskvar.Serialization.JsonData(mail.ToJsonString()));
         var report = mail["battleReport"]!;
         Assert.Equal(camp, report["defender_id"]!.GetValue<string>());
         var lost = report["attacker"]!["unitsLost"]!["Swordsman"]?.GetValue<int>() ?? 0;
@@ -153,5 +154,6 @@ public sealed class WorldTests
             0
         ]!.AsObject();
         Assert.True(mail.ContainsKey("scoutReport") || mail.ContainsKey("scoutFail"));
+        _ = new Com.Velkarn.Data.MailItem(new Com.Oskvar.Serialization.JsonData(mail.ToJsonString()));
     }
 }

@@ -189,7 +189,7 @@ public sealed partial class GameService
         {
             var entry = new JsonObject { ["_id"] = s["_id"]!.DeepClone(), ["rating"] = s["rating"]!.DeepClone() };
             if (s["alliance"] is JsonObject alliance && alliance["accepted"]!.GetValue<bool>())
-                entry["alliance"] = alliance["_id"]!.DeepClone();
+                entry["alliance"] = alliance.DeepClone();
             page.Add(entry);
         }
         return new JsonObject { ["leaderboardMax"] = ranked.Count, ["leaderboard"] = page };

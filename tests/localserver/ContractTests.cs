@@ -73,12 +73,10 @@ public sealed class ContractTests
             _ = new ChatMessage(Data(line!));
         foreach (var line in (await Get("chat/get", "chat", new JsonObject { ["channel"] = "world" })).AsArray())
             _ = new ChatMessage(Data(line!));
-        foreach (
-            var mail in (await bob.SendAsync("mail/get", new JsonObject { ["start"] = 1, ["end"] = 5 }))[
-                "mail"
-            ]!.AsArray()
-        )
-            Assert.Equal(1, new MailItem(Data(mail!)).sequence_id);
+        var mails = (await bob.SendAsync("mail/get", new JsonObject { ["start"] = 1, ["end"] = 5 }))["mail"]!.AsArray();
+        // The welcome letter with its gifts, then the player's mail.
+        Assert.Equal([1, 2], mails.Select(mail => new MailItem(Data(mail!)).sequence_id));
+        Assert.NotNull(new MailItem(Data(mails[0]!)).items);
         _ = new StrongholdInfo(
             Data(await Get("stronghold/get", "strongholdResult", new JsonObject { ["strongholdName"] = "Greymane" }))
         );

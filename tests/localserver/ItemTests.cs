@@ -16,19 +16,20 @@ public sealed class ItemTests
         await using var server = await TestServer.StartAsync();
         using var client = await server.LoginAsync("ann");
         var gold = Resource(client, "gold");
+        var owned = Count(client, "Wood1_0");
         await client.SendAsync("item/purchase", Items("Wood1_0", 2));
-        Assert.Equal((gold - 10, 3), (Resource(client, "gold"), Count(client, "Wood1_0")));
+        Assert.Equal((gold - 10, owned + 2), (Resource(client, "gold"), Count(client, "Wood1_0")));
 
         var wood = Resource(client, "wood");
-        var used = await client.SendAsync("item/consume", Items("Wood1_0", 3));
-        Assert.Equal(1500, used["rewardResources"]!["wood"]!.GetValue<int>());
-        Assert.Equal((wood + 1500, 0), (Resource(client, "wood"), Count(client, "Wood1_0")));
+        var used = await client.SendAsync("item/consume", Items("Wood1_0", owned + 2));
+        Assert.Equal(500 * (owned + 2), used["rewardResources"]!["wood"]!.GetValue<int>());
+        Assert.Equal((wood + 500 * (owned + 2), 0), (Resource(client, "wood"), Count(client, "Wood1_0")));
     }
 
     [Theory]
     [InlineData("item/purchase", "Wood1_0", 1000, "Not enough resources")] // 5000 gold
     [InlineData("item/purchase", "Silver_0", 1, "This item is not for sale")]
-    [InlineData("item/consume", "Wood1_0", 2, "Not enough items")]
+    [InlineData("item/consume", "Wood1_0", 50, "Not enough items")]
     [InlineData("item/consume", "Trade_0", 1, "This item cannot be used here")]
     [InlineData("item/consume", "Nothing_0", 1, "Invalid params")]
     public async Task Item_orders_the_player_cannot_make_are_refused(string command, string item, int count, string why)

@@ -39,6 +39,8 @@ public sealed class SocialTests
         // Residents of the generated world have spoken before.
         Assert.Equal("hello", history["chat"]!.AsArray()[^1]!["text"]!.GetValue<string>());
 
+        // The welcome letter came first.
+        const int Sequence = 2;
         await ann.SendAsync(
             "mail/send",
             new JsonObject
@@ -50,10 +52,10 @@ public sealed class SocialTests
             }
         );
         var mail = await PushAsync(bob, "Mail");
-        Assert.Equal(Id(bob) + "-000001", mail["_id"]!.GetValue<string>());
-        var box = await bob.SendAsync("mail/get", new JsonObject { ["start"] = 1, ["end"] = 1 });
+        Assert.Equal(Id(bob) + "-000002", mail["_id"]!.GetValue<string>());
+        var box = await bob.SendAsync("mail/get", new JsonObject { ["start"] = Sequence, ["end"] = Sequence });
         Assert.Equal("Hi", box["mail"]![0]!["subject"]!.GetValue<string>());
-        Assert.Equal(1, bob.Stronghold["mail"]!["sequence"]!.GetValue<int>());
+        Assert.Equal(Sequence, bob.Stronghold["mail"]!["sequence"]!.GetValue<int>());
     }
 
     [Fact]

@@ -103,7 +103,8 @@ public sealed class StrongholdTests
         Assert.True(price >= 1);
         Assert.Equal(gold - price, client.Stronghold["resources"]!["gold"]!.GetValue<int>());
         await client.SendAsync("build/collect", At(0, 1));
-        Assert.Equal(10, client.Stronghold["units"]!["Swordsman"]!["count"]!.GetValue<int>());
+        // Ten to start with and ten trained.
+        Assert.Equal(20, client.Stronghold["units"]!["Swordsman"]!["count"]!.GetValue<int>());
     }
 
     [Fact]

@@ -95,9 +95,11 @@ public sealed class WorldTests
                     .FirstOrDefault(id => id.StartsWith("_bandits_", StringComparison.Ordinal))
                 ?? "";
 
+        var army = client.Stronghold["units"]!["Swordsman"]!["count"]!.GetValue<int>();
+        var mails = client.Stronghold["mail"]!["sequence"]!.GetValue<int>();
         var sent = await client.SendAsync(
             "dispatch/attack",
-            new JsonObject { ["attackTarget"] = camp, ["attackSwordsman"] = 20 }
+            new JsonObject { ["attackTarget"] = camp, ["attackSwordsman"] = army }
         );
         Assert.False(sent.ContainsKey("error"), sent.ToJsonString());
         Assert.Equal(0, client.Stronghold["units"]!["Swordsman"]!["count"]!.GetValue<int>());
@@ -109,20 +111,21 @@ public sealed class WorldTests
         await client.SendAsync("ping");
 
         Assert.Empty(client.Stronghold["outgoing"]!.AsObject());
-        Assert.Equal(1, client.Stronghold["mail"]!["sequence"]!.GetValue<int>());
-        var mail = (await client.SendAsync("mail/get", new JsonObject { ["start"] = 1, ["end"] = 1 }))["mail"]![0]!;
+        Assert.Equal(mails + 1, client.Stronghold["mail"]!["sequence"]!.GetValue<int>());
+        var latest = new JsonObject { ["start"] = mails + 1, ["end"] = mails + 1 };
+        var mail = (await client.SendAsync("mail/get", latest))["mail"]![0]!;
         _ = new Com.Velkarn.Data.MailItem(new Com.Oskvar.Serialization.JsonData(mail.ToJsonString()));
         var report = mail["battleReport"]!;
         Assert.Equal(camp, report["defender_id"]!.GetValue<string>());
         var lost = report["attacker"]!["unitsLost"]!["Swordsman"]?.GetValue<int>() ?? 0;
-        Assert.Equal(20 - lost, client.Stronghold["units"]!["Swordsman"]!["count"]!.GetValue<int>());
+        Assert.Equal(army - lost, client.Stronghold["units"]!["Swordsman"]!["count"]!.GetValue<int>());
     }
 
     [Theory]
     [InlineData("nobody", 20, "No such target")]
     [InlineData("SELF", 20, "You cannot attack yourself")]
     [InlineData("Greymane", 0, "Send at least one unit")]
-    [InlineData("Greymane", 5, "Not enough units")]
+    [InlineData("Greymane", 6, "Not enough units")] // five to start with
     public async Task Attacks_that_cannot_be_made_are_refused(string target, int count, string why)
     {
         await using var server = await TestServer.StartAsync();
@@ -150,10 +153,34 @@ public sealed class WorldTests
         server.Time.Advance(TimeSpan.FromHours(1));
         await client.SendAsync("ping");
         Assert.False(client.Stronghold.ContainsKey("scouts"));
-        var mail = (await client.SendAsync("mail/get", new JsonObject { ["start"] = 1, ["end"] = 1 }))["mail"]![
-            0
-        ]!.AsObject();
+        var last = client.Stronghold["mail"]!["sequence"]!.GetValue<int>();
+        var latest = new JsonObject { ["start"] = last, ["end"] = last };
+        var mail = (await client.SendAsync("mail/get", latest))["mail"]![0]!.AsObject();
         Assert.True(mail.ContainsKey("scoutReport") || mail.ContainsKey("scoutFail"));
         _ = new Com.Velkarn.Data.MailItem(new Com.Oskvar.Serialization.JsonData(mail.ToJsonString()));
+    }
+
+    [Fact]
+    public async Task The_daily_mission_band_is_fought_and_counts_towards_the_daily_mission()
+    {
+        await using var server = await TestServer.StartAsync();
+        using var client = await server.LoginAsync("ann");
+        var sent = await client.SendAsync(
+            "dispatch/attack",
+            new JsonObject
+            {
+                ["attackTarget"] = "_mission",
+                ["attackSwordsman"] = 10,
+                ["attackArcher"] = 5,
+            }
+        );
+        Assert.False(sent.ContainsKey("error"), sent.ToJsonString());
+        server.Time.Advance(TimeSpan.FromMinutes(10));
+        await client.SendAsync("ping");
+        var last = client.Stronghold["mail"]!["sequence"]!.GetValue<int>();
+        var mail = (await client.SendAsync("mail/get", new JsonObject { ["start"] = last, ["end"] = last }))["mail"]![
+            0
+        ]!;
+        Assert.Equal("_mission", mail["battleReport"]!["defender_id"]!.GetValue<string>());
     }
 }

@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using System.Text.Json.Nodes;
 
 namespace Velkarn.LocalServer.Game;
 
@@ -116,7 +117,30 @@ public sealed partial class GameService
         state.Accounts[account.Id] = account;
         state.Strongholds[account.PlayerId] = Strongholds.New(account.PlayerId, FreeCell(state), now);
         state.Mails[account.PlayerId] = [];
+        Welcome(account.PlayerId, now);
         return account;
+    }
+
+    static readonly (string Item, int Count)[] WelcomeGifts = [("Food1_0", 2), ("Wood1_0", 2), ("Premium5_0", 1)];
+
+    /// <summary>Every new lord gets a letter with a few gifts, so the mailbox has something to show.</summary>
+    void Welcome(string playerId, DateTime now)
+    {
+        var gifts = new JsonObject();
+        foreach (var (item, count) in WelcomeGifts)
+        {
+            gifts[item] = count;
+            Strongholds.AddItem(state.Strongholds[playerId], item, count);
+        }
+        SendMail(
+            playerId,
+            "Greymane",
+            "Welcome to Velkarn",
+            "Your stronghold stands. Build a Farm first, then a Yard to train your army. These gifts will help.",
+            "reward",
+            now,
+            mail => mail["items"] = gifts
+        );
     }
 
     static string NewSession(ServerState state, Account account)

@@ -39,9 +39,44 @@ public sealed partial class GameService
         (BaseMarchSeconds + SecondsPerCell * Distance(from, to))
         / sender.GetBonusMulti(Com.Velkarn.Data.Bonuses.Bonus.ArmySpeed);
 
-    /// <summary>The target of an order: a player's stronghold or a game-held party standing on the map now.</summary>
-    (JsonObject Doc, bool IsPlayer)? Target(string id, DateTime now)
+    public const string MissionTarget = "_mission";
+    const int MissionShareDivisor = 2;
+    const int MissionMinimumBand = 5;
+
+    /// <summary>The target of an order: a player's stronghold, a game-held party standing on the map now, or the
+    /// daily mission's band, which is made to match half of the sender's army.</summary>
+    (JsonObject Doc, bool IsPlayer)? Target(string id, DateTime now, string sender)
     {
+        if (id == MissionTarget)
+        {
+            var home = state.Strongholds[sender];
+            var band = Strongholds.New(MissionTarget, home["position"]!.GetValue<string>(), now);
+            var units = new JsonObject();
+            foreach (var (type, group) in home["units"]!.AsObject())
+            {
+                var count = group!["count"]!.GetValue<int>() / MissionShareDivisor;
+                if (count > 0)
+                    units[type] = new JsonObject
+                    {
+                        ["exp"] = 0,
+                        ["armor"] = 0,
+                        ["weapons"] = 0,
+                        ["count"] = count,
+                    };
+            }
+            if (units.Count == 0)
+                units["Swordsman"] = new JsonObject
+                {
+                    ["exp"] = 0,
+                    ["armor"] = 0,
+                    ["weapons"] = 0,
+                    ["count"] = MissionMinimumBand,
+                };
+            band["units"] = units;
+            band["kind"] = MissionTarget;
+            band["level"] = 1;
+            return (band, false);
+        }
         if (state.Strongholds.TryGetValue(id, out var player))
             return (player, true);
         if (AiInfo.Parse(id) is { } info)
@@ -76,7 +111,7 @@ public sealed partial class GameService
         var stronghold = Mine(request);
         if (targetId == request.PlayerId)
             throw CommandError.Refused("You cannot attack yourself");
-        var target = Target(targetId, request.Now) ?? throw CommandError.Refused("No such target");
+        var target = Target(targetId, request.Now, request.PlayerId) ?? throw CommandError.Refused("No such target");
         var model = Strongholds.Read(stronghold);
         var units = new JsonObject();
         var total = 0;
@@ -210,7 +245,7 @@ public sealed partial class GameService
             return;
         }
         var targetId = army["recipient_id"]!.GetValue<string>();
-        var target = Target(targetId, at);
+        var target = Target(targetId, at, owner);
         if (target is null)
         {
             Return(stronghold, army, units, null, at);
@@ -390,7 +425,7 @@ public sealed partial class GameService
         var level = camp["level"]?.GetValue<int>() ?? 1;
         if (kind.StartsWith("_titan", StringComparison.Ordinal))
             return;
-        if (kind == CitadelKind)
+        if (kind is CitadelKind or MissionTarget)
             return;
         foreach (var unit in CampUnits.Take(1 + level % CampUnits.Length))
             camp["units"]![unit.ToString()] = new JsonObject

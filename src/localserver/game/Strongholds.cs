@@ -10,7 +10,9 @@ public static class Strongholds
     public const int StartWood = 800;
     public const int StartStone = 800;
     public const int StartGold = 100;
-    public const int StartFood = 800;
+    public const int StartFood = 1500;
+    const int StartSwordsmen = 10;
+    const int StartArchers = 5;
 
     /// <summary>New players cannot be attacked for their first day.</summary>
     static readonly TimeSpan StartProtection = TimeSpan.FromDays(1);
@@ -29,7 +31,7 @@ public static class Strongholds
             ["_id"] = id,
             ["position"] = position,
             ["dateAdded"] = Documents.Date(now),
-            ["units"] = new JsonObject(),
+            ["units"] = new JsonObject { ["Swordsman"] = Group(StartSwordsmen), ["Archer"] = Group(StartArchers) },
             ["rating"] = 0,
             ["syncId"] = 1L,
             ["resources"] = Documents.Resources(StartWood, StartStone, StartGold, StartFood),
@@ -64,6 +66,15 @@ public static class Strongholds
             ["edicts"] = new JsonObject(),
         };
     }
+
+    static JsonObject Group(int count) =>
+        new()
+        {
+            ["exp"] = 0,
+            ["armor"] = 0,
+            ["weapons"] = 0,
+            ["count"] = count,
+        };
 
     static JsonObject Mission(int index, int count) =>
         new()

@@ -100,6 +100,21 @@ public sealed partial class GameService : IGameHandler
                 reply = Documents.Error(refused.Code, refused.Message);
                 RestoreFromFile();
             }
+            catch (Exception e)
+                when (e
+                        is InvalidOperationException
+                            or KeyNotFoundException
+                            or FormatException
+                            or NullReferenceException
+                            or ArgumentException
+                            or IndexOutOfRangeException
+                )
+            {
+                // A fault of ours: the player gets an error and the state stays as last saved.
+                Console.Error.WriteLine("Command failed: " + e);
+                reply = Documents.Error(CommandError.ServerError, "Server Error");
+                RestoreFromFile();
+            }
         }
         return Stamp(reply, watch.Elapsed.TotalMilliseconds);
     }

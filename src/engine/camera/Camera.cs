@@ -12,6 +12,8 @@ namespace Velkarn.Engine;
 public sealed class Camera : Component
 {
     const float DegreesToRadians = MathF.PI / 180f;
+    const float MinDepthRange = 1e-4f;
+    const float MinOrthographicSize = 1e-4f;
 
     [Stored]
     bool orthographicValue;
@@ -59,7 +61,7 @@ public sealed class Camera : Component
     public float orthographicSize
     {
         get => orthographicSizeValue;
-        set => Set(ref orthographicSizeValue, value);
+        set => Set(ref orthographicSizeValue, MathF.Max(value, MinOrthographicSize));
     }
 
     /// <summary>The vertical view angle in degrees, for a perspective camera.</summary>
@@ -171,7 +173,8 @@ public sealed class Camera : Component
         {
             float n = nearValue,
                 f = farValue;
-            var range = f - n;
+            // A far plane at or before the near one would divide by zero; keep a sliver of depth instead.
+            var range = MathF.Max(f - n, MinDepthRange);
             var m = new Matrix4x4();
             if (orthographicValue)
             {
@@ -239,7 +242,10 @@ public sealed class Camera : Component
     public Ray ViewportPointToRay(Vector3 viewport)
     {
         var start = ViewportToWorldPoint(viewport with { Z = nearValue });
-        var direction = orthographicValue ? transform.forward : start - transform.position;
+        // Measured a unit ahead, so a near plane at the camera itself still gives a direction.
+        var direction = orthographicValue
+            ? transform.forward
+            : ViewportToWorldPoint(viewport with { Z = 1f }) - transform.position;
         return new Ray(start, direction);
     }
 

@@ -21,12 +21,14 @@ public sealed class Material
     int? queueValue;
     CullMode cullValue = CullMode.Off;
     string shaderValue;
+    int defaultQueue;
 
     public Material(string shader, string name = "Material")
     {
         if (!Shaders.Exists(shader))
             throw new ArgumentException($"No shader named '{shader}'.", nameof(shader));
         shaderValue = shader;
+        defaultQueue = DefaultQueue(shader);
         this.name = name;
         floats = [];
         colorValues = [];
@@ -37,6 +39,7 @@ public sealed class Material
     public Material(Material source)
     {
         shaderValue = source.shaderValue;
+        defaultQueue = source.defaultQueue;
         name = source.name;
         floats = new(source.floats);
         colorValues = new(source.colorValues);
@@ -65,6 +68,7 @@ public sealed class Material
             if (!Shaders.Exists(value))
                 throw new ArgumentException($"No shader named '{value}'.", nameof(value));
             Set(ref shaderValue, value);
+            defaultQueue = DefaultQueue(value);
         }
     }
 
@@ -96,7 +100,7 @@ public sealed class Material
     /// <summary>The draw band; by default <see cref="RenderQueue.Opaque"/> for unlit and ground, else transparent.</summary>
     public int renderQueue
     {
-        get => queueValue ?? DefaultQueue(shaderValue);
+        get => queueValue ?? defaultQueue;
         set => Set(ref queueValue, value);
     }
 

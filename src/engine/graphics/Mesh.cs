@@ -130,11 +130,16 @@ public sealed class Mesh
     /// </summary>
     public bool isDrawable => highestIndex < vertexData.Length && triangleData.Length > 0;
 
-    internal Vector3[] VertexArray => vertexData;
-    internal Vector2[] UvArray => uvData;
-    internal Color32[] ColorArray => colorData;
-    internal Vector3[] NormalArray => normalData;
-    internal int[] TriangleArray => triangleData;
+    /// <summary>The positions without copying, for uploading; valid until the next change.</summary>
+    public ReadOnlySpan<Vector3> ReadVertices() => vertexData;
+
+    public ReadOnlySpan<Vector2> ReadUv() => uvData;
+
+    public ReadOnlySpan<Color32> ReadColors() => colorData;
+
+    public ReadOnlySpan<Vector3> ReadNormals() => normalData;
+
+    public ReadOnlySpan<int> ReadTriangles() => triangleData;
 
     public void RecalculateBounds()
     {

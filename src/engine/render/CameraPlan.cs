@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Velkarn.Engine;
 
@@ -19,9 +20,17 @@ internal sealed class CameraPlan(Camera camera)
 
     public void Update(List<RenderEntry> entries, bool orderChanged, bool geometryChanged, ref RenderStats stats)
     {
-        var cameraChanged = RefreshCamera();
-        if (orderChanged || cameraChanged || (geometryChanged && DepthChanged()))
+        var cameraChange = RefreshCamera();
+        if (orderChanged || cameraChange == CameraChange.Settings)
             Reorder(entries, ref stats);
+        else if (
+            (geometryChanged || cameraChange == CameraChange.View) && RefreshDepths(cameraChange == CameraChange.View)
+        )
+        {
+            stats.reorderedCameras++;
+            Resort();
+            Regroup(ref stats);
+        }
         else if (geometryChanged)
             foreach (var batch in batches)
                 if (batch.IsStale)
@@ -39,12 +48,13 @@ internal sealed class CameraPlan(Camera camera)
         if (pass.pixelRect.width <= 0 || pass.pixelRect.height <= 0)
             return;
         backend.BeginCamera(pass);
+        var cameraArea = camera.pixelRect;
         foreach (var batch in batches)
         {
             var scissor = default(Rect);
             if (batch.clip is { } clip)
             {
-                scissor = clip.ScreenRect(camera);
+                scissor = clip.ScreenRect(pass.viewProjection, cameraArea);
                 if (scissor.width <= 0 || scissor.height <= 0)
                     continue;
             }
@@ -54,17 +64,29 @@ internal sealed class CameraPlan(Camera camera)
         }
     }
 
-    bool RefreshCamera()
+    enum CameraChange
+    {
+        None,
+
+        /// <summary>Only where it looks from changed: distances change, but not which renderers it draws.</summary>
+        View,
+
+        /// <summary>A setting changed, the culling mask among them.</summary>
+        Settings,
+    }
+
+    CameraChange RefreshCamera()
     {
         var screen = camera.scene.Screen;
         var nowWorld = camera.transform.worldVersion;
+        var settingsChanged = camera.settingsVersion != settingsVersion;
         if (
-            camera.settingsVersion == settingsVersion
+            !settingsChanged
             && nowWorld == worldVersion
             && screen.width == screenWidth
             && screen.height == screenHeight
         )
-            return false;
+            return CameraChange.None;
         settingsVersion = camera.settingsVersion;
         worldVersion = nowWorld;
         screenWidth = screen.width;
@@ -82,17 +104,59 @@ internal sealed class CameraPlan(Camera camera)
             camera.clearFlags,
             camera.backgroundColor
         );
-        return true;
+        return settingsChanged ? CameraChange.Settings : CameraChange.View;
     }
 
-    /// <summary>Whether a blended renderer that moved changed its distance, and with it possibly its place.</summary>
-    bool DepthChanged()
+    /// <summary>
+    /// Takes the new distance of blended items that moved (or of all, after the camera moved); true when one
+    /// changed, and with it possibly its place.
+    /// </summary>
+    bool RefreshDepths(bool all)
     {
-        foreach (var item in items)
-            if (item.transparent && item.entry.change == EntryChange.Geometry && Depth(item.entry) != item.depth)
-                return true;
-        return false;
+        var changed = false;
+        var span = CollectionsMarshal.AsSpan(items);
+        for (var i = 0; i < span.Length; i++)
+        {
+            ref var item = ref span[i];
+            if (!item.transparent || (!all && item.entry.change != EntryChange.Geometry))
+                continue;
+            var depth = Depth(item.entry);
+            if (depth == item.depth)
+                continue;
+            item = item with { depth = depth };
+            changed = true;
+        }
+        return changed;
     }
+
+    /// <summary>
+    /// Sorts items that were in order last frame: insertion sort is linear for the few moves a frame brings, and
+    /// a general sort takes over when the order turned over.
+    /// </summary>
+    void Resort()
+    {
+        var span = CollectionsMarshal.AsSpan(items);
+        var budget = span.Length * ShiftsPerItemBeforeFullSort;
+        for (var i = 1; i < span.Length; i++)
+        {
+            var item = span[i];
+            var j = i - 1;
+            while (j >= 0 && DrawOrder.Instance.Compare(span[j], item) > 0)
+            {
+                span[j + 1] = span[j];
+                j--;
+                if (--budget < 0)
+                {
+                    span[j + 1] = item;
+                    items.Sort(DrawOrder.Instance);
+                    return;
+                }
+            }
+            span[j + 1] = item;
+        }
+    }
+
+    const int ShiftsPerItemBeforeFullSort = 8;
 
     float Depth(RenderEntry entry) => Vector3.Transform(entry.renderer.bounds.center, view).Z;
 
@@ -114,7 +178,12 @@ internal sealed class CameraPlan(Camera camera)
                     );
         }
         items.Sort(DrawOrder.Instance);
+        Regroup(ref stats);
+    }
 
+    /// <summary>Cuts the ordered items into batches, keeping the batches (and merged meshes) that hold the same items.</summary>
+    void Regroup(ref RenderStats stats)
+    {
         previous.Clear();
         foreach (var batch in batches)
             previous[(batch.entries[0], batch.passes[0])] = batch;

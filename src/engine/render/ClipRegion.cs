@@ -8,6 +8,8 @@ namespace Velkarn.Engine;
 /// </summary>
 public sealed class ClipRegion : Component
 {
+    const float MinW = 1e-12f;
+
     [Stored]
     Rect rectValue = new(-0.5f, -0.5f, 1f, 1f);
 
@@ -25,18 +27,19 @@ public sealed class ClipRegion : Component
     /// The pixels of the camera's area this region lets through, together with every region around it: the box
     /// around the projected corners, widened to whole pixels. Empty when nothing shows.
     /// </summary>
-    public Rect ScreenRect(Camera camera)
+    public Rect ScreenRect(Camera camera) => ScreenRect(camera.viewProjectionMatrix, camera.pixelRect);
+
+    internal Rect ScreenRect(in Matrix4x4 viewProjection, Rect area)
     {
-        var area = camera.pixelRect;
-        var result = Project(camera, area);
+        var result = Project(viewProjection, area);
         for (var at = outer; at is not null; at = at.outer)
-            result = result.Intersect(at.Project(camera, area));
+            result = result.Intersect(at.Project(viewProjection, area));
         return result;
     }
 
-    Rect Project(Camera camera, Rect area)
+    Rect Project(in Matrix4x4 viewProjection, Rect area)
     {
-        var world = transform.localToWorldMatrix;
+        var toClip = transform.localToWorldMatrix * viewProjection;
         var r = rectValue;
         Span<Vector2> corners = [new(r.xMin, r.yMin), new(r.xMin, r.yMax), new(r.xMax, r.yMax), new(r.xMax, r.yMin)];
         float x0 = float.MaxValue,
@@ -45,11 +48,14 @@ public sealed class ClipRegion : Component
             y1 = float.MinValue;
         foreach (var corner in corners)
         {
-            var screen = camera.WorldToScreenPoint(Vector3.Transform(new Vector3(corner, 0f), world));
-            x0 = MathF.Min(x0, screen.X);
-            y0 = MathF.Min(y0, screen.Y);
-            x1 = MathF.Max(x1, screen.X);
-            y1 = MathF.Max(y1, screen.Y);
+            var clip = Vector4.Transform(new Vector4(corner, 0f, 1f), toClip);
+            var w = MathF.Abs(clip.W) < MinW ? MinW : clip.W;
+            var x = area.x + (clip.X / w + 1f) / 2f * area.width;
+            var y = area.y + (clip.Y / w + 1f) / 2f * area.height;
+            x0 = MathF.Min(x0, x);
+            y0 = MathF.Min(y0, y);
+            x1 = MathF.Max(x1, x);
+            y1 = MathF.Max(y1, y);
         }
         var pixels = Rect.MinMax(MathF.Floor(x0), MathF.Floor(y0), MathF.Ceiling(x1), MathF.Ceiling(y1));
         return pixels.Intersect(area);

@@ -23,6 +23,7 @@ internal sealed class RenderEntry(Renderer renderer)
     int meshVersion = -1;
     int matrixVersion = -1;
     int queueKey;
+    int vertexCount;
 
     public EntryChange Refresh()
     {
@@ -34,6 +35,7 @@ internal sealed class RenderEntry(Renderer renderer)
         var nowOrder = renderer.sortingOrder;
         var nowMatrixVersion = renderer.drawMatrixVersion;
         var nowMeshVersion = nowMesh?.version ?? -1;
+        var nowVertexCount = nowMesh?.vertexCount ?? 0;
 
         var result = change;
         if (
@@ -43,6 +45,8 @@ internal sealed class RenderEntry(Renderer renderer)
             || nowDrawable != drawable
             || nowLayer != layer
             || nowOrder != sortingOrder
+            // Batches are cut by vertex count, so a mesh that grows or shrinks may need other cuts.
+            || nowVertexCount != vertexCount
         )
             result = EntryChange.Order;
         else if (nowMatrixVersion != matrixVersion || nowMeshVersion != meshVersion)
@@ -57,6 +61,7 @@ internal sealed class RenderEntry(Renderer renderer)
             layer = nowLayer;
             sortingOrder = nowOrder;
             meshVersion = nowMeshVersion;
+            vertexCount = nowVertexCount;
             matrixVersion = nowMatrixVersion;
             matrix = renderer.drawMatrix;
             geometryStamp++;
@@ -69,9 +74,11 @@ internal sealed class RenderEntry(Renderer renderer)
 
     static int QueueKey(Material?[] materials)
     {
-        var hash = new HashCode();
+        if (materials.Length == 1)
+            return materials[0]?.renderQueue ?? 0;
+        var key = 0;
         foreach (var m in materials)
-            hash.Add(m?.renderQueue ?? 0);
-        return hash.ToHashCode();
+            key = key * 31 + (m?.renderQueue ?? 0);
+        return key;
     }
 }

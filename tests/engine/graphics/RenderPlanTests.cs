@@ -251,6 +251,31 @@ public class RenderPlanTests
     }
 
     [Fact]
+    public void Merged_meshes_stay_within_16_bit_indices_even_when_a_mesh_grows()
+    {
+        static Mesh Strip(int quads)
+        {
+            var combined = new Mesh();
+            var quad = Fixture.Quad();
+            combined.CombineMeshes(
+                Enumerable.Range(0, quads).Select(i => new CombineInstance(quad, Matrix4x4.Identity)).ToArray()
+            );
+            return combined;
+        }
+
+        Fixture.OrthoCamera(scene);
+        var growing = Fixture.Sprite(scene, a, mesh: Strip(8000));
+        Fixture.Sprite(scene, a, mesh: Strip(8000));
+        var plan = Draw();
+        Assert.Equal([64000], backend.draws.Select(d => d.batch.mesh.vertexCount));
+
+        growing.GetComponent<MeshFilter>()!.mesh!.CombineMeshes([new CombineInstance(Strip(9000), Matrix4x4.Identity)]);
+        Draw(plan);
+        Assert.Equal([36000, 32000], backend.draws.Select(d => d.batch.mesh.vertexCount));
+        Assert.All(backend.draws, d => Assert.True(d.batch.mesh.vertexCount <= RenderBatch.MaxMergedVertices));
+    }
+
+    [Fact]
     public void Several_materials_draw_the_mesh_once_each_in_order()
     {
         Fixture.OrthoCamera(scene);

@@ -1,0 +1,281 @@
+using System.Text;
+
+namespace Velkarn.Engine;
+
+/// <summary>
+/// Lays text out in lines: explicit line breaks, an optional wrap width, alignment of lines and an anchor for the
+/// whole box. Widths come from the font's measures at one fixed pixel size, so a text measures the same whatever
+/// size its glyphs end up drawn at.
+/// </summary>
+public static class TextLayout
+{
+    /// <summary>The pixel size the measures are taken at.</summary>
+    public const int MeasurePixelSize = 64;
+
+    const int ReplacementCharacter = 0xFFFD;
+
+    struct Item
+    {
+        public int codePoint;
+        public int drawCodePoint; // -1 when nothing can be drawn for it
+        public int index;
+        public int length;
+        public Color color;
+        public float advance; // world units, kerning to the next character included
+    }
+
+    readonly record struct Line(int start, int end, int next);
+
+    /// <summary>Lays out one plain text in one colour.</summary>
+    public static TextLayoutResult Layout(
+        string text,
+        Color color,
+        TextLayoutSettings settings,
+        FontAtlas atlas,
+        bool withQuads = true
+    ) => Layout([new TextRun(text, color)], settings, atlas, withQuads);
+
+    /// <summary>
+    /// Lays out runs of coloured text. Without <paramref name="withQuads"/> only the box and the caret positions
+    /// are worked out, and nothing is drawn into the atlas.
+    /// </summary>
+    public static TextLayoutResult Layout(
+        IReadOnlyList<TextRun> runs,
+        TextLayoutSettings settings,
+        FontAtlas atlas,
+        bool withQuads = true
+    )
+    {
+        var characterSize = settings.characterSize > 0 ? settings.characterSize : 0f;
+        var scale = characterSize / MeasurePixelSize;
+        var style = settings.style;
+        var (text, items) = Collect(runs, atlas, style, scale);
+
+        var metrics = atlas.GetLineMetrics(MeasurePixelSize, style);
+        var ascent = metrics.ascent * scale;
+        var descent = metrics.descent * scale;
+        var step = metrics.lineHeight * scale * settings.lineSpacing;
+
+        var lines = BreakLines(items, settings.maxWidth);
+        var widths = new float[lines.Count];
+        var width = 0f;
+        for (var l = 0; l < lines.Count; l++)
+        {
+            for (var i = lines[l].start; i < lines[l].end; i++)
+                widths[l] += items[i].advance;
+            width = MathF.Max(width, widths[l]);
+        }
+        var height = ascent + descent + (lines.Count - 1) * step;
+
+        var (ax, ay) = AnchorFractions(settings.anchor);
+        var left = -width * ax;
+        var top = height * (1 - ay);
+        var alignFraction = settings.alignment switch
+        {
+            TextAlignment.Center => 0.5f,
+            TextAlignment.Right => 1f,
+            _ => 0f,
+        };
+
+        var pixelSize =
+            settings.pixelSize > 0
+                ? settings.pixelSize
+                : FontAtlas.SizeBucket(characterSize * Fonts.PixelsPerWorldUnit);
+        var drawScale = characterSize / pixelSize;
+        var quads = new List<GlyphQuad>();
+        var carets = new CharacterPosition[text.Length + 1];
+        var pen = 0f;
+        var baseline = top - ascent;
+        for (var l = 0; l < lines.Count; l++)
+        {
+            var line = lines[l];
+            baseline = top - ascent - l * step;
+            pen = left + (width - widths[l]) * alignFraction;
+            for (var i = line.start; i < line.next; i++)
+            {
+                var item = items[i];
+                for (var u = 0; u < item.length; u++)
+                    carets[item.index + u] = new CharacterPosition(pen, baseline, l);
+                if (i >= line.end)
+                    continue;
+                if (withQuads && item.drawCodePoint >= 0)
+                    AddQuad(quads, atlas, item, pen, baseline, pixelSize, drawScale, style);
+                pen += item.advance;
+            }
+        }
+        carets[text.Length] = new CharacterPosition(pen, baseline, lines.Count - 1);
+        return new TextLayoutResult(
+            text,
+            new Rect(left, top - height, width, height),
+            lines.Count,
+            ascent,
+            descent,
+            quads,
+            carets
+        );
+    }
+
+    static void AddQuad(
+        List<GlyphQuad> quads,
+        FontAtlas atlas,
+        in Item item,
+        float pen,
+        float baseline,
+        int pixelSize,
+        float drawScale,
+        FontStyle style
+    )
+    {
+        var glyph = atlas.GetGlyph(item.drawCodePoint, pixelSize, style).metrics;
+        if (glyph.width <= 0 || glyph.height <= 0)
+            return;
+        var uv = atlas.GetUv(item.drawCodePoint, pixelSize, style);
+        var w = glyph.width * drawScale;
+        var h = glyph.height * drawScale;
+        var x = pen + glyph.bearingX * drawScale;
+        var yTop = baseline + glyph.bearingY * drawScale;
+        quads.Add(new GlyphQuad(new Rect(x, yTop - h, w, h), uv, item.color, item.index));
+    }
+
+    static (string text, List<Item> items) Collect(
+        IReadOnlyList<TextRun> runs,
+        FontAtlas atlas,
+        FontStyle style,
+        float scale
+    )
+    {
+        var text = new StringBuilder();
+        var items = new List<Item>();
+        foreach (var run in runs)
+        {
+            var s = run.text;
+            for (var i = 0; i < s.Length; )
+            {
+                var length = char.IsHighSurrogate(s[i]) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1]) ? 2 : 1;
+                var codePoint = length == 2 ? char.ConvertToUtf32(s[i], s[i + 1]) : s[i];
+                var item = new Item
+                {
+                    codePoint = codePoint,
+                    drawCodePoint = -1,
+                    index = text.Length + i,
+                    length = length,
+                    color = run.color,
+                };
+                if (codePoint != '\n' && !Scripts.IsInvisibleControl(codePoint))
+                {
+                    item.drawCodePoint = Drawable(atlas, codePoint, style);
+                    if (item.drawCodePoint >= 0)
+                        item.advance =
+                            atlas.GetGlyph(item.drawCodePoint, MeasurePixelSize, style).metrics.advance * scale;
+                }
+                items.Add(item);
+                i += length;
+            }
+            text.Append(s);
+        }
+        for (var i = 0; i + 1 < items.Count; i++)
+            if (items[i].drawCodePoint >= 0 && items[i + 1].drawCodePoint >= 0)
+            {
+                var item = items[i];
+                item.advance +=
+                    atlas.GetKerning(item.drawCodePoint, items[i + 1].drawCodePoint, MeasurePixelSize, style) * scale;
+                items[i] = item;
+            }
+        return (text.ToString(), items);
+    }
+
+    /// <summary>The code point to draw: the character itself, else a replacement mark; -1 when no font has either.</summary>
+    static int Drawable(FontAtlas atlas, int codePoint, FontStyle style)
+    {
+        if (atlas.GetGlyph(codePoint, MeasurePixelSize, style).found)
+            return codePoint;
+        if (atlas.GetGlyph(ReplacementCharacter, MeasurePixelSize, style).found)
+            return ReplacementCharacter;
+        return atlas.GetGlyph('?', MeasurePixelSize, style).found ? '?' : -1;
+    }
+
+    static List<Line> BreakLines(List<Item> items, float maxWidth)
+    {
+        var lines = new List<Line>();
+        var start = 0;
+        for (var i = 0; i <= items.Count; i++)
+        {
+            if (i < items.Count && items[i].codePoint != '\n')
+                continue;
+            if (maxWidth > 0)
+                Wrap(items, start, i, maxWidth, lines);
+            else
+                lines.Add(new Line(start, i, i));
+            if (i < items.Count)
+                lines[^1] = lines[^1] with { next = i + 1 };
+            start = i + 1;
+        }
+        return lines;
+    }
+
+    /// <summary>
+    /// Breaks items [start, end) greedily into lines no wider than <paramref name="maxWidth"/>: after a run of
+    /// spaces (which then hang at the line's end, taking no room), before or after a CJK character, and inside a
+    /// word only when the word alone is too wide. A single character wider than the line still gets a line.
+    /// </summary>
+    static void Wrap(List<Item> items, int start, int end, float maxWidth, List<Line> lines)
+    {
+        var lineStart = start;
+        var width = 0f;
+        var breakEnd = -1; // where the line would end at the last break opportunity
+        var breakNext = -1; // where the following line would start
+        var i = start;
+        while (i < end)
+        {
+            var item = items[i];
+            if (item.codePoint == ' ')
+            {
+                if (i == lineStart || items[i - 1].codePoint != ' ')
+                    breakEnd = i;
+                width += item.advance;
+                i++;
+                breakNext = i;
+                continue;
+            }
+            var wide = Scripts.IsWide(item.codePoint);
+            if (wide && i > lineStart && breakNext != i)
+                (breakEnd, breakNext) = (i, i);
+            if (i > lineStart && width + item.advance > maxWidth && WidthBefore(items, lineStart, i) > 0)
+            {
+                if (breakNext > lineStart && breakEnd > lineStart)
+                {
+                    lines.Add(new Line(lineStart, breakEnd, breakNext));
+                    lineStart = breakNext;
+                }
+                else
+                {
+                    lines.Add(new Line(lineStart, i, i));
+                    lineStart = i;
+                }
+                width = WidthBefore(items, lineStart, i);
+                breakEnd = breakNext = -1;
+                continue;
+            }
+            width += item.advance;
+            i++;
+            if (wide)
+                (breakEnd, breakNext) = (i, i);
+        }
+        lines.Add(new Line(lineStart, end, end));
+    }
+
+    static float WidthBefore(List<Item> items, int from, int to)
+    {
+        var width = 0f;
+        for (var i = from; i < to; i++)
+            width += items[i].advance;
+        return width;
+    }
+
+    static (float x, float y) AnchorFractions(TextAnchor anchor)
+    {
+        var index = (int)anchor;
+        // Rows run upper, middle, lower; columns left, centre, right.
+        return ((index % 3) / 2f, 1f - (index / 3) / 2f);
+    }
+}

@@ -1,0 +1,304 @@
+using System.Numerics;
+
+namespace Velkarn.Engine;
+
+/// <summary>
+/// Text drawn as a mesh of glyph quads on this object's <see cref="MeshFilter"/> and <see cref="MeshRenderer"/>
+/// (added when missing), with the shared text material of the font atlas. The mesh is rebuilt only when a setting
+/// changes, and at once, so <see cref="bounds"/> and the caret positions are right straight after the change.
+/// Vertex colours are the markup colours times <see cref="color"/>. Serves both world labels and interface text.
+/// </summary>
+public sealed class TextMesh : Component
+{
+    /// <summary>The font size that draws an em exactly <see cref="characterSize"/> world units tall.</summary>
+    public const int DefaultFontSize = 10;
+
+    static readonly HashSet<TextMesh> shown = [];
+    static bool rebuildingAll;
+
+    [Stored]
+    string textValue = "";
+
+    [Stored]
+    float characterSizeValue = 1f;
+
+    [Stored]
+    int fontSizeValue;
+
+    [Stored]
+    TextAnchor anchorValue = TextAnchor.UpperLeft;
+
+    [Stored]
+    TextAlignment alignmentValue = TextAlignment.Left;
+
+    [Stored]
+    Color colorValue = Color.white;
+
+    [Stored]
+    bool richTextValue = true;
+
+    [Stored]
+    float lineSpacingValue = 1f;
+
+    [Stored]
+    FontStyle fontStyleValue = FontStyle.Normal;
+
+    [Stored]
+    float maxWidthValue;
+
+    // Never carried to a copy: each copy builds a mesh of its own.
+    Mesh? ownMesh;
+    TextLayoutResult? layoutValue;
+    bool dirty = true;
+    FontAtlas? builtAtlas;
+    FontAtlas? attachedAtlas;
+    int builtGeneration;
+    int builtFontChanges;
+
+    public string text
+    {
+        get => textValue;
+        set => Set(ref textValue, value ?? "");
+    }
+
+    /// <summary>World units per em at the default font size.</summary>
+    public float characterSize
+    {
+        get => characterSizeValue;
+        set => Set(ref characterSizeValue, value);
+    }
+
+    /// <summary>Scales the text with <see cref="characterSize"/>; 0 means <see cref="DefaultFontSize"/>.</summary>
+    public int fontSize
+    {
+        get => fontSizeValue;
+        set => Set(ref fontSizeValue, value);
+    }
+
+    public TextAnchor anchor
+    {
+        get => anchorValue;
+        set => Set(ref anchorValue, value);
+    }
+
+    public TextAlignment alignment
+    {
+        get => alignmentValue;
+        set => Set(ref alignmentValue, value);
+    }
+
+    public Color color
+    {
+        get => colorValue;
+        set => Set(ref colorValue, value);
+    }
+
+    /// <summary>When set, colour markup in <see cref="text"/> takes effect; otherwise it is drawn as written.</summary>
+    public bool richText
+    {
+        get => richTextValue;
+        set => Set(ref richTextValue, value);
+    }
+
+    /// <summary>Distance between baselines as a multiple of the font's line height.</summary>
+    public float lineSpacing
+    {
+        get => lineSpacingValue;
+        set => Set(ref lineSpacingValue, value);
+    }
+
+    public FontStyle fontStyle
+    {
+        get => fontStyleValue;
+        set => Set(ref fontStyleValue, value);
+    }
+
+    /// <summary>When above zero, lines wider than this many world units break at spaces (anywhere in CJK text).</summary>
+    public float maxWidth
+    {
+        get => maxWidthValue;
+        set => Set(ref maxWidthValue, value);
+    }
+
+    /// <summary>Height of the em in world units, before the object's scale.</summary>
+    public float emSize => characterSizeValue * (fontSizeValue > 0 ? fontSizeValue : DefaultFontSize) / DefaultFontSize;
+
+    /// <summary>The laid-out text: its box, quads, lines and caret positions in local space.</summary>
+    public TextLayoutResult layout
+    {
+        get
+        {
+            Refresh();
+            return layoutValue!;
+        }
+    }
+
+    /// <summary>The text's box in local space (z of zero thickness); the mesh's bounds are the same box.</summary>
+    public Bounds bounds
+    {
+        get
+        {
+            var rect = layout.rect;
+            return new Bounds(new Vector3(rect.center, 0), new Vector3(rect.width / 2, rect.height / 2, 0));
+        }
+    }
+
+    /// <summary>Width and height of the text in local units.</summary>
+    public Vector2 size => layout.size;
+
+    /// <summary>Where a caret goes before character <paramref name="index"/> of the text as drawn (markup removed).</summary>
+    public CharacterPosition GetCaretPosition(int index) => layout.CaretPosition(index);
+
+    /// <summary>The mesh this component builds; also set on the object's <see cref="MeshFilter"/>.</summary>
+    public Mesh mesh
+    {
+        get
+        {
+            Refresh();
+            return ownMesh!;
+        }
+    }
+
+    protected override void OnCreated() => Refresh();
+
+    protected override void OnActivated()
+    {
+        shown.Add(this);
+        Refresh();
+    }
+
+    protected override void OnDeactivated() => shown.Remove(this);
+
+    protected override void OnDestroyed() => shown.Remove(this);
+
+    void Set<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+            return;
+        field = value;
+        dirty = true;
+        if (sceneObject is not null && !sceneObject.underConstruction)
+            Refresh();
+    }
+
+    void Refresh()
+    {
+        var atlas = Fonts.Atlas;
+        if (!dirty && !IsStale(atlas))
+        {
+            Attach(atlas);
+            return;
+        }
+        Rebuild(atlas);
+        if (atlas.generation != builtGeneration)
+            RebuildAll();
+    }
+
+    void Rebuild(FontAtlas atlas)
+    {
+        var generation = atlas.generation;
+        var em = emSize;
+        var scale = sceneObject is null ? 1f : MathF.Abs(transform.lossyScale.Y);
+        var settings = new TextLayoutSettings
+        {
+            characterSize = em,
+            anchor = anchorValue,
+            alignment = alignmentValue,
+            lineSpacing = lineSpacingValue,
+            maxWidth = maxWidthValue,
+            style = fontStyleValue,
+            pixelSize = FontAtlas.SizeBucket(em * scale * Fonts.PixelsPerWorldUnit),
+        };
+        var runs = richTextValue ? ColorMarkup.Parse(textValue, Color.white) : [new TextRun(textValue, Color.white)];
+        layoutValue = TextLayout.Layout(runs, settings, atlas);
+        if (atlas.generation != generation)
+            // The atlas grew or started over while this text was drawn into it: earlier glyphs moved.
+            layoutValue = TextLayout.Layout(runs, settings, atlas);
+        Fill(ownMesh ??= new Mesh("Text"), layoutValue, colorValue);
+        dirty = false;
+        builtAtlas = atlas;
+        builtGeneration = atlas.generation;
+        builtFontChanges = Fonts.Changes;
+        Attach(atlas);
+    }
+
+    /// <summary>Puts the mesh on this object's filter and the atlas's texture on its renderer.</summary>
+    void Attach(FontAtlas atlas)
+    {
+        if (sceneObject is null || sceneObject.underConstruction || sceneObject.IsDestroyed)
+            return;
+        var filter = GetComponent<MeshFilter>() ?? AddComponent<MeshFilter>();
+        if (filter.sharedMesh != ownMesh)
+            filter.mesh = ownMesh;
+        var renderer = GetComponent<MeshRenderer>() ?? AddComponent<MeshRenderer>();
+        var material = renderer.sharedMaterial;
+        if (material is null || material == attachedAtlas?.material)
+            renderer.sharedMaterial = atlas.material;
+        else if (material != atlas.material && material.mainTexture != atlas.texture)
+            // A material of the object's own (a copy for a special look) keeps its values but draws these glyphs.
+            material.mainTexture = atlas.texture;
+        attachedAtlas = atlas;
+    }
+
+    bool IsStale(FontAtlas atlas) =>
+        layoutValue is null
+        || atlas != builtAtlas
+        || atlas.generation != builtGeneration
+        || Fonts.Changes != builtFontChanges;
+
+    /// <summary>
+    /// Rebuilds every shown text after the atlas moved glyphs or the fonts changed, so none keeps pointing at old
+    /// places; hidden ones catch up when they are shown again.
+    /// </summary>
+    internal static void RebuildAll()
+    {
+        if (rebuildingAll)
+            return;
+        rebuildingAll = true;
+        try
+        {
+            var atlas = Fonts.Atlas;
+            var generation = atlas.generation;
+            foreach (var text in shown.ToArray())
+                if (text.IsStale(atlas))
+                    text.Rebuild(atlas);
+            if (atlas.generation != generation)
+                EngineLog.Warn("The font atlas cannot hold the glyphs of all texts shown at once.");
+        }
+        finally
+        {
+            rebuildingAll = false;
+        }
+    }
+
+    static void Fill(Mesh mesh, TextLayoutResult layout, Color tint)
+    {
+        var quads = layout.quads;
+        var positions = new Vector3[quads.Count * 4];
+        var uvs = new Vector2[positions.Length];
+        var colours = new Color32[positions.Length];
+        var indices = new int[quads.Count * 6];
+        for (var q = 0; q < quads.Count; q++)
+        {
+            var (position, uv, markup, _) = quads[q];
+            var v = q * 4;
+            // Bottom-left, top-left, top-right, bottom-right: clockwise as the camera sees it.
+            positions[v] = new(position.xMin, position.yMin, 0);
+            positions[v + 1] = new(position.xMin, position.yMax, 0);
+            positions[v + 2] = new(position.xMax, position.yMax, 0);
+            positions[v + 3] = new(position.xMax, position.yMin, 0);
+            uvs[v] = new(uv.xMin, uv.yMin);
+            uvs[v + 1] = new(uv.xMin, uv.yMax);
+            uvs[v + 2] = new(uv.xMax, uv.yMax);
+            uvs[v + 3] = new(uv.xMax, uv.yMin);
+            var colour = (markup * tint).ToColor32();
+            colours[v] = colours[v + 1] = colours[v + 2] = colours[v + 3] = colour;
+            var t = q * 6;
+            (indices[t], indices[t + 1], indices[t + 2]) = (v, v + 1, v + 2);
+            (indices[t + 3], indices[t + 4], indices[t + 5]) = (v, v + 2, v + 3);
+        }
+        mesh.Assign(positions, uvs, colours, indices, positions.Length - 1);
+        var rect = layout.rect;
+        mesh.bounds = new Bounds(new Vector3(rect.center, 0), new Vector3(rect.width / 2, rect.height / 2, 0));
+    }
+}

@@ -1,0 +1,19 @@
+using Oskvar.Sprites;
+using Velkarn.Content.Art;
+
+namespace Velkarn.Content;
+
+/// <summary>Registers everything the game loads by name: the sprite index with its meshes.</summary>
+public static class GameContent
+{
+    static bool installed;
+
+    /// <summary>Builds and stores the content once per process; later calls do nothing.</summary>
+    public static void Install(ISpriteRasterizer rasterizer)
+    {
+        if (installed)
+            return;
+        SpriteIndexBuilder.Register(SpriteCatalogue.All(), rasterizer);
+        installed = true;
+    }
+}

@@ -1,0 +1,82 @@
+namespace Com.Oskvar.Logging;
+
+/// <summary>
+/// The process-wide logging hub. Each class asks once for a logger bound to its own type; every line that passes
+/// <see cref="logLevel"/> goes to each registered output, one line at a time. Callers must keep secrets (keys,
+/// tokens, receipts) out of their messages: no output filters them.
+/// </summary>
+public static class Logger
+{
+    /// <summary>Levels; a line passes when its value is at least the threshold's. DEBUG sits above INFO.</summary>
+    public enum Tag
+    {
+        INFO = 4,
+        DEBUG = 8,
+        WARN = 12,
+        ERROR = 16,
+    }
+
+    public static volatile Tag logLevel = Tag.INFO;
+
+    static readonly Lock threadLock = new();
+    static readonly List<ILogOutput> outputs = [];
+    static readonly Dictionary<Type, ILogger> cached = [];
+
+    public static ILogger GetLogger(Type type)
+    {
+        lock (cached)
+        {
+            if (!cached.TryGetValue(type, out var logger))
+            {
+                logger = new ProxyLogger(type);
+                cached[type] = logger;
+            }
+            return logger;
+        }
+    }
+
+    public static void Add(ILogOutput output)
+    {
+        lock (threadLock)
+            outputs.Add(output);
+    }
+
+    public static void Log(DateTime timeStamp, Type location, Tag level, string message)
+    {
+        if (level < logLevel)
+            return;
+        lock (threadLock)
+            foreach (var output in outputs)
+                output.Log(timeStamp, location, level, message);
+    }
+
+    public sealed class ProxyLogger : ILogger
+    {
+        public bool enabled = true;
+        public readonly Type type;
+
+        public ProxyLogger(Type type) => this.type = type;
+
+        public void Info(object? message) => Write(Tag.INFO, Text(message));
+
+        public void Debug(Exception e) => Write(Tag.DEBUG, Text(e));
+
+        public void Debug(object? message) => Write(Tag.DEBUG, Text(message));
+
+        public void Warn(object? message) => Write(Tag.WARN, Text(message));
+
+        public void Warn(Exception e) => Write(Tag.WARN, Text(e));
+
+        public void Error(object? message) => Write(Tag.ERROR, Text(message));
+
+        public void Error(Exception e) => Write(Tag.ERROR, Text(e));
+
+        static string Text(object? message) => message?.ToString() ?? "";
+
+        void Write(Tag level, string message)
+        {
+            if (enabled)
+                Logger.Log(DateTime.UtcNow, type, level, message);
+        }
+    }
+}

@@ -1,0 +1,122 @@
+using Com.Velkarn.Data.Bonuses;
+using Velkarn.Engine;
+
+namespace Com.Velkarn.Data;
+
+public partial class PlayerBuilding
+{
+    const int BaseStorage = 5000;
+    const int UpkeepDivisor = 100;
+    static readonly TimeSpan CacheAge = TimeSpan.FromSeconds(0.1);
+    const float WellFedRatio = 2;
+    const float FedRatio = 1;
+
+    /// <summary>
+    /// What the player holds now: the stored amounts plus the whole minutes of production since they were
+    /// stored, capped. Reused for 0.1 s of device time; callers must not change the returned record.
+    /// </summary>
+    public Resources resources
+    {
+        get
+        {
+            if (_resourceTime > Platform.UtcNow - CacheAge)
+                return _resourcesCalc!;
+            var total = _resources + GetResourceGain(NTP.ServerNow, out _);
+            total.food = Math.Max(0, total.food);
+            total.wood = Math.Max(0, total.wood);
+            total.stone = Math.Max(0, total.stone);
+            _resourcesCalc = total;
+            _resourceTime = Platform.UtcNow;
+            return total;
+        }
+    }
+
+    public bool CanAfford(Resources amount) => resources >= amount;
+
+    /// <summary>The capped gain of the whole minutes from the stored time to <paramref name="currentTime"/>.</summary>
+    public Resources GetResourceGain(DateTime currentTime, out DateTime updateTime)
+    {
+        updateTime = resourceUpdate;
+        var minutes = (int)(currentTime - resourceUpdate).TotalMinutes;
+        var gain = new Resources();
+        if (minutes >= 1)
+        {
+            gain.food = minutes * GetTotalFoodProduction();
+            gain.wood = minutes * GetTotalWoodProduction();
+            gain.stone = minutes * GetTotalStoneProduction();
+            updateTime = resourceUpdate + TimeSpan.FromMinutes(minutes);
+        }
+        gain.wood = CapIncrement(_resources.wood, gain.wood, GetTotalWoodStorage());
+        gain.food = CapIncrement(_resources.food, gain.food, GetTotalFoodStorage());
+        gain.stone = CapIncrement(_resources.stone, gain.stone, GetTotalStoneStorage());
+        return gain;
+    }
+
+    /// <summary>A gain never lifts a store past its cap (nor lowers one already above it); a loss empties it at most.</summary>
+    static int CapIncrement(int current, int increment, int max)
+    {
+        if (increment == 0)
+            return 0;
+        if (increment > 0)
+        {
+            if (current + increment > max)
+                increment = max - current;
+            return Math.Max(0, increment);
+        }
+        return current + increment < 0 ? -current : increment;
+    }
+
+    public int GetTotalWoodProduction() =>
+        (int)((float)GetBonus(Bonus.WoodProduction) * ((float)GetBonus(Bonus.WoodSpeed) * PercentFactor + 1));
+
+    public int GetTotalStoneProduction() =>
+        (int)((float)GetBonus(Bonus.StoneProduction) * ((float)GetBonus(Bonus.StoneSpeed) * PercentFactor + 1));
+
+    /// <summary>Net of the army's upkeep, so it may be negative.</summary>
+    public int GetTotalFoodProduction() =>
+        (int)((float)GetBonus(Bonus.FoodProduction) * ((float)GetBonus(Bonus.FoodSpeed) * PercentFactor + 1))
+        - TotalUpkeep;
+
+    int GetProduction(Bonus production, Bonus speed) =>
+        (int)((float)GetBonus(production) * ((float)GetBonus(speed) * PercentFactor + 1));
+
+    public int GetTotalWoodStorage() => GetBonus(Bonus.WoodStorage) + BaseStorage;
+
+    public int GetTotalStoneStorage() => GetBonus(Bonus.StoneStorage) + BaseStorage;
+
+    public int GetTotalFoodStorage() => GetBonus(Bonus.FoodStorage) + BaseStorage;
+
+    /// <summary>Food per minute eaten by the stationed units and the player's own armies on the march.</summary>
+    public int TotalUpkeep
+    {
+        get
+        {
+            var codex = Codex.Current;
+            var sum = 0;
+            foreach (var (type, group) in units)
+                sum += codex.Get(type).upkeep * group.count;
+            foreach (var army in outgoing.Values)
+            {
+                if (army.owner_id != _id)
+                    continue;
+                foreach (var (type, count) in army.units)
+                    sum += codex.Get(type).upkeep * count;
+            }
+            return sum / UpkeepDivisor;
+        }
+    }
+
+    /// <summary>Gross food production over upkeep: 2 or more is well fed, under 1 hungry or starving.</summary>
+    public override Hunger hunger
+    {
+        get
+        {
+            var x = (float)GetTotalFoodProduction() / (float)TotalUpkeep + 1;
+            if (x >= WellFedRatio)
+                return Hunger.WellFed;
+            if (x < FedRatio)
+                return resources.food == 0 ? Hunger.Starving : Hunger.Hungry;
+            return Hunger.Normal;
+        }
+    }
+}

@@ -1,9 +1,10 @@
 using Oskvar.Sprites;
 using Velkarn.Content.Art;
+using Velkarn.Content.Sounds;
 
 namespace Velkarn.Content;
 
-/// <summary>Registers everything the game loads by name: the sprite index with its meshes.</summary>
+/// <summary>Registers everything the game loads by name: the sprite index with its meshes, and the sounds.</summary>
 public static class GameContent
 {
     static bool installed;
@@ -14,6 +15,7 @@ public static class GameContent
         if (installed)
             return;
         SpriteIndexBuilder.Register(SpriteCatalogue.All(), rasterizer);
+        GameSounds.Register();
         installed = true;
     }
 }

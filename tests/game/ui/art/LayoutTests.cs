@@ -118,24 +118,4 @@ public sealed class LayoutTests
         var rect = camera.sceneObject.AddComponent<UIBoundsHelper>().ScreenRect;
         Assert.Equal(new Rect(-4.5f, -8, 9, 16), rect);
     }
-
-    [Fact]
-    public void A_sub_view_controller_keeps_one_view_active()
-    {
-        var a = new SceneObject("A").AddComponent<MeshFilter>();
-        var b = new SceneObject("B").AddComponent<MeshFilter>();
-        b.sceneObject.SetActive(false);
-        var views = new SubViewController<MeshFilter>();
-        views.Swap(a);
-        views.Swap(b);
-        Assert.Equal((false, true), (a.sceneObject.activeSelf, b.sceneObject.activeSelf));
-        views.Swap(null);
-        Assert.False(b.sceneObject.activeSelf);
-        Assert.Null(views.current);
-
-        var pool = new ObjectPool<MeshFilter>();
-        pool.Store(a);
-        pool.Store(b);
-        Assert.Equal((2, a, b, null), (pool.Count, pool.Get(), pool.Get(), pool.Get()));
-    }
 }

@@ -19,6 +19,7 @@ public sealed class SoundManagerTests
 
     public SoundManagerTests()
     {
+        _ = CapturedLog.Instance;
         SoundManager.musicToggle = music;
         SoundManager.soundToggle = sound;
         mixer.AddGroup("Music", SoundManager.MusicVolume);

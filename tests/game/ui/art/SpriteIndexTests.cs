@@ -16,7 +16,7 @@ public sealed class SpriteIndexTests
         Assert.Equal(Wide, index.LoadByGUID("guid-wide")!.name);
         Assert.Null(index.LoadByGUID("GUID-WIDE"));
         Assert.Null(index.GetMesh("unknown"));
-        Assert.Equal(Square, index.GetDefault());
+        Assert.Equal(index.currentSprites[0].name, index.GetDefault());
         Assert.Equal("ComplexSprites/Test-Wide_mesh", ComplexSpriteIndex.Path(Record(Wide)));
     }
 

@@ -5,7 +5,7 @@ using Velkarn.Engine;
 namespace Velkarn.Game.Tests.UI.Art;
 
 /// <summary>
-/// The sprite index of this test assembly, made by hand so that sizes are round: one sprite pixel is 0.01 world
+/// Sprites for these tests, made by hand so that sizes are round: one sprite pixel is 0.01 world
 /// units. The index is one per process, so every test that needs sprites calls <see cref="Install"/>.
 /// </summary>
 public static class TestSprites
@@ -52,7 +52,10 @@ public static class TestSprites
 
     static ComplexSpriteIndex Build()
     {
-        var built = new ComplexSpriteIndex();
+        // Other tests of this process may have stored the index first; the records are added to whichever it is.
+        if (!Assets.Exists(ComplexSpriteIndex.ResourceName))
+            Assets.Register(ComplexSpriteIndex.ResourceName, () => new ComplexSpriteIndex());
+        var built = ComplexSpriteIndex.GetInstance();
         void Add(string name, string guid, int width, int height, Rect uv, bool withMesh = true)
         {
             var record = new ComplexSpriteData
@@ -77,8 +80,7 @@ public static class TestSprites
         Add(Twin, "guid-twin-2", 200, 200, new Rect(0, 0, 0.1f, 0.1f));
         foreach (var name in Extra)
             Add(name, "guid-" + name, 50, 50, new Rect(0, 0, 0.1f, 0.1f));
-        Assets.Register(ComplexSpriteIndex.ResourceName, () => built);
-        return ComplexSpriteIndex.GetInstance();
+        return built;
     }
 
     /// <summary>A sprite component on a fresh object, set up before its first rebuild.</summary>

@@ -1,4 +1,5 @@
 using Velkarn.Engine;
+using Velkarn.Game.UI;
 
 namespace Utils;
 
@@ -64,8 +65,11 @@ public static class UserSettings
         return English;
     }
 
-    /// <summary>One stored on/off choice under "settings_" + its name; 1 is on, anything else off.</summary>
-    public sealed class BoolSetting
+    /// <summary>
+    /// One stored on/off choice under "settings_" + its name; 1 is on, anything else off. Sound playback follows
+    /// the music and sound switches through <see cref="ISoundSwitch"/>.
+    /// </summary>
+    public sealed class BoolSetting : ISoundSwitch
     {
         public readonly string name;
         bool setting;

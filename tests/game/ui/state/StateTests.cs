@@ -40,7 +40,7 @@ public sealed class StateTests : IDisposable
         var listener = new SceneObject("screen").AddComponent<CountingListener>();
         Assert.Equal(0, listener.refreshes);
 
-        rig.LogIn();
+        rig.LogInSafely();
         Assert.Equal(1, listener.refreshes);
 
         listener.sceneObject.SetActive(false);
@@ -107,7 +107,7 @@ public sealed class StateTests : IDisposable
     {
         Assert.False(Pin.GetPin(Pin.Type.MissionComplete));
         using var rig = new SessionRig();
-        rig.LogIn(Documents.Stronghold(missionDone: true));
+        rig.LogInSafely(Documents.Stronghold(missionDone: true));
         Assert.True(Pin.GetPin(Pin.Type.MissionComplete));
         rig.Push("{'stronghold': " + Documents.Stronghold() + "}");
         rig.Until(() => !Pin.GetPin(Pin.Type.MissionComplete), "the pin cleared");

@@ -67,7 +67,7 @@ public sealed class ToastTests : IDisposable
     {
         using var rig = new SessionRig();
         var banner = Banner();
-        rig.LogIn();
+        rig.LogInSafely();
         var name = UsernameUtils.Pretty("p2") + ": ";
         var exact = new string('x', 43 - name.Length);
         var longer = exact + "y";
@@ -98,7 +98,7 @@ public sealed class ToastTests : IDisposable
     {
         using var rig = new SessionRig();
         var banner = Banner();
-        rig.LogIn();
+        rig.LogInSafely();
         rig.Push(
             "{'event': 'Army', 'payload': "
                 + Documents.Army("a1", DateTime.UnixEpoch).Replace("'Attack'", "'Reinforing'")

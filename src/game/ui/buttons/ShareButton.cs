@@ -63,7 +63,7 @@ public sealed class ShareButton : Component
     static void Shared(ShareInfo info, bool success)
     {
         if (success)
-            AlertPopup.Show("Shared!", "Mail");
+            AlertPopup.Show("Shared!", AlertPopup.MailIcon);
         Platform.Analytics.DesignEvent(
             EventPrefix + info.tag.ToLowerInvariant() + ":" + (success ? "success" : "fail"),
             1

@@ -66,6 +66,8 @@ public sealed partial class NamesTests
     public void Every_sprite_the_kit_asked_for_is_in_the_index()
     {
         var index = Installed.Sprites;
+        _ = new Engine.Scene();
+        KitShowcase.Build();
         Assert.NotEmpty(Panel.UsedSprites);
         Missing(Panel.UsedSprites.Where(name => index.Load(name) is null));
     }

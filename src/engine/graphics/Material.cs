@@ -182,6 +182,8 @@ public sealed class Material
 
     public static IReadOnlyDictionary<string, float> GlobalFloats => globalFloats;
 
+    public static IReadOnlyDictionary<string, Color> GlobalColors => globalColors;
+
     static int DefaultQueue(string shader) =>
         shader is Shaders.Unlit or Shaders.Ground ? RenderQueue.Opaque : RenderQueue.Transparent;
 

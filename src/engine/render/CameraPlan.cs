@@ -48,13 +48,12 @@ internal sealed class CameraPlan(Camera camera)
         if (pass.pixelRect.width <= 0 || pass.pixelRect.height <= 0)
             return;
         backend.BeginCamera(pass);
-        var cameraArea = camera.pixelRect;
         foreach (var batch in batches)
         {
             var scissor = default(Rect);
             if (batch.clip is { } clip)
             {
-                scissor = clip.ScreenRect(pass.viewProjection, cameraArea);
+                scissor = clip.ScreenRect(pass.viewProjection, pass.pixelRect);
                 if (scissor.width <= 0 || scissor.height <= 0)
                     continue;
             }

@@ -29,7 +29,7 @@ public sealed class RenderBatch
     /// <summary>Whether this batch holds exactly these items, in this order.</summary>
     internal bool Holds(List<DrawItem> items, int from, int to)
     {
-        if (to - from != entries.Count || items[from].material != material)
+        if (to - from != entries.Count || items[from].material != material || items[from].entry.clip != clip)
             return false;
         for (var i = from; i < to; i++)
             if (items[i].entry != entries[i - from] || items[i].pass != passes[i - from])

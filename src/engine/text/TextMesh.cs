@@ -197,8 +197,9 @@ public sealed class TextMesh : Component
             Attach(atlas);
             return;
         }
+        var generation = atlas.generation;
         Rebuild(atlas);
-        if (atlas.generation != builtGeneration)
+        if (atlas.generation != generation)
             RebuildAll();
     }
 

@@ -145,6 +145,44 @@ public class RenderPlanTests
     }
 
     [Fact]
+    public void A_camera_turned_around_draws_the_other_way_round_and_reports_its_pass()
+    {
+        var camera = Fixture.OrthoCamera(scene);
+        camera.backgroundColor = Color.blue;
+        camera.rect = new Rect(0, 0.5f, 1, 0.5f);
+        for (var i = 0; i < 30; i++)
+            Fixture.Sprite(scene, i % 2 == 0 ? a : b, new Vector3(0, 0, i), name: $"{i}");
+        var plan = Draw();
+        Assert.Equal("29", FirstName(plan, camera));
+        var pass = backend.passes.Single();
+        Assert.Equal(new Rect(0, 480, 540, 480), pass.pixelRect);
+        Assert.Equal((CameraClearFlags.SolidColor, Color.blue), (pass.clearFlags, pass.backgroundColor));
+
+        camera.transform.localPosition = new Vector3(0, 0, 40);
+        camera.transform.localRotation = Transform.Euler(new Vector3(0, 180, 0));
+        Draw(plan);
+        Assert.Equal("0", FirstName(plan, camera));
+        Assert.Equal(30, backend.draws.Count);
+        Assert.Equal(Enumerable.Range(0, 30).Select(i => i % 2 == 0 ? "A" : "B"), backend.MaterialNames);
+
+        static string FirstName(RenderPlan plan, Camera camera) => plan.BatchesOf(camera)[0].RendererAt(0).name;
+    }
+
+    [Fact]
+    public void A_copied_object_draws_like_its_original_and_shares_its_mesh()
+    {
+        Fixture.OrthoCamera(scene);
+        var original = Fixture.Sprite(scene, a, new Vector3(-1, 0, 0));
+        var copy = original.sceneObject.Copy();
+        copy.transform.localPosition = new Vector3(1, 0, 0);
+        Draw();
+        var batch = backend.draws.Single().batch;
+        Assert.Equal(2, batch.rendererCount);
+        Assert.Same(original.GetComponent<MeshFilter>()!.sharedMesh, copy.GetComponent<MeshFilter>()!.sharedMesh);
+        Assert.Equal(new Vector3(1.5f, 0.5f, 0), batch.mesh.bounds.max);
+    }
+
+    [Fact]
     public void Clip_regions_split_batches_and_become_scissors_in_screen_pixels()
     {
         Fixture.OrthoCamera(scene);
@@ -181,6 +219,10 @@ public class RenderPlanTests
 
         var plan = Draw();
         Assert.Equal(new Rect(270, 480, 60, 60), backend.draws.Single().batch.scissor);
+
+        inner.GetComponent<ClipRegion>()!.enabled = false;
+        Draw(plan);
+        Assert.Equal(new Rect(210, 420, 120, 120), backend.draws.Single().batch.scissor);
 
         outer.transform.localPosition = new Vector3(100, 0, 0);
         Draw(plan);

@@ -144,7 +144,8 @@ public class TextMeshTests
     {
         var pixelSize = FontAtlas.SizeBucket(label.emSize * Fonts.PixelsPerWorldUnit);
         var expected = Fonts.Atlas.GetUv(codePoint, pixelSize, label.fontStyle);
-        var uv = label.mesh.uv;
+        // What the renderer draws, read without asking the text mesh (which would bring itself up to date).
+        var uv = label.GetComponent<MeshFilter>()!.sharedMesh!.uv;
         Assert.Equal(expected.xMin, uv[0].X, Tolerance);
         Assert.Equal(expected.yMin, uv[0].Y, Tolerance);
         Assert.Equal(expected.yMax, uv[1].Y, Tolerance);

@@ -12,8 +12,6 @@ public sealed class LocationButton : Component
 {
     public MapRegionReference? location;
 
-    InputElement? input => GetComponent<InputElement>();
-
     public void Set(MapRegionReference location)
     {
         this.location = location;
@@ -24,17 +22,15 @@ public sealed class LocationButton : Component
                 + location.y.ToString(CultureInfo.InvariantCulture);
     }
 
-    protected override void OnActivated()
-    {
-        if (input is { } element)
-            element.OnClick += Clicked;
-    }
+    InputHook? hook;
 
-    protected override void OnDeactivated()
-    {
-        if (input is { } element)
-            element.OnClick -= Clicked;
-    }
+    InputHook Hook => hook ??= new InputHook(this, Clicked, clicksOnly: true);
+
+    protected override void OnActivated() => Hook.Attach();
+
+    protected override void OnFirstFrame() => Hook.Attach();
+
+    protected override void OnDeactivated() => Hook.Detach();
 
     void Clicked(InputElement element, InputItem item)
     {

@@ -27,8 +27,6 @@ public sealed class ProfileButton : Component
 
     public Target target;
 
-    InputElement? input => GetComponent<InputElement>();
-
     public void Set(string? _id, bool asUsername)
     {
         this._id = asUsername ? _id : null;
@@ -62,17 +60,15 @@ public sealed class ProfileButton : Component
             WindowLinks.OpenAllianceInfo?.Invoke(_id);
     }
 
-    protected override void OnActivated()
-    {
-        if (input is { } element)
-            element.OnClick += Clicked;
-    }
+    InputHook? hook;
 
-    protected override void OnDeactivated()
-    {
-        if (input is { } element)
-            element.OnClick -= Clicked;
-    }
+    InputHook Hook => hook ??= new InputHook(this, Clicked, clicksOnly: true);
+
+    protected override void OnActivated() => Hook.Attach();
+
+    protected override void OnFirstFrame() => Hook.Attach();
+
+    protected override void OnDeactivated() => Hook.Detach();
 
     void Clicked(InputElement element, InputItem item) => OpenProfile();
 

@@ -28,9 +28,6 @@ public sealed partial class Panel
     public const float BarHeight = 0.3f;
     public const float IconSize = 0.6f;
 
-    /// <summary>Pixels of a frame border on screen per world unit of a frame sprite's side.</summary>
-    const float FrameBorderScale = 1f;
-
     public Panel(Transform node, float width, float height)
     {
         this.node = node;
@@ -258,6 +255,7 @@ public sealed partial class Panel
         return bar;
     }
 
+    /// <summary>How far a bar's fill sits inside its track, in world units.</summary>
     const float BarInset = 0.05f;
 
     /// <summary>A centred row of page dots.</summary>
@@ -325,7 +323,8 @@ public sealed partial class Panel
         var record = ComplexSpriteIndex.GetInstance().Load(frame.sprite);
         float spriteWidth = record?.worldWidth ?? 1,
             spriteHeight = record?.worldHeight ?? 1;
-        var border = 2 * frame.border * FrameBorderScale;
+        // Borders are given in halves of the sprite's side.
+        var border = 2 * frame.border;
         sprite.slice = new ComplexSprite.SliceData
         {
             left = border,

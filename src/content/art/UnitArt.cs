@@ -222,7 +222,7 @@ public static class UnitArt
             yield return new(IconDisplay.IconPrefix + type, icon, IconPixels, IconPixels);
             yield return new(
                 FigurePrefix + type,
-                Icon(Shadow(50, 89, 30, 5), figure),
+                Icon(Shadow(50, 89, 30, 5), mounted ? At(8, 13, 0.86f, figure) : figure),
                 FrameArt.UnitPixels,
                 FrameArt.UnitPixels
             );

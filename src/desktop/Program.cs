@@ -1,3 +1,4 @@
+using Velkarn.Desktop.Art;
 using Velkarn.Engine;
 
 namespace Velkarn.Desktop;
@@ -9,6 +10,8 @@ static class Program
 
     static int Main(string[] args)
     {
+        if (args is [Gallery.Command, var galleryDir])
+            return Gallery.Run(galleryDir);
         Options options;
         try
         {

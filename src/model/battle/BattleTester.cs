@@ -28,20 +28,23 @@ public class BattleTester : Component
         for (var draw = 0; draw < Draws; draw++)
         {
             // Only the values 1 and 2 of 0 to 4 are unit kinds; the others take no part in the battle.
-            attacker.Inc((UnitType)GameRandom.Range(0, KindValues), GameRandom.Range(1, MaxCount));
-            defender.Inc((UnitType)GameRandom.Range(0, KindValues), GameRandom.Range(1, MaxCount));
+            attacker.Inc((UnitType)Rand(0, KindValues), Rand(1, MaxCount));
+            defender.Inc((UnitType)Rand(0, KindValues), Rand(1, MaxCount));
         }
         var report = BattleProcessor.Process(Camp("_bandits_1_0_0_0"), attacker, Camp("_bandits_1_0_0_1"), defender);
         foreach (var turn in report.turns)
             Console.WriteLine(turn.ToString());
-        Console.WriteLine(Totals("Attacker", report.attacker));
-        Console.WriteLine(Totals("Defender", report.defender));
+        Console.WriteLine("Attacker total:" + Totals(report.attacker));
+        Console.WriteLine("Defender total:" + Totals(report.defender));
     }
 
-    static string Totals(string side, BattleInfo info) =>
+    /// <summary>A uniform whole number from <paramref name="min"/> included to <paramref name="max"/> excluded.</summary>
+    static int Rand(int min, int max) => GameRandom.Range(min, max);
+
+    static string Totals(BattleInfo info) =>
         string.Create(
             CultureInfo.InvariantCulture,
-            $"{side} total:{info.units.TotalUnits()} loss:{info.TotalLoses} m:{info.PercentLoss}"
+            $"{info.units.TotalUnits()} loss:{info.TotalLoses} m:{info.PercentLoss}"
         );
 
     public static void DebugUnits(UnitCollection units)

@@ -1,0 +1,69 @@
+using Com.Oskvar.Caching;
+using Com.Oskvar.Logging;
+using Com.Oskvar.Serialization;
+using Com.Velkarn.Data;
+using Velkarn.Engine;
+
+namespace Com.Velkarn.Caching;
+
+/// <summary>
+/// Mails never change once sent, so they are kept for a year in memory and also on disk, keyed by the SHA-256 of
+/// their id. The disk copy is a convenience: an unreadable copy counts as missing and a failed write loses nothing.
+/// </summary>
+public static class MailCache
+{
+    static readonly TimeSpan Lifetime = TimeSpan.FromDays(360);
+    static readonly ILogger log = Logger.GetLogger(typeof(MailCache));
+    static readonly MemCache<MailItem> cache = new();
+
+    public static void Set(MailItem mail, string original)
+    {
+        var key = mail._id.SHA256Hash();
+        cache.Set(key, mail, Platform.UtcNow + Lifetime);
+        try
+        {
+            Cache.SaveTempString(key, original);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warn("Could not keep a mail on disk: " + e.Message);
+        }
+    }
+
+    public static MailItem? Get(string id)
+    {
+        var key = id.SHA256Hash();
+        if (cache.Get(key) is { } mail)
+            return mail;
+        string? text;
+        try
+        {
+            text = Cache.LoadTempString(key);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warn("Could not read a kept mail: " + e.Message);
+            return null;
+        }
+        if (text is null)
+            return null;
+        try
+        {
+            mail = new MailItem(new JsonData(text));
+        }
+        catch (Exception e)
+        {
+            log.Warn("A kept mail is unreadable and is fetched again: " + e.GetType().Name);
+            return null;
+        }
+        Set(mail, text);
+        return mail;
+    }
+
+    public static MailItem CreateSet(JsonData json)
+    {
+        var mail = new MailItem(json);
+        Set(mail, json.ToString());
+        return mail;
+    }
+}

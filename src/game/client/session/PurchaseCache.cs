@@ -1,0 +1,111 @@
+using Com.Oskvar.Logging;
+using Com.Oskvar.Serialization;
+using Velkarn.Engine;
+
+namespace Com.Velkarn.Client;
+
+/// <summary>
+/// Store receipts the server has not confirmed, kept across restarts in the stored preferences and resent until
+/// confirmed. Main thread only. Receipts never reach the log.
+/// </summary>
+public static partial class PurchaseCache
+{
+    const string PreferenceKey = "Purchases";
+    const string EmptyStore = "{}";
+    static readonly TimeSpan ResendAfter = TimeSpan.FromSeconds(10);
+    static readonly ILogger log = Logger.GetLogger(typeof(PurchaseCache));
+
+    static readonly List<PendingPurchase> purchases = Load();
+
+    /// <summary>The receipts of this process, confirmed ones included; only unconfirmed ones are saved.</summary>
+    public static IReadOnlyList<PendingPurchase> All => purchases;
+
+    public static PendingPurchase Add(
+        string store,
+        string receipt,
+        string countryCode,
+        int price,
+        string itemType,
+        string cartType
+    )
+    {
+        var pending = new PendingPurchase
+        {
+            store = store,
+            receipt = receipt,
+            dateAdded = Platform.UtcNow,
+            countryCode = countryCode,
+            price = price,
+            itemType = itemType,
+            cartType = cartType,
+        };
+        purchases.Add(pending);
+        Save();
+        return pending;
+    }
+
+    /// <summary>The unconfirmed receipt sent longest ago, once it has rested 10 s since its last send.</summary>
+    public static PendingPurchase? GetPending()
+    {
+        var ordered = purchases.OrderBy(p => p.dateSent).ToList();
+        purchases.Clear();
+        purchases.AddRange(ordered);
+        var dueBefore = Platform.UtcNow - ResendAfter;
+        return purchases.FirstOrDefault(p => !p.isDone && p.dateSent < dueBefore);
+    }
+
+    public static void Save()
+    {
+        log.Info("Saving " + purchases.Count + " purchases");
+        var records = purchases.Where(p => !p.isDone).Select(p => p.ToJson());
+        Platform.Preferences.SetString(PreferenceKey, "{ \"purchases\":[" + string.Join(",", records) + "]}");
+        Platform.Preferences.Save();
+    }
+
+    /// <summary>One unreadable record is skipped and logged; the others load all the same.</summary>
+    static List<PendingPurchase> Load()
+    {
+        log.Info("Loading purchases");
+        var loaded = new List<PendingPurchase>();
+        JsonData document;
+        try
+        {
+            document = new JsonData(Platform.Preferences.GetString(PreferenceKey, EmptyStore));
+        }
+        catch (InvalidCastException)
+        {
+            document = new JsonData((IDictionary<string, object?>?)null);
+        }
+        if (!document.IsValid())
+        {
+            log.Warn("Stored purchases are unreadable");
+            return loaded;
+        }
+        if (document.Contains("purchases"))
+        {
+            List<JsonData> records;
+            try
+            {
+                records = document.GetList("purchases");
+            }
+            catch (Exception e)
+            {
+                log.Warn("Stored purchase list is unreadable: " + e.GetType().Name);
+                records = [];
+            }
+            foreach (var record in records)
+            {
+                try
+                {
+                    loaded.Add(new PendingPurchase(record));
+                }
+                catch (Exception e)
+                {
+                    log.Warn("Skipped an unreadable stored purchase: " + e.GetType().Name);
+                }
+            }
+        }
+        log.Info("Loaded " + loaded.Count + " purchases");
+        return loaded;
+    }
+}

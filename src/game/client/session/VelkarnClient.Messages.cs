@@ -1,0 +1,186 @@
+using System.Globalization;
+using Com.Oskvar.Serialization;
+using Com.Velkarn.Caching;
+using Com.Velkarn.Client.Requests;
+using Com.Velkarn.Data;
+using Com.Velkarn.Data.Alliances;
+using Com.Velkarn.Data.Battle;
+using Com.Velkarn.Data.World;
+using Velkarn.Engine;
+using Windows.Mail;
+
+namespace Com.Velkarn.Client;
+
+public partial class VelkarnClient
+{
+    const string AllianceDimension = "InAlliance";
+    const string GoldIcon = "Gold";
+
+    bool delayUpdate;
+    bool delayAllianceUpdate;
+
+    public event Action<ChatMessage> OnChatMessage = delegate { };
+    public event Action<MailItem> OnMail = delegate { };
+    public event Action OnStrongholdUpdate = delegate { };
+    public event Action<IncomingArmy> OnAttack = delegate { };
+    public event Action<string?> OnAllianceUpdate = delegate { };
+    public event Action<string> OnCitadelUpdate = delegate { };
+
+    /// <summary>
+    /// Every reply and push passes here first: new design tables, pushed events, the new state and its gains, in
+    /// that order, so a request's own reading and its callback already see what the reply carried.
+    /// </summary>
+    void Client_HandleData(JsonData json)
+    {
+        log.Info("Client_HandleData: " + json);
+        try
+        {
+            HandleDocument(json);
+        }
+        finally
+        {
+            delayUpdate = false;
+            delayAllianceUpdate = false;
+        }
+    }
+
+    void HandleDocument(JsonData json)
+    {
+        if (json.Contains("codex"))
+        {
+            Codex.instance = new Codex(json.GetDictionary("codex"));
+            log.Info("Codex update");
+        }
+        if (json.Contains("event") && json.Contains("payload"))
+        {
+            var payload = json.GetDictionary("payload");
+            if (json.GetString("event") is { } name && payload.IsValid())
+                HandleEvent(name, payload);
+        }
+        if (json.Contains("stronghold"))
+        {
+            var next = new PlayerBuilding(json.GetDictionary("stronghold"));
+            if (stronghold is { } previous)
+            {
+                if ((previous.alliance is null) != (next.alliance is null))
+                    delayAllianceUpdate = true;
+                DispatchDifferences(previous, next);
+            }
+            stronghold = next;
+            delayUpdate = true;
+            SessionSignals.Pin(SessionSignals.MissionComplete, next.missions.HasComplete);
+        }
+        if (json.Contains("goldChanged"))
+            Track(new GoldChangeInfo(json.GetDictionary("goldChanged")));
+        if (delayUpdate)
+        {
+            delayUpdate = false;
+            OnStrongholdUpdate();
+        }
+        if (delayAllianceUpdate)
+        {
+            delayAllianceUpdate = false;
+            OnAllianceUpdate(stronghold?.alliance?._id);
+        }
+        if (mailbox is { } box && MailInboxView.LastSeenSequence < box.sequence)
+            SessionSignals.Pin(SessionSignals.NewMail, true);
+    }
+
+    void HandleEvent(string name, JsonData payload)
+    {
+        switch (name)
+        {
+            case "Chat":
+                SessionSignals.Pin(SessionSignals.NewChat, true);
+                var message = new ChatMessage(payload);
+                ChatCache.Append(message.channel, message);
+                OnChatMessage(message);
+                break;
+            case "Mail":
+                var mail = MailCache.CreateSet(payload);
+                if (mailbox is { } box)
+                {
+                    log.Info(
+                        "Mailbox update, outside of stronghold syncId.. " + mail.sequence_id + " > " + box.sequence
+                    );
+                    if (box.sequence < mail.sequence_id)
+                    {
+                        box.total++;
+                        box.sequence = mail.sequence_id;
+                    }
+                }
+                OnMail(mail);
+                break;
+            case "Army":
+                Ping(true);
+                OnAttack(new IncomingArmy(payload));
+                break;
+            case "Alliance":
+                var alliance = new AllianceChangeInfo(payload)._id;
+                AllianceCache.Clear(alliance);
+                OnAllianceUpdate(alliance);
+                break;
+            case "Citadel":
+                var citadel = new CitadelChangeInfo(payload)._id;
+                CitadelCache.Remove(citadel);
+                if (AiInfo.Parse(citadel) is { } held)
+                    WorldCache.Remove(held.location.x, held.location.y);
+                OnCitadelUpdate(citadel);
+                break;
+            case "StrongholdCache":
+                Ping(true);
+                break;
+        }
+    }
+
+    /// <summary>One toast per gain between two states; losses show nothing.</summary>
+    static void DispatchDifferences(PlayerBuilding a, PlayerBuilding b)
+    {
+        foreach (var (type, group) in b.units)
+            if (Exp.ExpToLevel(group.exp) > Exp.ExpToLevel(a.Get(type).exp))
+                SessionSignals.Toast(type + " level up!", type.ToString());
+        foreach (var (item, count) in b.inventory)
+        {
+            var before = a.Count(item);
+            if (count > before)
+                SessionSignals.Toast("+" + ThousandSeparated(count - before), item.ToString());
+        }
+        if (b.resources.gold > a.resources.gold)
+            SessionSignals.Toast("+" + ThousandSeparated(b.resources.gold - a.resources.gold), GoldIcon);
+        if ((a.alliance is null) != (b.alliance is null))
+            Platform.Analytics.SetCustomDimension(b.alliance is null ? "" : AllianceDimension);
+    }
+
+    static string ThousandSeparated(int amount) => amount.ToString("#,0", CultureInfo.InvariantCulture);
+
+    static void Track(GoldChangeInfo gold)
+    {
+        log.Info("Tracking gold change " + gold);
+        Platform.Analytics.ResourceEvent(
+            gold.amount > 0,
+            "gold",
+            Math.Abs(gold.amount),
+            gold.type.ToString().ToLowerInvariant(),
+            gold.item.ToLowerInvariant()
+        );
+    }
+
+    /// <summary>Another player's profile, from the cache when fresh; a profile that came back is kept even with an error.</summary>
+    public void GetStronghold(string _id, RequestCallback<StrongholdInfo?> OnResult)
+    {
+        if (ProfileCache.Get(_id) is { } cached)
+        {
+            OnResult(cached, null);
+            return;
+        }
+        Send(
+            new ProfileRequest(_id),
+            (request, error) =>
+            {
+                if (request.stronghold is { } profile)
+                    ProfileCache.Set(profile);
+                OnResult(request.stronghold, error);
+            }
+        );
+    }
+}

@@ -94,7 +94,7 @@ public class GooglePlayManagerTests
     [Fact]
     public void The_automatic_link_waits_for_the_game_login_and_goes_once()
     {
-        using var session = new SessionRig();
+        using var session = SessionLogin.OnFreePort();
         Platform.Web = rig.web;
         Platform.ProtectedStorage = rig.protectedStorage;
         Platform.GamesService = games;

@@ -19,7 +19,15 @@ static class TestSprites
         "UI-Tab",
         "UI-ScrollBar",
         "Icons-Test",
+        "Icons-Chat",
     ];
+
+    /// <summary>The guid the index gives a sprite name, whichever test put it there.</summary>
+    public static string? Guid(string name)
+    {
+        Ensure();
+        return ComplexSpriteIndex.GetInstance().Load(name)?.guid;
+    }
 
     public static void Ensure()
     {

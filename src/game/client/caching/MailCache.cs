@@ -24,7 +24,7 @@ public static class MailCache
         {
             Cache.SaveTempString(key, original);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
             log.Warn("Could not keep a mail on disk: " + e.Message);
         }
@@ -40,7 +40,7 @@ public static class MailCache
         {
             text = Cache.LoadTempString(key);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
             log.Warn("Could not read a kept mail: " + e.Message);
             return null;

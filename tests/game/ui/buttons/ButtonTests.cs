@@ -98,13 +98,13 @@ public sealed class ButtonTests
         var seen = new List<bool>();
         toggle.OnToggle += seen.Add;
         ui.Step();
-        Assert.Equal("test-" + ToggleButton.UncheckedSprite, sprite.guid);
+        Assert.Equal(TestSprites.Guid(ToggleButton.UncheckedSprite), sprite.guid);
 
         toggle.Set(false);
         Assert.Empty(seen);
         toggle.Set(true);
         Assert.Equal([true], seen);
-        Assert.Equal("test-" + ToggleButton.CheckedSprite, sprite.guid);
+        Assert.Equal(TestSprites.Guid(ToggleButton.CheckedSprite), sprite.guid);
 
         ui.Tap(0, 0);
         Assert.Equal([true, false], seen);

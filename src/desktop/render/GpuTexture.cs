@@ -1,0 +1,95 @@
+using System.Buffers;
+using Raylib_cs;
+using Velkarn.Engine;
+using Material = Velkarn.Engine.Material;
+using Mesh = Velkarn.Engine.Mesh;
+using Texture2D = Velkarn.Engine.Texture2D;
+
+namespace Velkarn.Desktop;
+
+/// <summary>The GPU copy of one texture, uploaded again only when the texture's version changes.</summary>
+sealed unsafe class GpuTexture
+{
+    readonly int generation = GpuTrash.Generation;
+    int version = -1;
+    int width;
+    int height;
+
+    public uint id { get; private set; }
+
+    /// <summary>The frame this copy was last drawn in, so that long-unused copies can be let go.</summary>
+    public long lastDrawn;
+
+    /// <summary>Frees the GPU texture; the next <see cref="Refresh"/> uploads again.</summary>
+    public void Release()
+    {
+        if (id != 0)
+            Rlgl.UnloadTexture(id);
+        id = 0;
+        version = -1;
+    }
+
+    /// <summary>Brings the GPU copy up to date, counting an upload.</summary>
+    public void Refresh(Texture2D texture, ref int uploads)
+    {
+        if (texture.version == version && id != 0)
+            return;
+        version = texture.version;
+        uploads++;
+        var count = texture.width * texture.height;
+        var premultiplied = ArrayPool<Color32>.Shared.Rent(count);
+        Premultiply(texture.Pixels, premultiplied);
+        try
+        {
+            Upload(texture, premultiplied);
+        }
+        finally
+        {
+            ArrayPool<Color32>.Shared.Return(premultiplied);
+        }
+        var filter = texture.filterMode == FilterMode.Point ? Rlgl.TEXTURE_FILTER_NEAREST : Rlgl.TEXTURE_FILTER_LINEAR;
+        var wrap = texture.wrapMode == WrapMode.Repeat ? Rlgl.TEXTURE_WRAP_REPEAT : Rlgl.TEXTURE_WRAP_CLAMP;
+        Rlgl.TextureParameters(id, Rlgl.TEXTURE_MIN_FILTER, filter);
+        Rlgl.TextureParameters(id, Rlgl.TEXTURE_MAG_FILTER, filter);
+        Rlgl.TextureParameters(id, Rlgl.TEXTURE_WRAP_S, wrap);
+        Rlgl.TextureParameters(id, Rlgl.TEXTURE_WRAP_T, wrap);
+    }
+
+    /// <summary>Colour times alpha, rounded, as premultiplied blending wants it.</summary>
+    internal static void Premultiply(ReadOnlySpan<Color32> straight, Span<Color32> result)
+    {
+        const int Max = 255;
+        const int Half = Max / 2;
+        for (var i = 0; i < straight.Length; i++)
+        {
+            var (r, g, b, a) = straight[i];
+            result[i] =
+                a == Max
+                    ? straight[i]
+                    : new Color32(
+                        (byte)((r * a + Half) / Max),
+                        (byte)((g * a + Half) / Max),
+                        (byte)((b * a + Half) / Max),
+                        a
+                    );
+        }
+    }
+
+    void Upload(Texture2D texture, Color32[] premultiplied)
+    {
+        fixed (Color32* pixels = premultiplied)
+        {
+            if (id != 0 && width == texture.width && height == texture.height)
+                Rlgl.UpdateTexture(id, 0, 0, width, height, PixelFormat.UncompressedR8G8B8A8, pixels);
+            else
+            {
+                if (id != 0)
+                    Rlgl.UnloadTexture(id);
+                (width, height) = (texture.width, texture.height);
+                id = Rlgl.LoadTexture(pixels, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+            }
+        }
+    }
+
+    ~GpuTexture() => GpuTrash.Add(GpuTrash.Kind.Texture, id, generation);
+}

@@ -1,0 +1,79 @@
+using System.Diagnostics;
+using System.Net;
+using Com.Oskvar.Game.Client;
+using Microsoft.Extensions.Time.Testing;
+using Velkarn.Engine;
+using EngineScene = Velkarn.Engine.Scene;
+
+namespace Velkarn.Game.Tests.Support;
+
+/// <summary>A scene holding the game client, a manual clock and a test server to talk to.</summary>
+class ClientRig : IDisposable
+{
+    const float FrameSeconds = 1 / 60f;
+    static readonly TimeSpan RealPatience = TimeSpan.FromSeconds(10);
+
+    public readonly FakeTimeProvider clock = new(new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.Zero));
+    public readonly EngineScene scene = new();
+    public readonly SceneObject gameObject;
+    public readonly GameClient client;
+    public readonly TestServer server;
+    public readonly FakeAnalytics analytics = new();
+    public readonly MemoryPreferences preferences = new();
+    public readonly FakeDevice device = new();
+    public readonly LogCapture log = LogCapture.Start();
+
+    public ClientRig(Action<SceneObject>? addMore = null, int port = 0)
+    {
+        TestPorts.Install();
+        server = new TestServer(port);
+        Platform.Time = clock;
+        Platform.Device = device;
+        Platform.Web = new FakeWeb();
+        Platform.Analytics = analytics;
+        MemoryPreferences.Clear();
+        Platform.Preferences = preferences;
+        gameObject = new SceneObject("GameClient");
+        client = gameObject.AddComponent<GameClient>();
+        addMore?.Invoke(gameObject);
+        Frame();
+    }
+
+    public void Frame() => scene.Frame(FrameSeconds);
+
+    /// <summary>Steps frames, in real time, until the socket threads have delivered what the test waits for.</summary>
+    public void Until(Func<bool> condition, string what)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (watch.Elapsed > RealPatience)
+                throw new TimeoutException("waited in vain for " + what);
+            Frame();
+            Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>Steps a few frames with real pauses, long enough for anything in flight on loopback to land.</summary>
+    public void Settle(int frames = 20)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Frame();
+            Thread.Sleep(2);
+        }
+    }
+
+    public void Connect()
+    {
+        var before = server.ConnectionCount;
+        client.Connect(IPAddress.Loopback, server.Port);
+        Until(() => client.state == BaseGameClient.State.Connected && server.ConnectionCount > before, "connection");
+    }
+
+    public virtual void Dispose()
+    {
+        client.Disconnect();
+        server.Dispose();
+    }
+}

@@ -6,7 +6,7 @@ namespace Velkarn.Game.Tests.Services;
 static class SessionLogin
 {
     /// <summary>A session rig on a free port, so that nothing else on the machine answers in its place.</summary>
-    public static SessionRig OnFreePort() => new(port: 0);
+    public static SessionRig OnFreePort() => new();
 
     /// <summary>
     /// Logs in like <see cref="SessionRig.LogIn"/>, through the rig's own port, and waits until the server has taken
@@ -15,7 +15,8 @@ static class SessionLogin
     public static void LogInSafely(this SessionRig rig, string? stronghold = null)
     {
         Codex.instance = null;
-        rig.Connect();
+        if (!rig.session.IsConnected)
+            rig.Connect();
         rig.Until(() => rig.server.Accepted.Count > 0, "accepted connection");
         rig.Push("{'codex': " + Documents.Codex + "}");
         rig.Until(() => Codex.instance is not null, "design tables");

@@ -9,6 +9,7 @@ public sealed class TimedManagerTests : IDisposable
 {
     readonly SessionRig rig = SessionLogin.OnFreePort();
     readonly List<string> commands = [];
+    readonly Func<List<string>> toasts = ToastCatcher.Start();
 
     public void Dispose() => rig.Dispose();
 
@@ -65,7 +66,7 @@ public sealed class TimedManagerTests : IDisposable
         rig.LogInSafely();
         rig.Until(MerchantManager.IsMerchantActive, "merchant");
         Expect(1, cmd);
-        Assert.Equal(["A Merchant has arrived! Trade_0"], rig.toasts);
+        Assert.Equal(["A Merchant has arrived! Trade_0"], toasts());
 
         Pass(TimeSpan.FromMinutes(4));
         Expect(0, cmd);
@@ -78,7 +79,7 @@ public sealed class TimedManagerTests : IDisposable
         Expect(0, cmd);
         Pass(TimeSpan.FromSeconds(5));
         Expect(1, cmd);
-        Assert.Single(rig.toasts);
+        Assert.Single(toasts());
 
         rig.Reply(cmd, "{}");
         Pass(TimeSpan.FromSeconds(10));
@@ -86,7 +87,7 @@ public sealed class TimedManagerTests : IDisposable
         Assert.Null(MerchantManager.Current());
         rig.Reply(cmd, Merchant(true, TimeSpan.FromHours(2)));
         Pass(TimeSpan.FromSeconds(10));
-        Assert.Equal(2, rig.toasts.Count);
+        Assert.Equal(2, toasts().Count);
         Pass(TimeSpan.FromMinutes(29));
         Expect(1, cmd);
         Pass(TimeSpan.FromMinutes(1.5));
@@ -106,7 +107,7 @@ public sealed class TimedManagerTests : IDisposable
         rig.Reply(cmd, Storm(1));
         Pass(TimeSpan.FromMinutes(31));
         rig.Until(StormManager.IsStorm, "storm");
-        Assert.Equal(["A Storm has begun! Storm"], rig.toasts);
+        Assert.Equal(["A Storm has begun! Storm"], toasts());
     }
 
     [Fact]

@@ -35,12 +35,19 @@ public static class Extensions
         var span = NTP.ServerNow - time;
         var culture = CultureInfo.CurrentCulture;
         if (span.TotalMinutes < 1)
-            return string.Format(culture, "{0:0}", span.TotalSeconds) + " sec";
+            return Whole(span.TotalSeconds, culture) + " sec";
         if (span.TotalMinutes < 60)
-            return string.Format(culture, "{0:0}", span.TotalMinutes) + " min";
+            return Whole(span.TotalMinutes, culture) + " min";
         if (span.TotalHours < 24)
-            return string.Format(culture, "{0:0}", span.TotalHours) + " hours";
+            return Whole(span.TotalHours, culture) + " hours";
         return time.ToString("d MMM", culture);
+    }
+
+    // Rounded halves away from zero; a fraction of a second ahead rounds to a zero that is written without a sign.
+    static string Whole(double value, CultureInfo culture)
+    {
+        var rounded = Math.Round(value, MidpointRounding.AwayFromZero);
+        return string.Format(culture, "{0:0}", rounded == 0 ? 0d : rounded);
     }
 
     public static TextMesh SetUsernameColor(this TextMesh mesh) => SetColor(mesh, UsernameColor);

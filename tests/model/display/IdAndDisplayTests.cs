@@ -33,6 +33,9 @@ public class IdAndDisplayTests
 
     [Theory]
     [InlineData(-5, "-5 sec")]
+    // A time a fraction of a second ahead rounds to zero, which is written without a sign.
+    [InlineData(-0.3, "0 sec")]
+    [InlineData(-0.5, "-1 sec")]
     [InlineData(30.4, "30 sec")]
     [InlineData(59.5, "60 sec")]
     [InlineData(60, "1 min")]

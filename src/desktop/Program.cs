@@ -1,10 +1,41 @@
+using Velkarn.Engine;
+
 namespace Velkarn.Desktop;
 
 static class Program
 {
+    const int ExitFailed = 1;
+    const int ExitUsage = 2;
+
     static int Main(string[] args)
     {
-        Console.Error.WriteLine("velkarn: the window is not built yet");
-        return 1;
+        Options options;
+        try
+        {
+            options = Options.Parse(args);
+        }
+        catch (OptionsException e)
+        {
+            Console.Error.WriteLine($"velkarn: {e.Message} (see --help)");
+            return ExitUsage;
+        }
+        if (options.Help)
+        {
+            Console.Out.Write(Options.HelpText);
+            return 0;
+        }
+
+        try
+        {
+            using var host = Host.Open();
+            var scene = new Scene();
+            host.Run(scene);
+            return 0;
+        }
+        catch (HostException e)
+        {
+            Console.Error.WriteLine($"velkarn: {e.Message}");
+            return ExitFailed;
+        }
     }
 }

@@ -1,0 +1,16 @@
+using Oskvar.Sprites;
+using Velkarn.Desktop.Art;
+
+namespace Velkarn.Content.Tests;
+
+/// <summary>The game's content, built once for this test process with the program's own rasteriser.</summary>
+static class Installed
+{
+    static readonly Lazy<ComplexSpriteIndex> index = new(() =>
+    {
+        GameContent.Install(new SkiaSpriteRasterizer());
+        return ComplexSpriteIndex.GetInstance();
+    });
+
+    public static ComplexSpriteIndex Sprites => index.Value;
+}

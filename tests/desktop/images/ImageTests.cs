@@ -1,0 +1,92 @@
+namespace Velkarn.Desktop.Tests;
+
+public class ImageTests
+{
+    [Fact]
+    public void PngRoundTripKeepsStraightAlpha()
+    {
+        byte[] rgba = [255, 0, 0, 255, 0, 255, 0, 128, 0, 0, 255, 0, 10, 20, 30, 40, 200, 100, 50, 255, 1, 2, 3, 4];
+        var png = PngFiles.EncodePng(3, 2, rgba);
+        var decoded = PngFiles.Decode(png);
+        Assert.NotNull(decoded);
+        Assert.Equal(3, decoded.Value.width);
+        Assert.Equal(2, decoded.Value.height);
+        // Fully transparent pixels may lose their colour; every other one must come back exactly.
+        for (var i = 0; i < rgba.Length; i += 4)
+            if (rgba[i + 3] != 0)
+                Assert.Equal(rgba.AsSpan(i, 4).ToArray(), decoded.Value.rgba.AsSpan(i, 4).ToArray());
+    }
+
+    [Fact]
+    public void BadDataDecodesToNothing()
+    {
+        var png = PngFiles.EncodePng(4, 4, new byte[4 * 4 * 4]);
+        Assert.Null(PngFiles.Decode([]));
+        Assert.Null(PngFiles.Decode("not a picture"u8));
+        Assert.Null(PngFiles.Decode(png.AsSpan(0, png.Length / 2)));
+    }
+
+    [Fact]
+    public void AbsurdSizeInAHeaderIsRefusedBeforeDecoding()
+    {
+        var png = PngFiles.EncodePng(1, 1, [1, 2, 3, 255]);
+        // The IHDR chunk holds the width and height as big-endian 32-bit numbers at bytes 16 and 20; the CRC
+        // after them is left stale, which a size check must not need.
+        png[16] = 0;
+        png[17] = 1; // 65536 wide
+        png[20] = 0;
+        png[21] = 1; // 65536 high
+        Assert.Null(PngFiles.Decode(png));
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, -1)]
+    [InlineData(PngFiles.MaxSide + 1, 1)]
+    public void EncodingRefusesImpossibleSizes(int width, int height)
+    {
+        Assert.Throws<ArgumentOutOfRangeException>(() => PngFiles.EncodePng(width, height, []));
+    }
+
+    [Fact]
+    public void EncodingRefusesAWrongPixelCount()
+    {
+        Assert.Throws<ArgumentException>(() => PngFiles.EncodePng(2, 2, new byte[15]));
+    }
+
+    const string HalfRed = """
+        <svg xmlns="http://www.w3.org/2000/svg" width="20" height="10" viewBox="0 0 20 10">
+          <rect x="0" y="0" width="10" height="10" fill="#ff0000"/>
+          <rect x="10" y="0" width="10" height="10" fill="#0000ff" fill-opacity="0.5"/>
+        </svg>
+        """;
+
+    [Fact]
+    public void SvgFillsTheSizeCentredAndUnpremultiplied()
+    {
+        // A 2:1 picture in a square: bands of transparency above and below.
+        var pixels = SvgRasterizer.Rasterize(HalfRed, 40, 40);
+        var image = new RgbaImage(40, 40, pixels);
+        Assert.Equal(new Engine.Color32(0, 0, 0, 0), image[5, 2]);
+        Assert.Equal(new Engine.Color32(255, 0, 0, 255), image[5, 20]);
+        var blue = image[30, 20];
+        Assert.Equal(255, blue.b);
+        Assert.InRange(blue.a, 126, 129);
+        Assert.Equal(0, image[30, 37].a);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("<svg")]
+    [InlineData("hello")]
+    public void UnreadableSvgIsAFormatError(string text)
+    {
+        Assert.Throws<FormatException>(() => SvgRasterizer.Rasterize(text, 8, 8));
+    }
+
+    [Fact]
+    public void SvgRefusesImpossibleSizes()
+    {
+        Assert.Throws<ArgumentOutOfRangeException>(() => SvgRasterizer.Rasterize(HalfRed, 0, 8));
+    }
+}

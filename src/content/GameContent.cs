@@ -1,6 +1,8 @@
 using Oskvar.Sprites;
+using Utils;
 using Velkarn.Content.Art;
 using Velkarn.Content.Sounds;
+using Velkarn.Game.UI;
 
 namespace Velkarn.Content;
 
@@ -9,11 +11,16 @@ public static class GameContent
 {
     static bool installed;
 
-    /// <summary>Builds and stores the content once per process; later calls do nothing.</summary>
+    /// <summary>
+    /// Builds and stores the content once per process; later calls do nothing. Needs the platform's
+    /// preferences, which the sound switches are read from.
+    /// </summary>
     public static void Install(ISpriteRasterizer rasterizer)
     {
         if (installed)
             return;
+        SoundManager.musicToggle = UserSettings.musicToggle;
+        SoundManager.soundToggle = UserSettings.soundToggle;
         SpriteIndexBuilder.Register(SpriteCatalogue.All(), rasterizer);
         GameSounds.Register();
         installed = true;

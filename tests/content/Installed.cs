@@ -1,5 +1,6 @@
 using Oskvar.Sprites;
 using Velkarn.Desktop.Art;
+using Velkarn.Engine;
 
 namespace Velkarn.Content.Tests;
 
@@ -8,6 +9,7 @@ static class Installed
 {
     static readonly Lazy<ComplexSpriteIndex> index = new(() =>
     {
+        Platform.Preferences ??= new MemoryPreferences();
         GameContent.Install(new SkiaSpriteRasterizer());
         return ComplexSpriteIndex.GetInstance();
     });

@@ -16,25 +16,44 @@ public sealed unsafe class Host : IDisposable
 
     const int FrameRate = 60;
 
-    /// <summary>How long a hidden window waits between frames, in milliseconds; no swap paces it then.</summary>
-    const int HiddenFrameMilliseconds = 1000 / FrameRate;
+    /// <summary>The interface camera shows this many world units from the bottom of the game area to the top.</summary>
+    const float InterfaceWorldHeight = 16f;
+
+    const double FrameSeconds = 1.0 / FrameRate;
+
+    /// <summary>How long to sleep between polls of the window's events while waiting for the next frame.</summary>
+    const int PollMilliseconds = 1;
 
     static readonly Raylib_cs.Color BarColor = new(0, 0, 0, 255);
 
     static bool windowOpen;
 
     readonly Stopwatch clock = Stopwatch.StartNew();
+    readonly RaylibRenderer renderer;
+    readonly InputSampler input = new();
+    RenderPlan? plan;
     double lastFrameSeconds;
     bool closeRequested;
     bool? focused;
     bool? paused;
 
-    Host() { }
+    Host()
+    {
+        renderer = new RaylibRenderer();
+        if (WindowEventHooks.Install())
+            input.ListenToEvents();
+    }
 
     /// <summary>The game area of the last frame, in framebuffer pixels from the top left.</summary>
     public GameArea Area { get; private set; }
 
     /// <summary>The framebuffer size in pixels.</summary>
+    /// <summary>The backend that draws the scenes; its counts describe the last frame.</summary>
+    public RaylibRenderer Renderer => renderer;
+
+    /// <summary>The draw list of the scene drawn last, with its counts.</summary>
+    public RenderPlan? Plan => plan;
+
     public (int width, int height) Framebuffer => (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
     public bool ShouldClose => closeRequested || Raylib.WindowShouldClose();
@@ -50,8 +69,17 @@ public sealed unsafe class Host : IDisposable
         if (DisplayCheck.Problem() is { } problem)
             throw new HostException(problem);
         RaylibLog.Install();
+        Graphics.ImageCodec ??= new SkiaImageCodec();
+        if (Fonts.Source is BlockFontSource)
+            Fonts.Source = new SkiaFontSource();
+        // Always-run: left alone, the library stops the program while the window is minimised, and the game
+        // would lose its connection.
         Raylib.SetConfigFlags(
-            ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow
+            ConfigFlags.ResizableWindow
+                | ConfigFlags.HighDpiWindow
+                | ConfigFlags.VSyncHint
+                | ConfigFlags.HiddenWindow
+                | ConfigFlags.AlwaysRunWindow
         );
         Raylib.InitWindow(WindowSize.DefaultWidth, WindowSize.DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
@@ -67,8 +95,18 @@ public sealed unsafe class Host : IDisposable
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         // Escape belongs to the game (it closes dialogs), not to quitting.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(FrameRate);
-        return new Host();
+        // The host paces frames itself, polling events while it waits (see WaitForNextFrame).
+        Raylib.SetTargetFPS(0);
+        try
+        {
+            return new Host();
+        }
+        catch
+        {
+            Raylib.CloseWindow();
+            windowOpen = false;
+            throw;
+        }
     }
 
     /// <summary>Runs frames until the window is closed or <paramref name="until"/> says so, then tells the scene.</summary>
@@ -79,32 +117,45 @@ public sealed unsafe class Host : IDisposable
         scene.Quit();
     }
 
+    /// <summary>Asks for a new window size in window units; the window may take it a frame or two later.</summary>
+    public void Resize(int width, int height) => Raylib.SetWindowSize(width, height);
+
     /// <summary>Ends <see cref="Run"/> after the current frame.</summary>
     public void RequestClose() => closeRequested = true;
 
     public void RunFrame(Scene scene)
     {
         var now = clock.Elapsed.TotalSeconds;
-        var delta = lastFrameSeconds == 0 ? 1f / FrameRate : (float)(now - lastFrameSeconds);
+        var delta = lastFrameSeconds == 0 ? (float)FrameSeconds : (float)(now - lastFrameSeconds);
         lastFrameSeconds = now;
 
         var visible = !Raylib.IsWindowHidden() && !Raylib.IsWindowMinimized();
         UpdateScreen(scene, visible);
         ReportAppState(scene, visible);
-        InputFeed.Feed(scene.Input, Area, PixelsPerScreenUnit());
+        input.Feed(scene.Input, Area, PixelsPerScreenUnit());
         scene.Step(delta);
         if (visible)
         {
             Raylib.BeginDrawing();
             Draw(scene);
-            Raylib.EndDrawing();
+            Raylib.EndDrawing(); // swaps and polls events
         }
         else
-        {
             Raylib.PollInputEvents();
-            Thread.Sleep(HiddenFrameMilliseconds);
-        }
+        input.Sample();
         scene.EndFrame();
+        WaitForNextFrame(now + FrameSeconds);
+    }
+
+    /// <summary>Polls the window's events until the next frame is due, so that no quick click slips between polls.</summary>
+    void WaitForNextFrame(double due)
+    {
+        while (clock.Elapsed.TotalSeconds < due && !Raylib.WindowShouldClose())
+        {
+            Thread.Sleep(PollMilliseconds);
+            Raylib.PollInputEvents();
+            input.Sample();
+        }
     }
 
     /// <summary>
@@ -117,6 +168,7 @@ public sealed unsafe class Host : IDisposable
         Draw(scene);
         var image = ReadFramebuffer();
         Raylib.EndDrawing();
+        input.Sample();
         return image;
     }
 
@@ -125,13 +177,10 @@ public sealed unsafe class Host : IDisposable
         Raylib.ClearBackground(BarColor);
         if (Area.IsEmpty)
             return;
-        var (_, framebufferHeight) = Framebuffer;
-        // Scissor takes the bottom-left origin of the framebuffer.
-        Rlgl.EnableScissorTest();
-        Rlgl.Scissor(Area.x, framebufferHeight - Area.y - Area.height, Area.width, Area.height);
-        Rlgl.ClearColor(30, 34, 40, 255);
-        Rlgl.ClearScreenBuffers();
-        Rlgl.DisableScissorTest();
+        if (plan?.scene != scene)
+            plan = new RenderPlan(scene);
+        renderer.SetTarget(Area, Framebuffer.height);
+        plan.Render(renderer);
     }
 
     RgbaImage ReadFramebuffer()
@@ -161,9 +210,13 @@ public sealed unsafe class Host : IDisposable
         scene.Screen.height = Area.height;
         scene.Screen.pixelDensity = Math.Max(1f, Raylib.GetWindowScaleDPI().X);
         scene.Screen.visible = visible && !Area.IsEmpty;
+        if (!Area.IsEmpty)
+            Fonts.PixelsPerWorldUnit = Area.height / InterfaceWorldHeight;
     }
 
-    /// <summary>Framebuffer pixels per window unit: more than 1 on a dense display.</summary>
+    /// <summary>Framebuffer pixels per window unit (the unit of mouse positions): more than 1 on a dense display.</summary>
+    public Vector2 PixelsPerWindowUnit => PixelsPerScreenUnit();
+
     static Vector2 PixelsPerScreenUnit()
     {
         var screenWidth = Raylib.GetScreenWidth();
@@ -195,7 +248,9 @@ public sealed unsafe class Host : IDisposable
     {
         if (!windowOpen)
             return;
+        WindowEventHooks.Uninstall();
         Raylib.CloseWindow();
+        GpuTrash.ContextLost();
         windowOpen = false;
     }
 }

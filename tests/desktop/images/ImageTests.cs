@@ -1,3 +1,5 @@
+using Velkarn.Engine;
+
 namespace Velkarn.Desktop.Tests;
 
 public class ImageTests
@@ -67,8 +69,8 @@ public class ImageTests
         // A 2:1 picture in a square: bands of transparency above and below.
         var pixels = SvgRasterizer.Rasterize(HalfRed, 40, 40);
         var image = new RgbaImage(40, 40, pixels);
-        Assert.Equal(new Engine.Color32(0, 0, 0, 0), image[5, 2]);
-        Assert.Equal(new Engine.Color32(255, 0, 0, 255), image[5, 20]);
+        Assert.Equal(new Color32(0, 0, 0, 0), image[5, 2]);
+        Assert.Equal(new Color32(255, 0, 0, 255), image[5, 20]);
         var blue = image[30, 20];
         Assert.Equal(255, blue.b);
         Assert.InRange(blue.a, 126, 129);
@@ -88,5 +90,16 @@ public class ImageTests
     public void SvgRefusesImpossibleSizes()
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => SvgRasterizer.Rasterize(HalfRed, 0, 8));
+    }
+
+    [Fact]
+    public void TexturesLoadAndSaveThroughTheCodec()
+    {
+        var codec = new SkiaImageCodec();
+        Color32[] topFirst = [new(255, 0, 0), new(0, 255, 0), new(0, 0, 255), new(9, 9, 9, 99)];
+        var decoded = codec.Decode(codec.EncodePng(2, 2, topFirst));
+        Assert.NotNull(decoded);
+        Assert.Equal(topFirst, decoded.pixels);
+        Assert.Null(codec.Decode([0x89, (byte)'P', (byte)'N', (byte)'G']));
     }
 }

@@ -9,6 +9,6 @@ public class PasteTests
     [InlineData("Привет 日本 😀", "Привет 日本 😀")]
     public void PastedTextKeepsWhatAFieldCanTake(string clipboard, string typed)
     {
-        Assert.Equal(typed, InputFeed.Printable(clipboard));
+        Assert.Equal(typed, InputSampler.Printable(clipboard));
     }
 }

@@ -26,7 +26,10 @@ public sealed class SoundManager : Component
 
     static readonly ILogger log = Logger.GetLogger(typeof(SoundManager));
 
-    /// <summary>The music switch the sound follows; the stored user setting once the settings are installed.</summary>
+    /// <summary>
+    /// The music switch the sound follows. Start-up points both at the player's stored settings once the
+    /// platform's preferences exist; until then they are on and kept in memory.
+    /// </summary>
     public static ISoundSwitch musicToggle = new SoundSwitch();
 
     /// <summary>The sound-effects switch the sound follows.</summary>

@@ -9,8 +9,11 @@ public static class PngFiles
     /// <summary>Largest side accepted, in pixels; larger pictures fit no texture we draw.</summary>
     public const int MaxSide = 16384;
 
-    /// <summary>Largest pixel count decoded (64 megapixels, 256 MiB of RGBA), so a forged header cannot exhaust memory.</summary>
-    public const long MaxPixels = 64L * 1024 * 1024;
+    /// <summary>
+    /// Largest pixel count accepted (a 4096-pixel square, 64 MiB of RGBA), so a small file with a forged header
+    /// cannot make us allocate gigabytes; a 4K screen still fits.
+    /// </summary>
+    public const long MaxPixels = 4096L * 4096;
 
     const int BytesPerPixel = 4;
 

@@ -6,7 +6,8 @@ namespace Velkarn.Desktop;
 
 /// <summary>
 /// The few OpenGL calls the window library does not wrap in the form we need: 32-bit indexed draws (its own
-/// takes 16-bit indices) and clearing depth alone. Read from the function table it loaded for its context.
+/// takes 16-bit indices) and clearing depth alone. Read from the function table it loaded for its context, else
+/// from the system's OpenGL library, which exports these two on every desktop.
 /// </summary>
 static unsafe class GlCalls
 {
@@ -33,9 +34,20 @@ static unsafe class GlCalls
     static nint Entry(nint library, string name)
     {
         // The loader keeps each entry point in a variable named after the call.
-        var slot = (nint*)NativeLibrary.GetExport(library, "glad_" + name);
-        return *slot != 0 ? *slot : throw new HostException($"the graphics driver has no {name}");
+        if (NativeLibrary.TryGetExport(library, "glad_" + name, out var slot) && *(nint*)slot != 0)
+            return *(nint*)slot;
+        foreach (var system in SystemLibraries)
+            if (NativeLibrary.TryLoad(system, out var gl) && NativeLibrary.TryGetExport(gl, name, out var entry))
+                return entry;
+        throw new HostException($"the graphics driver has no {name}");
     }
+
+    static readonly string[] SystemLibraries =
+    [
+        "libGL.so.1",
+        "opengl32.dll",
+        "/System/Library/Frameworks/OpenGL.framework/OpenGL",
+    ];
 
     public static void DrawTriangles(int indexCount) => drawElements(Triangles, indexCount, UnsignedInt, null);
 

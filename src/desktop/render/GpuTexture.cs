@@ -1,3 +1,4 @@
+using System.Buffers;
 using Raylib_cs;
 using Velkarn.Engine;
 using Material = Velkarn.Engine.Material;
@@ -35,7 +36,48 @@ sealed unsafe class GpuTexture
             return;
         version = texture.version;
         uploads++;
-        fixed (Color32* pixels = texture.Pixels)
+        var count = texture.width * texture.height;
+        var premultiplied = ArrayPool<Color32>.Shared.Rent(count);
+        Premultiply(texture.Pixels, premultiplied);
+        try
+        {
+            Upload(texture, premultiplied);
+        }
+        finally
+        {
+            ArrayPool<Color32>.Shared.Return(premultiplied);
+        }
+        var filter = texture.filterMode == FilterMode.Point ? Rlgl.TEXTURE_FILTER_NEAREST : Rlgl.TEXTURE_FILTER_LINEAR;
+        var wrap = texture.wrapMode == WrapMode.Repeat ? Rlgl.TEXTURE_WRAP_REPEAT : Rlgl.TEXTURE_WRAP_CLAMP;
+        Rlgl.TextureParameters(id, Rlgl.TEXTURE_MIN_FILTER, filter);
+        Rlgl.TextureParameters(id, Rlgl.TEXTURE_MAG_FILTER, filter);
+        Rlgl.TextureParameters(id, Rlgl.TEXTURE_WRAP_S, wrap);
+        Rlgl.TextureParameters(id, Rlgl.TEXTURE_WRAP_T, wrap);
+    }
+
+    /// <summary>Colour times alpha, rounded, as premultiplied blending wants it.</summary>
+    internal static void Premultiply(ReadOnlySpan<Color32> straight, Span<Color32> result)
+    {
+        const int Max = 255;
+        const int Half = Max / 2;
+        for (var i = 0; i < straight.Length; i++)
+        {
+            var (r, g, b, a) = straight[i];
+            result[i] =
+                a == Max
+                    ? straight[i]
+                    : new Color32(
+                        (byte)((r * a + Half) / Max),
+                        (byte)((g * a + Half) / Max),
+                        (byte)((b * a + Half) / Max),
+                        a
+                    );
+        }
+    }
+
+    void Upload(Texture2D texture, Color32[] premultiplied)
+    {
+        fixed (Color32* pixels = premultiplied)
         {
             if (id != 0 && width == texture.width && height == texture.height)
                 Rlgl.UpdateTexture(id, 0, 0, width, height, PixelFormat.UncompressedR8G8B8A8, pixels);
@@ -47,12 +89,6 @@ sealed unsafe class GpuTexture
                 id = Rlgl.LoadTexture(pixels, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
             }
         }
-        var filter = texture.filterMode == FilterMode.Point ? Rlgl.TEXTURE_FILTER_NEAREST : Rlgl.TEXTURE_FILTER_LINEAR;
-        var wrap = texture.wrapMode == WrapMode.Repeat ? Rlgl.TEXTURE_WRAP_REPEAT : Rlgl.TEXTURE_WRAP_CLAMP;
-        Rlgl.TextureParameters(id, Rlgl.TEXTURE_MIN_FILTER, filter);
-        Rlgl.TextureParameters(id, Rlgl.TEXTURE_MAG_FILTER, filter);
-        Rlgl.TextureParameters(id, Rlgl.TEXTURE_WRAP_S, wrap);
-        Rlgl.TextureParameters(id, Rlgl.TEXTURE_WRAP_T, wrap);
     }
 
     ~GpuTexture() => GpuTrash.Add(GpuTrash.Kind.Texture, id, generation);

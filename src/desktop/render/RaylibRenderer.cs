@@ -35,6 +35,8 @@ public sealed class RaylibRenderer : IRenderBackend
     const int UnusedFrames = 600;
 
     long frame;
+    int meshUploadCount;
+    int textureUploadCount;
     GameArea area;
     int framebufferHeight;
     Rect cameraPixels;
@@ -47,9 +49,6 @@ public sealed class RaylibRenderer : IRenderBackend
         foreach (var shader in Shaders.All)
             programs[shader] = new ShaderProgram(shader);
     }
-
-    int meshUploadCount;
-    int textureUploadCount;
 
     /// <summary>Frames drawn since the window opened.</summary>
     public long framesDrawn => frame;
@@ -89,13 +88,9 @@ public sealed class RaylibRenderer : IRenderBackend
         cameraPixels = pass.pixelRect.Intersect(new Rect(0, 0, area.width, area.height));
         viewProjection = pass.viewProjection;
         depthCamera = !pass.camera.orthographic;
+        var (vx, vy, vw, vh) = ToFramebuffer(pass.pixelRect);
+        Rlgl.Viewport(vx, vy, vw, vh);
         var (x, y, w, h) = ToFramebuffer(cameraPixels);
-        Rlgl.Viewport(
-            (int)(area.x + pass.pixelRect.x),
-            (int)(framebufferHeight - area.y - area.height + pass.pixelRect.y),
-            (int)pass.pixelRect.width,
-            (int)pass.pixelRect.height
-        );
         Rlgl.Scissor(x, y, w, h);
         switch (pass.clearFlags)
         {
@@ -137,7 +132,7 @@ public sealed class RaylibRenderer : IRenderBackend
         if (material.isTransparent)
         {
             Rlgl.EnableColorBlend();
-            Rlgl.SetBlendMode(BlendMode.Alpha);
+            Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
             Rlgl.DisableDepthMask();
         }
         else

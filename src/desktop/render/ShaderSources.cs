@@ -4,7 +4,8 @@ namespace Velkarn.Desktop;
 
 /// <summary>
 /// GLSL of the engine's shaders. Attribute names are the ones the window library binds to fixed locations
-/// (position 0, texture coordinate 1, colour 3).
+/// (position 0, texture coordinate 1, colour 3). Textures arrive premultiplied and every shader writes
+/// premultiplied colour, so that smoothing between a texel and a clear one never darkens an edge.
 /// </summary>
 static class ShaderSources
 {
@@ -41,15 +42,28 @@ static class ShaderSources
         FragmentHeader
         + shader switch
         {
-            Shaders.Sprite => "void main() { fragColor = texture(mainTexture, uv) * tint * materialColor; }",
-            Shaders.Text =>
-                "void main() { vec4 c = tint * materialColor; fragColor = vec4(c.rgb, c.a * texture(mainTexture, uv).a); }",
-            Shaders.Unlit => "void main() { fragColor = tint * materialColor; }",
+            Shaders.Sprite => """
+                void main()
+                {
+                    vec4 c = tint * materialColor;
+                    fragColor = texture(mainTexture, uv) * vec4(c.rgb * c.a, c.a);
+                }
+                """,
+            Shaders.Text => """
+                void main()
+                {
+                    vec4 c = tint * materialColor;
+                    float a = c.a * texture(mainTexture, uv).a;
+                    fragColor = vec4(c.rgb * a, a);
+                }
+                """,
+            Shaders.Unlit => "void main() { vec4 c = tint * materialColor; fragColor = vec4(c.rgb * c.a, c.a); }",
             Shaders.Ground => """
                 void main()
                 {
-                    vec4 c = texture(mainTexture, uv) * tint * materialColor;
-                    fragColor = vec4(min(c.rgb * extra.x + vec3(extra.y), vec3(1.0)), c.a);
+                    vec4 c = tint * materialColor;
+                    vec4 t = texture(mainTexture, uv) * vec4(c.rgb * c.a, c.a);
+                    fragColor = vec4(min(t.rgb * extra.x + vec3(extra.y) * t.a, vec3(t.a)), t.a);
                 }
                 """,
             _ => throw new ArgumentException($"No shader named '{shader}'.", nameof(shader)),

@@ -36,6 +36,7 @@ public sealed unsafe class Host : IDisposable
     bool closeRequested;
     bool? focused;
     bool? paused;
+    bool disposed;
 
     Host()
     {
@@ -47,13 +48,13 @@ public sealed unsafe class Host : IDisposable
     /// <summary>The game area of the last frame, in framebuffer pixels from the top left.</summary>
     public GameArea Area { get; private set; }
 
-    /// <summary>The framebuffer size in pixels.</summary>
     /// <summary>The backend that draws the scenes; its counts describe the last frame.</summary>
     public RaylibRenderer Renderer => renderer;
 
     /// <summary>The draw list of the scene drawn last, with its counts.</summary>
     public RenderPlan? Plan => plan;
 
+    /// <summary>The framebuffer size in pixels.</summary>
     public (int width, int height) Framebuffer => (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
     public bool ShouldClose => closeRequested || Raylib.WindowShouldClose();
@@ -120,6 +121,9 @@ public sealed unsafe class Host : IDisposable
     /// <summary>Asks for a new window size in window units; the window may take it a frame or two later.</summary>
     public void Resize(int width, int height) => Raylib.SetWindowSize(width, height);
 
+    /// <summary>How long the last frame's work took (input, step, draw), without the wait for the next frame.</summary>
+    public double LastFrameWorkSeconds { get; private set; }
+
     /// <summary>Ends <see cref="Run"/> after the current frame.</summary>
     public void RequestClose() => closeRequested = true;
 
@@ -144,6 +148,7 @@ public sealed unsafe class Host : IDisposable
             Raylib.PollInputEvents();
         input.Sample();
         scene.EndFrame();
+        LastFrameWorkSeconds = clock.Elapsed.TotalSeconds - now;
         WaitForNextFrame(now + FrameSeconds);
     }
 
@@ -170,6 +175,13 @@ public sealed unsafe class Host : IDisposable
         Raylib.EndDrawing();
         input.Sample();
         return image;
+    }
+
+    /// <summary>A screenshot as PNG file bytes: the scene drawn as it stands, bars included.</summary>
+    public byte[] CapturePng(Scene scene)
+    {
+        var image = Capture(scene);
+        return PngFiles.EncodePng(image.width, image.height, image.pixels);
     }
 
     void Draw(Scene scene)
@@ -246,8 +258,9 @@ public sealed unsafe class Host : IDisposable
 
     public void Dispose()
     {
-        if (!windowOpen)
+        if (disposed)
             return;
+        disposed = true;
         WindowEventHooks.Uninstall();
         Raylib.CloseWindow();
         GpuTrash.ContextLost();

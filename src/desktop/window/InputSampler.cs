@@ -53,7 +53,7 @@ sealed class InputSampler
         WindowEventHooks.MouseButton = (button, action, _) =>
         {
             if (button == LeftButton && action is Release or Press)
-                ButtonChanged(action == Press);
+                ButtonChanged(action == Press, Raylib.GetMousePosition());
         };
         WindowEventHooks.Key = (key, action, mods) =>
         {
@@ -80,7 +80,7 @@ sealed class InputSampler
             return;
         var down = Raylib.IsMouseButtonDown(MouseButton.Left);
         if (down != sampledDown)
-            ButtonChanged(down);
+            ButtonChanged(down, position);
         if (PastePressed())
             Paste();
         foreach (var (raylib, game) in ReleasedKeys)
@@ -88,12 +88,13 @@ sealed class InputSampler
                 released.Add(game);
     }
 
-    void ButtonChanged(bool down)
+    /// <summary>The left button went down or up at a place in window units; queued for the frames to come.</summary>
+    internal void ButtonChanged(bool down, Vector2 at)
     {
         if (down == sampledDown)
             return;
         sampledDown = down;
-        buttonChanges.Enqueue((down, Raylib.GetMousePosition()));
+        buttonChanges.Enqueue((down, at));
     }
 
     void Paste()

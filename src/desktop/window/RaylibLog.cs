@@ -23,7 +23,7 @@ static unsafe class RaylibLog
             return;
         try
         {
-            EngineLog.Warn($"window: {Format(format, args)}");
+            EngineLog.Warn($"window: {Format(format, args).TrimEnd()}");
         }
         catch
         {

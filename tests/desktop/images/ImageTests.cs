@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using Velkarn.Engine;
 
 namespace Velkarn.Desktop.Tests;
@@ -29,22 +30,40 @@ public class ImageTests
     }
 
     [Fact]
-    public void AbsurdSizeInAHeaderIsRefusedBeforeDecoding()
+    public void AbsurdSizeInAHeaderIsRefusedBeforeAnythingIsAllocated()
     {
+        // A valid one-pixel file whose header claims 8000 by 8000: each side is allowed, the whole is not.
         var png = PngFiles.EncodePng(1, 1, [1, 2, 3, 255]);
-        // The IHDR chunk holds the width and height as big-endian 32-bit numbers at bytes 16 and 20; the CRC
-        // after them is left stale, which a size check must not need.
-        png[16] = 0;
-        png[17] = 1; // 65536 wide
-        png[20] = 0;
-        png[21] = 1; // 65536 high
+        const int HeaderChunk = 12; // length (4), then "IHDR" and its 13 bytes of data, then the CRC
+        const int HeaderDataLength = 13;
+        BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(HeaderChunk + 4), 8000);
+        BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(HeaderChunk + 8), 8000);
+        var crc = Crc32(png.AsSpan(HeaderChunk, 4 + HeaderDataLength));
+        BinaryPrimitives.WriteUInt32BigEndian(png.AsSpan(HeaderChunk + 4 + HeaderDataLength), crc);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
         Assert.Null(PngFiles.Decode(png));
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 1024 * 1024, "pixels were allocated");
+    }
+
+    static uint Crc32(ReadOnlySpan<byte> bytes)
+    {
+        const uint Polynomial = 0xEDB88320;
+        var crc = uint.MaxValue;
+        foreach (var b in bytes)
+        {
+            crc ^= b;
+            for (var bit = 0; bit < 8; bit++)
+                crc = (crc & 1) != 0 ? (crc >> 1) ^ Polynomial : crc >> 1;
+        }
+        return ~crc;
     }
 
     [Theory]
     [InlineData(0, 1)]
     [InlineData(1, -1)]
     [InlineData(PngFiles.MaxSide + 1, 1)]
+    [InlineData(PngFiles.MaxSide, PngFiles.MaxSide)] // each side fine, the whole too large
     public void EncodingRefusesImpossibleSizes(int width, int height)
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => PngFiles.EncodePng(width, height, []));

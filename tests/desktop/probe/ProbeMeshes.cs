@@ -52,7 +52,10 @@ static class ProbeMeshes
         };
     }
 
-    /// <summary>A box standing on y = 0, its sides shaded darker than its top so its shape reads.</summary>
+    /// <summary>
+    /// A box standing on y = 0, its sides shaded darker than its top so its shape reads, its faces wound to be seen
+    /// from outside only (the bottom is left out).
+    /// </summary>
     public static Mesh Box(Vector3 size, Color32 color)
     {
         var h = size / 2;
@@ -78,10 +81,14 @@ static class ProbeMeshes
         var vertices = new List<Vector3>();
         var colors = new List<Color32>();
         var triangles = new List<int>();
+        var middle = new Vector3(0, h.Y, 0);
         foreach (var (face, shade) in faces)
         {
             var start = vertices.Count;
-            foreach (var corner in face)
+            // Front faces wind clockwise as seen from outside, so (b - a) x (c - a) points out of the box.
+            var (a, b, c) = (corners[face[0]], corners[face[1]], corners[face[2]]);
+            var clockwise = Vector3.Dot(Vector3.Cross(b - a, c - a), a + c - 2 * middle) > 0;
+            foreach (var corner in clockwise ? face : face.Reverse())
                 vertices.Add(corners[corner]);
             var shaded = new Color32(
                 (byte)(color.r * shade),

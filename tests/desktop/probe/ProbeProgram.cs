@@ -84,16 +84,17 @@ static class ProbeProgram
                     steadyUploads += host.Renderer.meshUploads + host.Renderer.textureUploads;
                 if (frame == FramesBeforeReady)
                     Write(output, "ready.json", new { clickAt = WindowPoint(host, probe, ProbeScene.SpritePosition) });
-                if (probe.clicks.screen is not null && ++afterClick > FramesAfterClick)
+                // The test clicks, scrolls, types and ends with Enter.
+                if (probe.input.keys.Contains(nameof(Key.Enter)) && ++afterClick > FramesAfterClick)
                     break;
                 if (waiting.Elapsed > ClickTimeout)
                 {
-                    Console.Error.WriteLine("probe: no click arrived");
+                    Console.Error.WriteLine("probe: the click and keys did not all arrive");
                     return ExitNoClick;
                 }
             }
 
-            Save(host.Capture(scene), output, "screenshot.png");
+            File.WriteAllBytes(Path.Combine(output, "screenshot.png"), host.CapturePng(scene));
             var report = Report(host, probe, frameTimes, steadyUploads);
 
             probe.RepaintSprite();
@@ -125,7 +126,7 @@ static class ProbeProgram
             {
                 stepped = scene.Clock.frameCount - steppedBefore,
                 drawn = host.Renderer.framesDrawn - drawnBefore,
-                paused = probe.clicks.paused,
+                paused = probe.input.paused,
             };
             Write(output, "hidden.json", hidden);
             if (!RunUntil(host, scene, () => scene.Screen.visible))
@@ -135,7 +136,7 @@ static class ProbeProgram
             }
             var drawnBeforeRestore = host.Renderer.framesDrawn;
             host.RunFrame(scene);
-            var restored = new { drawn = host.Renderer.framesDrawn - drawnBeforeRestore, paused = probe.clicks.paused };
+            var restored = new { drawn = host.Renderer.framesDrawn - drawnBeforeRestore, paused = probe.input.paused };
 
             Write(
                 output,
@@ -171,6 +172,12 @@ static class ProbeProgram
             {
                 pixel = FramebufferPoint(host, probe, ProbeScene.SpritePosition),
                 color = Rgb(ProbeScene.SpriteColor),
+                corner = FramebufferPoint(
+                    host,
+                    probe,
+                    ProbeScene.SpritePosition + new Vector3(-ProbeScene.SpriteHalf, ProbeScene.SpriteHalf, 0)
+                ),
+                background = Rgb(ProbeScene.Background),
             },
             frame = new
             {
@@ -200,13 +207,19 @@ static class ProbeProgram
                 top = (int)(host.Area.y + host.Area.height * (1 - ProbeScene.WorldShare)),
                 boxes = ProbeScene.Boxes.Select(b => Rgb(b.color)),
             },
-            click = probe.clicks.screen is { } s
+            click = probe.input.screen is { } s
                 ? new
                 {
                     screen = new[] { s.X, s.Y },
-                    world = new[] { probe.clicks.world!.Value.X, probe.clicks.world!.Value.Y },
+                    world = new[] { probe.input.world!.Value.X, probe.input.world!.Value.Y },
                 }
                 : null,
+            received = new
+            {
+                probe.input.wheel,
+                probe.input.text,
+                keys = probe.input.keys.ToArray(),
+            },
             expectedClickWorld = new[] { ProbeScene.SpritePosition.X, ProbeScene.SpritePosition.Y },
             clip = new
             {

@@ -68,7 +68,7 @@ sealed class ProbeScene
 
     public Scene scene { get; private init; } = null!;
     public Camera interfaceCamera { get; private init; } = null!;
-    public ClickRecorder clicks { get; private init; } = null!;
+    public InputRecorder input { get; private init; } = null!;
     public IReadOnlyList<TextMesh> texts { get; private init; } = [];
     public Texture2D spriteTexture { get; private init; } = null!;
 
@@ -116,7 +116,7 @@ sealed class ProbeScene
         foreach (var (position, color) in Boxes)
             Place(
                 ProbeMeshes.Box(new Vector3(1.4f, 1.4f, 1.4f), color),
-                Unlit(new Color32(255, 255, 255)),
+                BoxMaterial(),
                 WorldLayer,
                 "Box"
             ).transform.position = position;
@@ -169,17 +169,20 @@ sealed class ProbeScene
         bar.transform.SetParent(clip.transform);
         bar.transform.localPosition = Vector3.Zero;
 
-        var clicks = new SceneObject("Clicks").AddComponent<ClickRecorder>();
-        clicks.interfaceCamera = ui;
+        var input = new SceneObject("Input").AddComponent<InputRecorder>();
+        input.interfaceCamera = ui;
         return new ProbeScene
         {
             scene = scene,
             interfaceCamera = ui,
-            clicks = clicks,
+            input = input,
             texts = texts,
             spriteTexture = spriteTexture,
         };
     }
+
+    /// <summary>Hides back faces, so a box drawn inside out would show its far sides instead of its near ones.</summary>
+    static Material BoxMaterial() => new(Shaders.Unlit, "Box") { cull = CullMode.Back };
 
     static Material Unlit(Color32 color) => new(Shaders.Unlit, "Unlit") { color = color.ToColor() };
 

@@ -6,14 +6,18 @@ public class ProgramTests
     const string Program = "Velkarn.Desktop.dll";
     static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
 
-    [Fact]
-    public void WithoutADisplayItSaysSoInOneLine()
+    [Theory]
+    [InlineData(null, "velkarn: no display to open the window on (DISPLAY is not set)")]
+    [InlineData("", "velkarn: no display to open the window on (DISPLAY is not set)")]
+    [InlineData(":9998", "velkarn: cannot open the display :9998")]
+    public void WithoutAUsableDisplayItSaysSoInOneLine(string? display, string line)
     {
-        var result = ChildProcess.Run(Program, [], new Dictionary<string, string?> { ["DISPLAY"] = null }, Timeout);
+        if (!OperatingSystem.IsLinux())
+            return;
+        var result = ChildProcess.Run(Program, [], new Dictionary<string, string?> { ["DISPLAY"] = display }, Timeout);
         Assert.NotEqual(0, result.exitCode);
         Assert.Equal("", result.stdout);
-        var lines = result.stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Equal(["velkarn: no display to open the window on (DISPLAY is not set)"], lines);
+        Assert.Equal([line], result.stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 
     [Fact]

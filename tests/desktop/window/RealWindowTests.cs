@@ -27,6 +27,8 @@ public sealed class RealWindowTests(ITestOutputHelper output) : IDisposable
     /// <summary>One pixel of the 960-pixel-high interface, in world units.</summary>
     const float ClickTolerance = 16f / 960f;
 
+    const string TypedText = "Ab Жя";
+
     readonly string folder = Directory.CreateTempSubdirectory("velkarn-window-").FullName;
 
     [WindowFact]
@@ -49,6 +51,9 @@ public sealed class RealWindowTests(ITestOutputHelper output) : IDisposable
                 "click",
                 "1"
             );
+            Xdotool("click", "4"); // the wheel, one notch away from the player
+            Xdotool("type", "--delay", "20", TypedText);
+            Xdotool("key", "Tab", "BackSpace", "Return");
             WaitForFile("minimise.json", probe, stderr).Dispose();
             X11WindowState.SetMinimised(window, true);
             WaitForFile("hidden.json", probe, stderr).Dispose();
@@ -72,6 +77,7 @@ public sealed class RealWindowTests(ITestOutputHelper output) : IDisposable
 
         var sprite = root.GetProperty("sprite");
         AssertColorAt(shot, sprite.GetProperty("pixel"), sprite.GetProperty("color"), "sprite");
+        AssertNoDarkFringe(shot, sprite);
         var clip = root.GetProperty("clip");
         AssertColorAt(shot, clip.GetProperty("inside"), clip.GetProperty("insideColor"), "translucent bar in its clip");
         AssertColorAt(shot, clip.GetProperty("outside"), clip.GetProperty("outsideColor"), "beyond the clip");
@@ -117,6 +123,29 @@ public sealed class RealWindowTests(ITestOutputHelper output) : IDisposable
             expected[1].GetSingle() - ClickTolerance,
             expected[1].GetSingle() + ClickTolerance
         );
+    }
+
+    /// <summary>
+    /// Along the diagonal into the sprite's rounded corner, smoothing mixes the background and the sprite; no
+    /// pixel may come out darker than both, as it does when clear texels' black bleeds in.
+    /// </summary>
+    static void AssertNoDarkFringe(RgbaImage shot, JsonElement sprite)
+    {
+        const int Steps = 20;
+        const int Slack = 3;
+        var corner = Ints(sprite.GetProperty("corner"));
+        var inside = Color(sprite.GetProperty("color"));
+        var outside = Color(sprite.GetProperty("background"));
+        for (var i = 0; i < Steps; i++)
+        {
+            var p = shot[corner[0] + i, corner[1] + i];
+            Assert.True(
+                p.r >= Math.Min(inside.r, outside.r) - Slack
+                    && p.g >= Math.Min(inside.g, outside.g) - Slack
+                    && p.b >= Math.Min(inside.b, outside.b) - Slack,
+                $"the sprite's corner is darker than both sides at step {i}: {p}"
+            );
+        }
     }
 
     JsonDocument WaitForFile(string name, Process probe, Task<string> stderr)

@@ -6,7 +6,7 @@ namespace Velkarn.Game.Tests.Services;
 static class SessionLogin
 {
     /// <summary>A session rig on a free port, so that nothing else on the machine answers in its place.</summary>
-    public static SessionRig OnFreePort() => new(port: 0);
+    public static SessionRig OnFreePort() => new();
 
     /// <summary>
     /// Logs in like <see cref="SessionRig.LogIn"/>, through the rig's own port, and waits until the server has taken

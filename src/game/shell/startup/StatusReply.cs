@@ -16,7 +16,7 @@ public sealed record StatusReply(Version version, bool online, string message, I
             return null;
         try
         {
-            if (ParseVersion(reply.GetString("version")) is not { } version)
+            if (!reply.Contains("version") || ParseVersion(reply.GetString("version")) is not { } version)
                 return null;
             if (!reply.Contains("online"))
                 return null;
@@ -36,6 +36,10 @@ public sealed record StatusReply(Version version, bool online, string message, I
             return null;
         }
         catch (InvalidCastException)
+        {
+            return null;
+        }
+        catch (KeyNotFoundException)
         {
             return null;
         }

@@ -26,6 +26,6 @@ public sealed class InitWindow : Component
             ApiClient.Init(given.apiKey, given.accountOrigin);
         }
         Platform.Ads?.Start(GlobalConsts.PACKAGE_ID);
-        Translation.Init(GlobalConsts.STATUS_URL + TranslatePath);
+        Translation.Init(settings?.translateEndpoint ?? GlobalConsts.STATUS_URL + TranslatePath);
     }
 }

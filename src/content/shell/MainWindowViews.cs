@@ -13,10 +13,10 @@ public static class MainWindowViews
     const float HudY = 8 - HudHeight / 2;
     const float MenuHeight = 1.4f;
     const float MenuY = -8 + MenuHeight / 2;
-    const float MenuButtonWidth = 1.6f;
+    const float MenuButtonWidth = 1.9f;
 
     /// <summary>Distance between menu button centres, in world units.</summary>
-    const float MenuSpacing = 1.75f;
+    const float MenuSpacing = 2.05f;
 
     const float ResourceSpacing = 2.1f;
     const float HeaderY = 7.3f;
@@ -24,66 +24,64 @@ public static class MainWindowViews
     const float ContextY = -4.2f;
     const float CloseSize = 0.7f;
 
-    public static StrongholdWindow Build(Panel screen)
-    {
-        var world = screen.Group("Worlds");
-        var map = World(screen.Inside(world), "World", "The world map");
-        var local = World(screen.Inside(world), "Stronghold", "Your stronghold");
-        var overview = World(screen.Inside(world), "Overview", "The realm from above");
-        var blocker = screen.Blocker("CloseBlocker");
-        blocker.sceneObject.SetActive(false);
-        var hud = screen.Group("Hud");
-        var resources = Resources(screen.Inside(hud));
-        var menuParts = Menu(screen.Inside(hud));
-        var viewFrame = screen.Framed(screen.width, screen.height, frame: Frame.Slate, name: "ViewFrame");
-        var header = viewFrame.Label(Text.Title, y: HeaderY);
-        var help = viewFrame.Button("?", -3.9f, HeaderY, CloseSize, CloseSize, Frame.ButtonQuiet, "Help");
-        var close = viewFrame.Button("X", 3.9f, HeaderY, CloseSize, CloseSize, Frame.ButtonQuiet, "Close");
-        var settings = SettingsViews.Build(viewFrame);
-        viewFrame.sceneObject.SetActive(false);
-        var contextFrame = screen.Framed(
-            screen.width,
-            ContextHeight,
-            y: ContextY,
-            frame: Frame.Wood,
-            name: "ContextFrame"
-        );
-        var contextClose = contextFrame.Button(
-            "X",
-            3.9f,
-            ContextHeight / 2 - 0.5f,
-            CloseSize,
-            CloseSize,
-            Frame.ButtonQuiet,
-            "Close"
-        );
-        contextFrame.sceneObject.SetActive(false);
-        var overlays = OverlayViews.Manager(screen);
-        var window = screen.Page(
-            _ => new StrongholdWindow
+    public static StrongholdWindow Build(Panel screen) =>
+        screen.Page(
+            page =>
             {
-                mapWorld = map,
-                localWorld = local,
-                overviewWorld = overview,
-                closeUIBlocker = blocker,
-                viewContainer = viewFrame.sceneObject,
-                viewHeaderText = header,
-                viewHelpButton = help,
-                viewCloseButton = close,
-                contextContainer = contextFrame.sceneObject,
-                contextCloseButton = contextClose,
-                overlayManager = overlays,
-                settingsView = settings,
-                settingsButton = menuParts.settings,
-                worldButton = menuParts.world,
-                localButton = menuParts.local,
+                var world = page.Group("Worlds");
+                var map = World(page.Inside(world), "World", "The world map");
+                var local = World(page.Inside(world), "Stronghold", "Your stronghold");
+                var overview = World(page.Inside(world), "Overview", "The realm from above");
+                var blocker = page.Blocker("CloseBlocker");
+                blocker.sceneObject.SetActive(false);
+                var hud = page.Group("Hud");
+                Resources(page.Inside(hud));
+                var menu = Menu(page.Inside(hud));
+                hud.AddComponent<RatingManager>();
+                var viewFrame = page.Framed(page.width, page.height, frame: Frame.Slate, name: "ViewFrame");
+                var header = viewFrame.Label(Text.Title, y: HeaderY);
+                var help = viewFrame.Button("?", -3.9f, HeaderY, CloseSize, CloseSize, Frame.ButtonQuiet, "Help");
+                var close = viewFrame.Button("X", 3.9f, HeaderY, CloseSize, CloseSize, Frame.ButtonQuiet, "Close");
+                var settings = SettingsViews.Build(viewFrame);
+                viewFrame.sceneObject.SetActive(false);
+                var contextFrame = page.Framed(
+                    page.width,
+                    ContextHeight,
+                    y: ContextY,
+                    frame: Frame.Wood,
+                    name: "ContextFrame"
+                );
+                var contextClose = contextFrame.Button(
+                    "X",
+                    3.9f,
+                    ContextHeight / 2 - 0.5f,
+                    CloseSize,
+                    CloseSize,
+                    Frame.ButtonQuiet,
+                    "Close"
+                );
+                contextFrame.sceneObject.SetActive(false);
+                return new StrongholdWindow
+                {
+                    mapWorld = map,
+                    localWorld = local,
+                    overviewWorld = overview,
+                    closeUIBlocker = blocker,
+                    viewContainer = viewFrame.sceneObject,
+                    viewHeaderText = header,
+                    viewHelpButton = help,
+                    viewCloseButton = close,
+                    contextContainer = contextFrame.sceneObject,
+                    contextCloseButton = contextClose,
+                    overlayManager = OverlayViews.Manager(page),
+                    settingsView = settings,
+                    settingsButton = menu.settings,
+                    worldButton = menu.world,
+                    localButton = menu.local,
+                };
             },
             "StrongholdWindow"
         );
-        _ = resources;
-        hud.AddComponent<RatingManager>();
-        return window;
-    }
 
     static SceneObject World(Panel panel, string name, string caption)
     {
@@ -100,8 +98,10 @@ public static class MainWindowViews
             TextMesh Resource(int slot, string icon)
             {
                 var x = -hud.width / 2 + ResourceSpacing / 2 + 0.1f + slot * ResourceSpacing;
-                panel.Icon(icon, x - 0.55f, 0.45f, 0.45f);
-                return panel.Label(Text.Small, "0", x + 0.25f, 0.45f);
+                panel.Icon(icon, x - 0.6f, 0.45f, 0.45f);
+                // The panel centres each amount in its own slot.
+                var cell = new Panel(panel.Child("Slot" + slot, x + 0.25f, 0.45f).transform, ResourceSpacing, 1);
+                return cell.Label(Text.Small, "0");
             }
             var vipProgress = panel.Bar(-2.6f, -0.5f, 2, Palette.TextGold);
             return new ResourcesPanel

@@ -1,0 +1,35 @@
+using Velkarn.Engine;
+
+namespace Velkarn.Game.UI;
+
+/// <summary>Opens a web address when the element on its object is clicked, tagging the event when asked to.</summary>
+public sealed class UrlButton : Component
+{
+    const string EventPrefix = "openurl:";
+
+    public string url = "";
+
+    /// <summary>The analytics tag of the click; empty sends no event.</summary>
+    public string trackingTag = "";
+
+    InputElement? input => GetComponent<InputElement>();
+
+    protected override void OnActivated()
+    {
+        if (input is { } element)
+            element.OnClick += Clicked;
+    }
+
+    protected override void OnDeactivated()
+    {
+        if (input is { } element)
+            element.OnClick -= Clicked;
+    }
+
+    void Clicked(InputElement element, InputItem item)
+    {
+        if (!string.IsNullOrEmpty(trackingTag))
+            Platform.Analytics.DesignEvent(EventPrefix + trackingTag.ToLowerInvariant());
+        Platform.Urls.Open(url);
+    }
+}

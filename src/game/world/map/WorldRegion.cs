@@ -45,6 +45,9 @@ public sealed class WorldRegion : Component, IWorldGridItem
 
     const string StormOnlyKind = "_titanrock";
 
+    /// <summary>Whether a Storm runs; the timed Storm information unless a tool shows a Storm of its own.</summary>
+    public static Func<bool> StormShown = StormManager.IsStorm;
+
     public static readonly Dictionary<string, List<SceneObject>> objectPool = [];
     public static SceneObject? pooledContainer;
     public static SceneObject? usedContainer;
@@ -192,7 +195,7 @@ public sealed class WorldRegion : Component, IWorldGridItem
         if (stormOnly)
         {
             stormVisuals[key] = o;
-            o.SetActive(StormManager.IsStorm());
+            o.SetActive(StormShown());
         }
         else
             o.SetActive(true);
@@ -227,7 +230,7 @@ public sealed class WorldRegion : Component, IWorldGridItem
 
     protected override void Tick()
     {
-        var storm = StormManager.IsStorm();
+        var storm = StormShown();
         if (isStorm == storm)
             return;
         isStorm = storm;

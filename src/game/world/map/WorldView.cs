@@ -5,7 +5,6 @@ using Com.Velkarn.Caching;
 using Com.Velkarn.Data;
 using Com.Velkarn.Data.Alliances;
 using Com.Velkarn.Data.World;
-using Managers;
 using Map;
 using Velkarn.Engine;
 using Velkarn.Game.UI;
@@ -239,7 +238,7 @@ public sealed class WorldView : WorldGridView<WorldRegion>
             itemLabel.sceneObject.SetActive(false);
             return;
         }
-        var storm = StormManager.IsStorm();
+        var storm = WorldRegion.StormShown();
         var placed = false;
         MapItem? chosen = null;
         MapRegion? chosenRegion = null;

@@ -192,6 +192,14 @@ sealed class ArmyRig : IDisposable
                 + "}"
         );
 
+    public static string Units(params (string type, int count)[] groups) =>
+        "{"
+        + string.Join(
+            ", ",
+            groups.Select(g => "'" + g.type + "': {'count': " + g.count + ", 'exp': 0, 'armor': 0, 'weapons': 0}")
+        )
+        + "}";
+
     public static string Building(string type, int x, int y, int level = 0, string status = "") =>
         "'"
         + x
@@ -233,7 +241,7 @@ sealed class ArmyRig : IDisposable
         + Date(sent)
         + ", 'arrives_at': "
         + Date(arrives)
-        + ", 'type': 'Attack', 'start': '0_0_1', 'end': '2_-3_45'}";
+        + ", 'type': 'Attack', 'start': '0_0_1', 'end': '2_-3_45', 'units': {}}";
 
     const string Free = "{'wood': 0, 'stone': 0, 'gold': 0, 'food': 0}";
 

@@ -115,12 +115,26 @@ sealed class ArmyRig : IDisposable
         At(toX, toY, false);
     }
 
+    public void Press(float x, float y) => At(x, y, true);
+
+    public void Release(float x, float y) => At(x, y, false);
+
     void At(float x, float y, bool pressed)
     {
         var screen = camera.WorldToScreenPoint(new Vector3(x, y, 0));
         pointer = new Vector2(screen.X, screen.Y);
         held = pressed;
         Step();
+    }
+
+    /// <summary>Types text during one frame.</summary>
+    public void Type(string text)
+    {
+        scene.Input.BeginFrame();
+        scene.Input.MoveMouse(pointer);
+        scene.Input.SetMouseButton(held);
+        scene.Input.Type(text);
+        scene.Frame(1f / 60);
     }
 
     public void Step()

@@ -174,7 +174,8 @@ sealed class ArmyRig : IDisposable
         string incoming = "{}",
         string inventory = "{}",
         string scouts = "",
-        DateTime? protection = null
+        DateTime? protection = null,
+        string alliance = ""
     ) =>
         Documents.Json(
             "{'_id': 'me', 'position': '2_-3_45', 'dateAdded': {'$date': 0}, 'units': "
@@ -203,6 +204,7 @@ sealed class ArmyRig : IDisposable
                 + (protection is { } until ? Date(until) : "{'$date': 0}")
                 + ", 'damage': {'amount': 0, 'updated': {'$date': 0}}, 'edicts': {}"
                 + (scouts == "" ? "" : ", 'scouts': " + scouts)
+                + (alliance == "" ? "" : ", 'alliance': " + alliance)
                 + "}"
         );
 

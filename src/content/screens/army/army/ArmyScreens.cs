@@ -86,10 +86,11 @@ public static class ArmyScreens
                         row.FrameSprite(row.Child("Frame", 0, 0), Frame.Inset, 8.2f, 1.7f);
                         return new ArmyCurrentArmy
                         {
-                            attacker = row.Name(-2.5f, 0.35f),
-                            direction = row.Label(Text.Body with { colour = Palette.TextDim }, "", 0, 0.35f),
-                            defender = row.Name(2.5f, 0.35f),
-                            eta = row.Label(Text.Small with { colour = Palette.TextGold }, "", 0, -0.4f),
+                            // Both names fit on one line at their edges; the arrow and the time go under them.
+                            attacker = row.Name(-3.85f, 0.45f, Text.Small, TextAnchor.MiddleLeft),
+                            defender = row.Name(3.85f, 0.45f, Text.Small, TextAnchor.MiddleRight),
+                            direction = row.Label(Text.Small with { colour = Palette.TextDim }, "", 0, 0),
+                            eta = row.Label(Text.Small with { colour = Palette.TextGold }, "", 0, -0.45f),
                         };
                     },
                     "Row",

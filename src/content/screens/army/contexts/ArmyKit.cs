@@ -12,9 +12,16 @@ static class ArmyKit
     const float NameHitHeight = 0.5f;
 
     /// <summary>A player's or target's name that opens its profile when tapped.</summary>
-    public static ProfileButton Name(this Panel panel, float x, float y, TextStyle? style = null, string name = "Name")
+    public static ProfileButton Name(
+        this Panel panel,
+        float x,
+        float y,
+        TextStyle? style = null,
+        TextAnchor anchor = TextAnchor.MiddleCenter,
+        string name = "Name"
+    )
     {
-        var label = panel.Label(style ?? Text.Body, "", x, y, name: name);
+        var label = panel.Label(style ?? Text.Body, "", x, y, anchor, name: name);
         var o = label.sceneObject;
         o.AddComponent<BoxCollider>().size = new Vector3(1, NameHitHeight, 0.1f);
         o.AddComponent<InputElement>();

@@ -11,6 +11,7 @@ public static class WorldContextPages
     const float InfoY = 0.4f;
     const float ActionY = -2.1f;
     const float InfoWidth = 8;
+    const float ActionWidth = 3.4f;
 
     public static WorldContextView Build(Panel frame) =>
         frame.Page(
@@ -62,9 +63,9 @@ public static class WorldContextPages
             page =>
             {
                 Title(page, made.GetName);
-                made.username = page.Name(0, NameY, Text.Body);
+                made.username = page.Name(0, NameY, Text.Heading);
                 made.infoText = page.Label(Text.Small, info, y: InfoY, wrap: InfoWidth);
-                made.attackButton = page.Button(action, y: ActionY, frame: Frame.ButtonGreen);
+                made.attackButton = page.Button(action, y: ActionY, width: ActionWidth, frame: Frame.ButtonGreen);
                 return made;
             },
             typeof(T).Name
@@ -82,7 +83,7 @@ public static class WorldContextPages
                 var attack = unowned.Button("ATTACK", 2.1f, ActionY, 3.4f, frame: Frame.ButtonGreen);
                 return new WorldContextCitadel
                 {
-                    username = page.Name(0, NameY, Text.Body),
+                    username = page.Name(0, NameY, Text.Heading),
                     ownedContainer = owned.sceneObject,
                     unownedContainer = unowned.sceneObject,
                     infoButton = page.Button("INFO", -2.1f, ActionY, 3.4f),

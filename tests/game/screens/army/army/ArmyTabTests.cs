@@ -25,7 +25,8 @@ public sealed class ArmyTabTests
     [Fact]
     public void Marching_rows_come_and_go_with_the_armies_and_close_up_on_the_same_frame()
     {
-        var now = new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
+        using var rig = new ArmyRig();
+        var now = rig.Now;
         string Armies(params string[] ids) =>
             "{"
             + string.Join(
@@ -42,7 +43,7 @@ public sealed class ArmyTabTests
                 )
             )
             + "}";
-        using var rig = new ArmyRig(ArmyRig.State(outgoing: Armies("a", "b", "back")));
+        rig.Push(ArmyRig.State(outgoing: Armies("a", "b", "back")));
         var view = Marching(rig);
         view.sceneObject.SetActive(true);
         rig.Step();
@@ -91,14 +92,15 @@ public sealed class ArmyTabTests
     [InlineData(9, "SCOUTING", "DONE")]
     public void The_scout_heads_out_for_the_first_quarter_of_its_trip(int minutesGone, string action, string left)
     {
-        var now = new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
+        using var rig = new ArmyRig();
+        var now = rig.Now;
         var scout =
             "{'mission': 'Scout', 'recipient_id': 'rival', 'sent_at': "
             + ArmyRig.Date(now)
             + ", 'arrives_at': "
             + ArmyRig.Date(now.AddMinutes(8))
             + "}";
-        using var rig = new ArmyRig(ArmyRig.State(scouts: scout));
+        rig.Push(ArmyRig.State(scouts: scout));
         var o = new SceneObject("Scout");
         o.SetActive(false);
         var view = o.AddComponent<ArmyScoutView>();

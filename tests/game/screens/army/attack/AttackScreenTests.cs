@@ -34,15 +34,10 @@ public sealed class AttackScreenTests
         view.selectAllButton = rig.Button<GenericButton>("All", o.transform, -3, 7);
         view.selectNoneButton = rig.Button<GenericButton>("None", o.transform, 3, 7);
         rig.window.attackView = view;
-        // The send button follows the rows; these tests tap it where it was put.
         return view;
     }
 
-    static void Send(ArmyRig rig, AttackView view)
-    {
-        view.sendButton!.transform.position = new(0, -7, 0);
-        rig.Tap(0, -7);
-    }
+    static void Send(ArmyRig rig, AttackView view) => rig.Tap(view.sendButton!);
 
     static UnitAmountSelector Row(AttackView view, UnitType type) => view.scrollArea!.Find(row => row.type == type)!;
 

@@ -118,7 +118,9 @@ public sealed class WorldPageTests
         titan.infoText = rig.Text("Info", titan.transform);
         titan.attackButton = rig.Button<GenericButton>("Hunt", titan.transform, 0, 0);
         titan.sceneObject.SetActive(true);
-        Assert.StartsWith("We should be careful", titan.infoText.text);
-        Assert.False(titan.attackButton.sceneObject.activeSelf);
+        // The Storm is whatever the timed manager last loaded; the page follows it either way.
+        var storm = Managers.StormManager.IsStorm();
+        Assert.StartsWith(storm ? "Destroying this Titan" : "We should be careful", titan.infoText.text);
+        Assert.Equal(storm, titan.attackButton.sceneObject.activeSelf);
     }
 }

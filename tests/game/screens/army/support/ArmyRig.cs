@@ -33,7 +33,8 @@ sealed class ArmyRig : IDisposable
 
     public EngineScene scene => session.scene;
 
-    public DateTime Now => session.clock.GetUtcNow().UtcDateTime;
+    /// <summary>Server time, which every countdown reads.</summary>
+    public DateTime Now => Com.Velkarn.Data.NTP.ServerNow;
 
     public ArmyRig(string? state = null)
     {

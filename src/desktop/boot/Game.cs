@@ -43,13 +43,10 @@ public sealed class Game : IDisposable
         LocalServerProcess? server = null;
         try
         {
-            InitWindow.settings = options.UsesOperatorServices
+            var settings = options.UsesOperatorServices
                 ? OperatorSettings(options, environment)
                 : LocalSettings(server = LocalServerProcess.Start(Path.Combine(folders.root, ServerFolder)));
-            var scene = new Scene();
-            InterfaceCamera();
-            ShellScene.Build();
-            return new Game(web, server, scene);
+            return new Game(web, server, BuildScene(settings));
         }
         catch
         {
@@ -57,6 +54,16 @@ public sealed class Game : IDisposable
             web.Dispose();
             throw;
         }
+    }
+
+    /// <summary>The game's scene, playing against the services the settings name; the content must be installed.</summary>
+    public static Scene BuildScene(StartupSettings settings)
+    {
+        InitWindow.settings = settings;
+        var scene = new Scene();
+        InterfaceCamera();
+        ShellScene.Build();
+        return scene;
     }
 
     static StartupSettings OperatorSettings(Options options, Func<string, string?> environment)

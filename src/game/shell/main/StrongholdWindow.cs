@@ -2,6 +2,7 @@ using System.Collections;
 using Com.Oskvar.Logging;
 using Com.Velkarn.Client;
 using Com.Velkarn.Data;
+using Com.Velkarn.Data.Alliances;
 using Game.Overlays;
 using Velkarn.Engine;
 using Velkarn.Game.UI;
@@ -281,6 +282,9 @@ public sealed partial class StrongholdWindow : Component
     ) => instance?.overlayManager?.OpenConfirmation(title, body, acceptLabel, rejectLabel, accept, reject);
 
     public static void OpenItemOverlay(Item item) => instance?.overlayManager?.OpenItemOverlay(item);
+
+    public static void OpenAllianceMemberOverlay(Alliance alliance, string memberId) =>
+        instance?.overlayManager?.OpenAllianceOverlay(alliance, memberId);
 
     public static void CloseOverlay() => instance?.overlayManager?.Close();
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Oskvar.Sprites;
 using Velkarn.Content;
+using Velkarn.Content.Kit;
 using Velkarn.Desktop.PlatformServices;
 using Velkarn.Engine;
 
@@ -33,7 +34,7 @@ public static class Gallery
             var pages = SpriteSheet.Pages(sprites.Count);
             for (var page = 0; page < pages; page++)
                 Write(host, directory, $"sprites-{page + 1}.png", scene => SpriteSheet.Build(scene, sprites, page));
-            Write(host, directory, "widgets.png", WidgetSheet.Build);
+            Write(host, directory, "widgets.png", _ => KitShowcase.Build());
             return 0;
         }
         catch (Exception e) when (e is HostException or IOException or UnauthorizedAccessException)

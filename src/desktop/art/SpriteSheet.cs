@@ -13,6 +13,9 @@ static class SpriteSheet
     const float PictureSize = 1.2f;
     const float ScreenHeight = 16;
 
+    /// <summary>Characters of a name that fit a cell at the caption size.</summary>
+    const int LongName = 17;
+
     public static int Pages(int count) => (count + Columns * Rows - 1) / (Columns * Rows);
 
     public static void Build(Scene scene, IReadOnlyList<ComplexSpriteData> sprites, int page)
@@ -33,7 +36,9 @@ static class SpriteSheet
                 picture.UpdateColour();
             }
             var label = record.name[(record.name.IndexOf('-') + 1)..];
-            cell.Label(Text.Caption with { size = 0.15f }, label, 0, -Cell / 2 + 0.16f);
+            // Long names are set smaller so that each stays inside its cell.
+            var size = label.Length > LongName ? 0.15f * LongName / label.Length : 0.15f;
+            cell.Label(Text.Caption with { size = size }, label, 0, -Cell / 2 + 0.16f);
         }
     }
 }

@@ -73,18 +73,19 @@ public sealed class UnitScoller : Component
         return at >= 0 && at < visuals.Count ? visuals[at] : null;
     }
 
+    InputHook? hook;
+
+    InputHook Hook => hook ??= new InputHook(this, HandleScollInteraction, clicksOnly: false);
+
     protected override void OnActivated()
     {
-        if (input is { } element)
-            element.OnInteraction += HandleScollInteraction;
+        Hook.Attach();
         RestrictAndChange();
     }
 
-    protected override void OnDeactivated()
-    {
-        if (input is { } element)
-            element.OnInteraction -= HandleScollInteraction;
-    }
+    protected override void OnFirstFrame() => Hook.Attach();
+
+    protected override void OnDeactivated() => Hook.Detach();
 
     void RestrictAndChange()
     {

@@ -12,19 +12,15 @@ public sealed class UrlButton : Component
     /// <summary>The analytics tag of the click; empty sends no event.</summary>
     public string trackingTag = "";
 
-    InputElement? input => GetComponent<InputElement>();
+    InputHook? hook;
 
-    protected override void OnActivated()
-    {
-        if (input is { } element)
-            element.OnClick += Clicked;
-    }
+    InputHook Hook => hook ??= new InputHook(this, Clicked, clicksOnly: true);
 
-    protected override void OnDeactivated()
-    {
-        if (input is { } element)
-            element.OnClick -= Clicked;
-    }
+    protected override void OnActivated() => Hook.Attach();
+
+    protected override void OnFirstFrame() => Hook.Attach();
+
+    protected override void OnDeactivated() => Hook.Detach();
 
     void Clicked(InputElement element, InputItem item)
     {

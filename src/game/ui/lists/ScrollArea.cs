@@ -92,19 +92,19 @@ public class ScrollArea : Component
     public Vector3 ContentBottomLeft => new(Content.xMin, Content.yMin, 0);
     public Vector3 BoundsBottomLeft => new(bounds.xMin, bounds.yMin, 0);
 
-    protected override void OnFirstFrame() => ReAnchor();
+    InputHook? hook;
 
-    protected override void OnActivated()
+    InputHook Hook => hook ??= new InputHook(this, OnInputInteraction, clicksOnly: false);
+
+    protected override void OnFirstFrame()
     {
-        if (input is { } element)
-            element.OnInteraction += OnInputInteraction;
+        Hook.Attach();
+        ReAnchor();
     }
 
-    protected override void OnDeactivated()
-    {
-        if (input is { } element)
-            element.OnInteraction -= OnInputInteraction;
-    }
+    protected override void OnActivated() => Hook.Attach();
+
+    protected override void OnDeactivated() => Hook.Detach();
 
     /// <summary>Takes the window's edges from the anchors that are set, and fits the hit area and the clip to it.</summary>
     public void ReAnchor()

@@ -92,7 +92,7 @@ public abstract class TemplateScrollView<T> : ScrollArea
     /// Places the rows line by line; a line's step down is the height of its last cell, and cells of a line sit
     /// by their own widths.
     /// </summary>
-    protected void Align()
+    public void Align()
     {
         var scroll = ScrollY;
         var origin = template?.transform.localPosition ?? Vector3.Zero;

@@ -43,7 +43,15 @@ public static class SpriteIndexBuilder
         {
             var place = layout.placements[i];
             var texture = textures[place.page];
-            var pixels = rasterizer.Rasterize(art[i].svg, place.width, place.height);
+            byte[] pixels;
+            try
+            {
+                pixels = rasterizer.Rasterize(art[i].svg, place.width, place.height);
+            }
+            catch (FormatException e)
+            {
+                throw new FormatException($"The picture of '{art[i].name}' cannot be drawn: {e.Message}", e);
+            }
             if (pixels.Length != place.width * place.height * BytesPerPixel)
                 throw new InvalidOperationException($"The picture of '{art[i].name}' came back the wrong size.");
             Blit(pagePixels[place.page], texture.width, texture.height, place, pixels);

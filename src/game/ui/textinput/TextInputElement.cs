@@ -93,7 +93,9 @@ public sealed class TextInputElement : Component
         }
     }
 
-    InputElement? input => GetComponent<InputElement>();
+    InputHook? hook;
+
+    InputHook Hook => hook ??= new InputHook(this, HandleInputInputAction, clicksOnly: false);
 
     public string GetText() => type == ValidationType.NUMERIC && inputText.Length == 0 ? EmptyNumber : inputText;
 
@@ -198,17 +200,14 @@ public sealed class TextInputElement : Component
         keyboard = null;
     }
 
-    protected override void OnActivated()
-    {
-        if (input is { } element)
-            element.OnInteraction += HandleInputInputAction;
-    }
+    protected override void OnActivated() => Hook.Attach();
+
+    protected override void OnFirstFrame() => Hook.Attach();
 
     protected override void OnDeactivated()
     {
         cameraInput = null;
-        if (input is { } element)
-            element.OnInteraction -= HandleInputInputAction;
+        Hook.Detach();
     }
 
     void HandleInputInputAction(InputElement element, InputItem item)

@@ -15,6 +15,11 @@ public sealed class AlertPopup : StrongholdListener
 {
     public sealed record Message(string text, string icon);
 
+    /// <summary>Icon ids of the banner's own toasts; each shows the sprite "Icons-" + id.</summary>
+    public const string ArmyIcon = "Army";
+    public const string MailIcon = "Mail";
+    public const string ChatIcon = "Chat";
+
     const float SlideSeconds = 0.3f;
     const float LeaveAt = 2.3f;
     const float NextAt = 2.6f;
@@ -98,10 +103,10 @@ public sealed class AlertPopup : StrongholdListener
     public void OnAttack(IncomingArmy army)
     {
         if (army.owner_id != PlayerId && army.type == ArmyType.Attack)
-            Show("Incoming Army from " + UsernameUtils.Pretty(army.sender_id) + "!", "Army");
+            Show("Incoming Army from " + UsernameUtils.Pretty(army.sender_id) + "!", ArmyIcon);
     }
 
-    public void OnMail(MailItem mail) => Show("New Mail from " + UsernameUtils.Pretty(mail.sender_id), "Mail");
+    public void OnMail(MailItem mail) => Show("New Mail from " + UsernameUtils.Pretty(mail.sender_id), MailIcon);
 
     public void OnChatMessage(ChatMessage chat)
     {
@@ -115,7 +120,7 @@ public sealed class AlertPopup : StrongholdListener
         var text = UsernameUtils.Pretty(chat.account_id) + ": " + chat.text;
         if (text.Length >= LongChat)
             text = text[..ChatCut] + Ellipsis;
-        Show(text, "Chat");
+        Show(text, ChatIcon);
     }
 
     protected override void Tick()

@@ -55,6 +55,14 @@ public sealed class ToolTipManager : Component
     {
         if (closeInput is not null)
             closeInput.OnClick += Close;
+        ListenToCamera();
+    }
+
+    /// <summary>Also on every Show, for a main camera that came after the panel.</summary>
+    void ListenToCamera()
+    {
+        if (listening is not null || !isActiveAndEnabled)
+            return;
         listening = softCloseInput;
         if (listening is not null)
             listening.OnInteraction += Close;
@@ -73,6 +81,7 @@ public sealed class ToolTipManager : Component
 
     public void Show(Transform target, string body)
     {
+        ListenToCamera();
         container?.sceneObject.SetActive(true);
         arrow?.SetActive(true);
         if (message is not null)

@@ -27,8 +27,6 @@ public sealed class ToolTipToggle : Component
     /// <summary>The text shown when the kind has none of its own; nothing is shown when it is empty.</summary>
     public string customMessage = "";
 
-    InputElement? input => GetComponent<InputElement>();
-
     public static string? GetMessage(MessageType type) =>
         type switch
         {
@@ -45,17 +43,15 @@ public sealed class ToolTipToggle : Component
             _ => null,
         };
 
-    protected override void OnActivated()
-    {
-        if (input is { } element)
-            element.OnClick += Clicked;
-    }
+    InputHook? hook;
 
-    protected override void OnDeactivated()
-    {
-        if (input is { } element)
-            element.OnClick -= Clicked;
-    }
+    InputHook Hook => hook ??= new InputHook(this, Clicked, clicksOnly: true);
+
+    protected override void OnActivated() => Hook.Attach();
+
+    protected override void OnFirstFrame() => Hook.Attach();
+
+    protected override void OnDeactivated() => Hook.Detach();
 
     void Clicked(InputElement element, InputItem item)
     {

@@ -240,6 +240,20 @@ public sealed class TextInputTests : IDisposable
     }
 
     [Fact]
+    public void A_field_whose_pointer_element_was_added_after_it_still_takes_taps()
+    {
+        var o = new SceneObject("late");
+        o.transform.localPosition = new(0, -4, 0);
+        o.AddComponent<BoxCollider2D>().size = new(6, 1);
+        var late = o.AddComponent<TextInputElement>();
+        o.AddComponent<InputElement>();
+        ui.Step();
+
+        ui.Tap(0, -4);
+        Assert.True(late.isEditing);
+    }
+
+    [Fact]
     public void Surrogates_are_replaced_in_pairs()
     {
         Assert.Equal("a?b?", TextInputElement.RemoveSurrogatePairs("a😀b\ud800", "?"));

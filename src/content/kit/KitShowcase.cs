@@ -1,16 +1,15 @@
 using Com.Velkarn.Data;
-using Velkarn.Content.Kit;
 using Velkarn.Engine;
 using Velkarn.Game.UI;
 
-namespace Velkarn.Desktop.Art;
+namespace Velkarn.Content.Kit;
 
-/// <summary>One screen of every kit widget, as a player would see them on a window.</summary>
-static class WidgetSheet
+/// <summary>One screen with every widget of the kit, as a player would see them on a window.</summary>
+public static class KitShowcase
 {
-    public static void Build(Scene scene)
+    public static Panel Build()
     {
-        var screen = Panel.Screen();
+        var screen = Panel.Screen(name: "Showcase");
         var window = screen.Framed(8.6f, 15.4f, 0, 0, Frame.Wood);
         window.Label(Text.Title, "Stronghold", 0, 7.05f);
         var tabs = window.Tabs(6.2f);
@@ -76,5 +75,6 @@ static class WidgetSheet
         body.Morale(1.9f, -4.8f, Text.Small).Set(Hunger.Starving);
         var well = body.Framed(7.4f, 1.4f, 0, -5.95f, Frame.Inset);
         well.EmptyState("No mail yet", "Icons-Mail");
+        return screen;
     }
 }

@@ -18,7 +18,8 @@ Console.WriteLine(
     "Velkarn local server: game ports " + string.Join(",", server.GamePorts) + ", http port " + server.HttpPort
 );
 
-using var quit = new CancellationTokenSource();
+// Not disposed: the exit handlers may still fire while the process winds down.
+var quit = new CancellationTokenSource();
 Console.CancelKeyPress += (_, e) =>
 {
     e.Cancel = true;

@@ -183,4 +183,51 @@ public sealed class WorldTests
         ]!;
         Assert.Equal("_mission", mail["battleReport"]!["defender_id"]!.GetValue<string>());
     }
+
+    [Fact]
+    public async Task A_protected_newcomer_cannot_be_attacked_and_an_unprotected_one_hears_the_army_coming()
+    {
+        await using var server = await TestServer.StartAsync();
+        using var ann = await server.LoginAsync("ann");
+        using var bob = await server.LoginAsync("bob");
+        var attack = new JsonObject { ["attackTarget"] = bob.Stronghold["_id"]!.DeepClone(), ["attackSwordsman"] = 5 };
+        var early = await ann.SendAsync("dispatch/attack", attack);
+        Assert.Equal("That stronghold is protected", early["error"]!["description"]!.GetValue<string>());
+
+        server.Time.Advance(TimeSpan.FromDays(1.5));
+        Assert.False((await ann.SendAsync("dispatch/attack", attack.DeepClone().AsObject())).ContainsKey("error"));
+        while (true)
+        {
+            var (_, json) = await bob.ReadAsync();
+            if (json["event"]?.GetValue<string>() != "Army")
+                continue;
+            Assert.Equal(ann.Stronghold["_id"]!.GetValue<string>(), json["payload"]!["sender_id"]!.GetValue<string>());
+            break;
+        }
+        await bob.SendAsync("ping");
+        Assert.Single(bob.Stronghold["incoming"]!.AsObject());
+    }
+
+    [Fact]
+    public async Task Titans_walk_the_world_only_while_a_storm_rages()
+    {
+        await using var server = await TestServer.StartAsync();
+        using var client = await server.LoginAsync("ann");
+        async Task<int> CountTitans()
+        {
+            var titans = 0;
+            for (var x = -3; x <= 3; x++)
+            for (var y = -3; y <= 3; y++)
+                titans += (await Region(client, x, y))["tiles"]!
+                    .AsObject()
+                    .Count(t => t.Value!["_id"]!.GetValue<string>().StartsWith("_titan", StringComparison.Ordinal));
+            return titans;
+        }
+        // The test clock starts as a six-hour storm cycle begins.
+        Assert.Equal("Storm", (await client.SendAsync("event/storm/info"))["stormInfo"]!["type"]!.GetValue<string>());
+        Assert.True(await CountTitans() > 0);
+        server.Time.Advance(TimeSpan.FromHours(2));
+        Assert.Equal("None", (await client.SendAsync("event/storm/info"))["stormInfo"]!["type"]!.GetValue<string>());
+        Assert.Equal(0, await CountTitans());
+    }
 }

@@ -98,7 +98,7 @@ public sealed partial class GameService
                 };
                 titan["kind"] = info._id;
                 titan["level"] = info.level;
-                state.Camps[info.location._id] = titan;
+                // A Titan meets every army at full strength; it leaves with its Storm.
                 return (titan, false);
             }
         }

@@ -48,19 +48,20 @@ public sealed partial class GameService
         }
     }
 
-    /// <summary>A new day brings a new daily mission; an unfinished one of an earlier day has failed.</summary>
-    static void RollDaily(JsonObject stronghold, DateTime now)
+    /// <summary>A new day brings a new daily mission; true when it did.</summary>
+    static bool RollDaily(JsonObject stronghold, DateTime now)
     {
         var today = stronghold["missions"]!["daily"]!.AsObject();
         var day = Strongholds.NTPDay(now);
         if (today["day"]!.GetValue<int>() == day)
-            return;
+            return false;
         var ids = Tables.dailyMissions.Keys.Order().ToList();
         var next = ids[(ids.IndexOf(today["i"]!.GetValue<int>()) + 1 + ids.Count) % ids.Count];
         today["i"] = next;
         today["day"] = day;
         today["collected"] = false;
         today["status"] = "Ready";
+        return true;
     }
 
     JsonObject? RewardDaily(Request request)

@@ -218,6 +218,8 @@ public sealed partial class GameService
                 random.Next(-WorldReach, WorldReach + 1),
                 random.Next(CellsPerRegion)
             );
+            if (state.Camps.ContainsKey(cell))
+                continue;
             yield return (
                 cell,
                 AiInfo.CreateFullID(TitanKinds[k % TitanKinds.Length], TitanLevel, new MapRegionReference(cell))

@@ -84,20 +84,38 @@ public sealed partial class GameService : IGameHandler
                 // Everything but the session's own commands needs a login.
                 if (command is not ("auth" or "ping") && connection.PlayerId is null)
                     throw new CommandError(CommandError.RequiresLogin, "Requires login");
-                if (connection.PlayerId is { } id && state.Strongholds.TryGetValue(id, out var own))
-                    RollDaily(own, request.Now);
+                var changed =
+                    connection.PlayerId is { } id
+                    && state.Strongholds.TryGetValue(id, out var own)
+                    && RollDaily(own, request.Now);
                 // Work that fell due is kept even when this command is then refused.
-                if (FinishDueWork(request.Now))
+                if (FinishDueWork(request.Now) || changed)
                     file.Save(state);
                 reply = run(request) ?? [];
                 if (connection.PlayerId is { } player && state.Strongholds.TryGetValue(player, out var stronghold))
                     reply["stronghold"] = stronghold.DeepClone();
-                file.Save(state);
+                if (!ReadOnly.Contains(command))
+                    file.Save(state);
             }
             catch (CommandError refused)
             {
                 // A refused command changes nothing, so the stored state is still the one on disk.
                 reply = Documents.Error(refused.Code, refused.Message);
+                RestoreFromFile();
+            }
+            catch (Exception e)
+                when (e
+                        is InvalidOperationException
+                            or KeyNotFoundException
+                            or FormatException
+                            or NullReferenceException
+                            or ArgumentException
+                            or IndexOutOfRangeException
+                )
+            {
+                // A fault of ours: the player gets an error and the state stays as last saved.
+                Console.Error.WriteLine("Command failed: " + e);
+                reply = Documents.Error(CommandError.ServerError, "Server Error");
                 RestoreFromFile();
             }
         }
@@ -138,6 +156,30 @@ public sealed partial class GameService : IGameHandler
                 file.Save(state);
         }
     }
+
+    /// <summary>Commands that only read, so the state file need not be written for them.</summary>
+    static readonly HashSet<string> ReadOnly =
+    [
+        "ping",
+        "notification/push/register",
+        "notification/push/unregister",
+        "event/merchant/info",
+        "shop/info",
+        "event/storm/info",
+        "event/war/info",
+        "event/war/leaderboard",
+        "event/majoreventlist",
+        "leaderboard/stronghold",
+        "leaderboard/alliance",
+        "stronghold/get",
+        "chat/get",
+        "mail/get",
+        "alliance/get",
+        "map/get",
+        "map/overview",
+        "map/citadel/get",
+        "social/share/mail",
+    ];
 
     Dictionary<string, Func<Request, JsonObject?>> Commands() =>
         new()

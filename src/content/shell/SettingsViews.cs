@@ -21,8 +21,7 @@ public static class SettingsViews
                 page.Label(Text.Body, "Sound", LabelX, Row(1));
                 page.Label(Text.Body, "Notifications", LabelX, Row(2));
                 page.Label(Text.Caption, "News by e-mail", y: Row(3) - 0.2f);
-                var email = page.Field(Row(4), 6.4f, "", EmailLength);
-                email.type = Game.UI.TextInputElement.ValidationType.EMAIL;
+                var email = page.Field(Row(4), 6.4f, EmailLength, Game.UI.TextInputElement.ValidationType.EMAIL);
                 page.Label(Text.Small, "Send me news", LabelX, Row(5));
                 return new SettingsView
                 {

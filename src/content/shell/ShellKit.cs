@@ -8,21 +8,17 @@ namespace Velkarn.Content.Shell;
 /// <summary>The few pieces the shell's views need beyond the shared kit.</summary>
 static class ShellKit
 {
-    /// <summary>A typed text field in the field frame; the whole frame takes the tap that starts editing.</summary>
-    public static TextInputElement Field(this Panel panel, float y, float width, string placeholder, int maxLength)
+    /// <summary>A typed text field with a length limit.</summary>
+    public static TextInputElement Field(
+        this Panel panel,
+        float y,
+        float width,
+        int maxLength,
+        TextInputElement.ValidationType type = TextInputElement.ValidationType.TEXT
+    )
     {
-        var (_, text) = panel.FieldFrame(0, y, width);
-        var o = text.sceneObject;
-        o.SetActive(false);
-        var box = o.AddComponent<BoxCollider2D>();
-        box.size = new Vector2(width, Panel.FieldHeight);
-        box.offset = new Vector2(width / 2 - Panel.Margin, 0);
-        o.AddComponent<InputElement>();
-        var field = o.AddComponent<TextInputElement>();
+        var field = panel.TextField(0, y, width, type: type);
         field.maxLength = maxLength;
-        field.SetText(placeholder, true);
-        o.AddComponent<TextMeshInputRenderer>();
-        o.SetActive(true);
         return field;
     }
 

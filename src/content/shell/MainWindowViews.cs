@@ -74,6 +74,7 @@ public static class MainWindowViews
                     contextContainer = contextFrame.sceneObject,
                     contextCloseButton = contextClose,
                     overlayManager = OverlayViews.Manager(page),
+                    tooltipManager = page.Tooltip(),
                     settingsView = settings,
                     settingsButton = menu.settings,
                     worldButton = menu.world,

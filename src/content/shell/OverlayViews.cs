@@ -13,6 +13,9 @@ public static class OverlayViews
     const float ButtonsY = -1.6f;
     const float ButtonOffset = 1.6f;
 
+    /// <summary>Digits of the amount field: more than anyone holds.</summary>
+    const int AmountDigits = 6;
+
     /// <summary>Wrap width of the body, in world units; the text is also wrapped by characters.</summary>
     const float BodyWrap = 7.2f;
 
@@ -57,8 +60,7 @@ public static class OverlayViews
                 var tile = dialog.ItemTile(-2.6f, 2.2f);
                 var consume = dialog.Group("ConsumeForm");
                 var consumeArea = dialog.Inside(consume);
-                var amount = consumeArea.Field(-1.2f, 2, "1", 6);
-                amount.type = Game.UI.TextInputElement.ValidationType.NUMERIC;
+                var amount = consumeArea.Field(-1.2f, 2, AmountDigits, Game.UI.TextInputElement.ValidationType.NUMERIC);
                 var form = consumeArea.Page(
                     area => new ConsumeItemForm
                     {
@@ -84,8 +86,7 @@ public static class OverlayViews
                     nameText = dialog.Label(Text.Heading, x: 0.6f, y: 2.5f),
                     levelText = dialog.Label(Text.Caption, x: 0.6f, y: 2),
                     descriptionText = dialog.Label(Text.Body, y: 0.6f, wrap: 7),
-                    itemIcon = tile.sprite,
-                    itemCount = tile.text,
+                    itemDisplay = tile,
                     consumeForm = form,
                     edictForm = edictForm,
                     closeButton = dialog.Button("X", 3.5f, 2.9f, 0.6f, 0.6f, Frame.ButtonQuiet, "Close"),

@@ -8,10 +8,16 @@ namespace Velkarn.Content.Shell;
 /// <summary>The few pieces the shell's views need beyond the shared kit.</summary>
 static class ShellKit
 {
-    /// <summary>A typed text field in the field frame; the whole frame takes the tap that starts editing.</summary>
-    public static TextInputElement Field(this Panel panel, float y, float width, string placeholder, int maxLength)
+    /// <summary>A typed text field with a length limit.</summary>
+    public static TextInputElement Field(
+        this Panel panel,
+        float y,
+        float width,
+        int maxLength,
+        TextInputElement.ValidationType type = TextInputElement.ValidationType.TEXT
+    )
     {
-        var field = panel.TextField(0, y, width, placeholder);
+        var field = panel.TextField(0, y, width, type: type);
         field.maxLength = maxLength;
         return field;
     }

@@ -9,6 +9,8 @@ namespace Velkarn.Content.Shell;
 /// <summary>The whole game's scene below the camera: the session, the process-wide watchers and the shell's views.</summary>
 public static class ShellScene
 {
+    const float ToastY = 6.9f;
+
     public static GameWindow Build(Transform? parent = null)
     {
         var services = new SceneObject("Services", parent);
@@ -48,6 +50,8 @@ public static class ShellScene
             },
             "GameWindow"
         );
+        // Last, so that toasts show above every view, start-up errors among them.
+        screen.ToastBanner(ToastY);
         screen.sceneObject.SetActive(true);
         return window;
     }

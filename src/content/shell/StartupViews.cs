@@ -76,7 +76,7 @@ public static class StartupViews
                 var register = page.Group("Register");
                 var form = page.Inside(register);
                 form.Label(Text.Caption, "Your lord's name", y: 1.3f);
-                var name = form.Field(0.6f, FieldWidth, "", NameLength);
+                var name = form.Field(0.6f, FieldWidth, NameLength);
                 var create = form.Button("CREATE", y: -0.6f, frame: Frame.ButtonGreen);
                 var platform = form.Button("GOOGLE PLAY", y: -1.7f, frame: Frame.ButtonQuiet);
                 return new LoginWindow

@@ -16,6 +16,7 @@ namespace Velkarn.Desktop.Boot;
 public sealed class Game : IDisposable
 {
     const string ServerFolder = "server";
+    const string AlertsPath = "/alerts/v1";
 
     /// <summary>Half the interface camera's height: the interface is 9 by 16 world units.</summary>
     const float HalfHeight = 8;
@@ -43,13 +44,10 @@ public sealed class Game : IDisposable
         LocalServerProcess? server = null;
         try
         {
-            InitWindow.settings = options.UsesOperatorServices
+            var settings = options.UsesOperatorServices
                 ? OperatorSettings(options, environment)
                 : LocalSettings(server = LocalServerProcess.Start(Path.Combine(folders.root, ServerFolder)));
-            var scene = new Scene();
-            InterfaceCamera();
-            ShellScene.Build();
-            return new Game(web, server, scene);
+            return new Game(web, server, BuildScene(settings));
         }
         catch
         {
@@ -57,6 +55,16 @@ public sealed class Game : IDisposable
             web.Dispose();
             throw;
         }
+    }
+
+    /// <summary>The game's scene, playing against the services the settings name; the content must be installed.</summary>
+    public static Scene BuildScene(StartupSettings settings)
+    {
+        InitWindow.settings = settings;
+        var scene = new Scene();
+        InterfaceCamera();
+        ShellScene.Build();
+        return scene;
     }
 
     static StartupSettings OperatorSettings(Options options, Func<string, string?> environment)
@@ -70,13 +78,17 @@ public sealed class Game : IDisposable
             key!,
             options.StatusUrl!.ToString(),
             options.AccountOrigin!.GetLeftPart(UriPartial.Authority)
-        );
+        )
+        {
+            alertsUrl = options.AlertsUrl?.ToString() ?? "",
+        };
     }
 
     static StartupSettings LocalSettings(LocalServerProcess local) =>
         new(local.ApiKey, LocalServerProcess.Origin + "/status", LocalServerProcess.Origin)
         {
             translateEndpoint = LocalServerProcess.Origin + InitWindow.TranslatePath,
+            alertsUrl = LocalServerProcess.Origin + AlertsPath,
         };
 
     static void InterfaceCamera()

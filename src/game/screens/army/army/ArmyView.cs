@@ -18,6 +18,18 @@ public sealed class ArmyView : SubView
         AddButton("SCOUTS", ShowScouts);
     }
 
+    // The tab bar is set up afresh on every showing; the page shown before, or the units, is marked again.
+    protected override void OnActivated()
+    {
+        base.OnActivated();
+        if (CurentView is not null && CurentView == outbound)
+            ShowActive();
+        else if (CurentView is not null && CurentView == scouts)
+            ShowScouts();
+        else
+            ShowCurrent();
+    }
+
     protected override void Refresh() { }
 
     public void ShowCurrent() => Show("UNITS", army);

@@ -1,5 +1,6 @@
 using Velkarn.Engine;
 using Velkarn.Game.UI;
+using Windows;
 using Windows.Armies;
 
 namespace Velkarn.Game.Tests.Screens.Army;
@@ -62,6 +63,34 @@ public sealed class ArmyTabTests
         rig.Step();
         Assert.Empty(view.current);
         Assert.True(view.none.activeSelf);
+    }
+
+    [Fact]
+    public void The_army_screen_opens_on_the_units_and_keeps_the_page_it_showed()
+    {
+        using var rig = new ArmyRig();
+        var o = new SceneObject("Army", rig.window.viewContainer!.transform);
+        o.SetActive(false);
+        var view = o.AddComponent<ArmyView>();
+        ChildView Page<T>()
+            where T : ChildView, new()
+        {
+            var page = new SceneObject(typeof(T).Name, o.transform);
+            page.SetActive(false);
+            return page.AddComponent<T>();
+        }
+        (view.army, view.outbound, view.scouts) = (
+            (ArmyCurrentView)Page<ArmyCurrentView>(),
+            (ArmyActiveView)Page<ArmyActiveView>(),
+            (ArmyScoutView)Page<ArmyScoutView>()
+        );
+        rig.window.armyView = view;
+        Windows.Game.StrongholdWindow.OpenArmy();
+        Assert.Same(view.army, view.CurentView);
+        view.ShowScouts();
+        Windows.Game.StrongholdWindow.CloseView(false, true);
+        Windows.Game.StrongholdWindow.OpenArmy();
+        Assert.Same(view.scouts, view.CurentView);
     }
 
     [Fact]

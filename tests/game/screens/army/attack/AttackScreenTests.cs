@@ -135,6 +135,8 @@ public sealed class AttackScreenTests
         var army = armyObject.AddComponent<ArmyView>();
         army.outbound = new SceneObject("Active", armyObject.transform).AddComponent<ArmyActiveView>();
         army.outbound.sceneObject.SetActive(false);
+        army.army = new SceneObject("Units", armyObject.transform).AddComponent<ArmyCurrentView>();
+        army.army.sceneObject.SetActive(false);
         rig.window.armyView = army;
         StrongholdWindow.OpenAttack(Camp, ArmyType.Attack);
         rig.Step();

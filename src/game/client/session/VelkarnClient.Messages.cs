@@ -51,12 +51,15 @@ public partial class VelkarnClient
             Codex.instance = new Codex(json.GetDictionary("codex"));
             log.Info("Codex update");
         }
-        if (json.Contains("event") && json.Contains("payload"))
-        {
-            var payload = json.GetDictionary("payload");
-            if (json.GetString("event") is { } name && payload.IsValid())
-                HandleEvent(name, payload);
-        }
+        // A name that is no text or a payload that is no object names no event; the rest of the document still counts.
+        if (
+            json.data is { } members
+            && members.TryGetValue("event", out var eventName)
+            && eventName is string name
+            && members.TryGetValue("payload", out var payload)
+            && payload is IDictionary<string, object?> record
+        )
+            HandleEvent(name, new JsonData(record));
         if (json.Contains("stronghold"))
         {
             var next = new PlayerBuilding(json.GetDictionary("stronghold"));

@@ -175,6 +175,8 @@ public sealed class MessageTests : IDisposable
         rig.Push("{'event': 'Weather', 'payload': {}}".Replace('\'', '"'));
         rig.Push("{'event': 'Chat'}".Replace('\'', '"'));
         Push("{'stronghold': " + Documents.Stronghold() + "}");
-        Assert.Equal(["stronghold", "stronghold"], raised);
+        Push("{'event': 'Alliance', 'payload': 5, 'stronghold': " + Documents.Stronghold() + "}");
+        Push("{'event': 7, 'payload': {'_id': 'al7'}, 'stronghold': " + Documents.Stronghold() + "}");
+        Assert.Equal(["stronghold", "stronghold", "stronghold", "stronghold"], raised);
     }
 }

@@ -161,13 +161,53 @@ sealed class RoundTripRig : IAsyncDisposable
         return (request, result);
     }
 
+    /// <summary>Sends and expects success.</summary>
+    public T Ok<T>(T request)
+        where T : IClientRequest
+    {
+        var (sent, error) = Send(request);
+        Assert.True(error is null, request.Command + " failed: " + error?.code + " " + error?.description);
+        return sent;
+    }
+
+    /// <summary>Sends and expects the server's refusal with that description.</summary>
+    public T Refused<T>(T request, string description)
+        where T : IClientRequest
+    {
+        var (sent, error) = Send(request);
+        Assert.NotNull(error);
+        Assert.Equal(description, error.description);
+        return sent;
+    }
+
+    /// <summary>Changes the server's record of the logged-in player directly, as a fixture.</summary>
+    public void Prepare(Action<JsonObject> change) =>
+        server.Game.Change(
+            (state, _) =>
+            {
+                change(state.Strongholds[PlayerId]);
+                return 0;
+            }
+        );
+
+    /// <summary>Another player, logged in over a bare connection of its own.</summary>
+    public async Task<(Tests.GameClient client, string id)> OtherPlayerAsync(string name)
+    {
+        var other = await Tests.GameClient.ConnectAsync(server.GamePorts[^1]);
+        var reply = await other.SendAsync(
+            new JsonObject { ["cmd"] = "auth", ["session_id"] = await RegisterAsync(name) }
+        );
+        Assert.False(reply.ContainsKey("error"));
+        return (other, other.Stronghold["_id"]!.GetValue<string>());
+    }
+
     public PlayerBuilding Stronghold => session.stronghold ?? throw new InvalidOperationException("not logged in");
 
     public string PlayerId => Stronghold._id;
 
     /// <summary>The server's own record of a player's stronghold.</summary>
-    public JsonObject ServerStronghold(string id) =>
-        server.Game.Read(state => state.Strongholds[id].DeepClone().AsObject());
+    public JsonObject ServerStronghold(string? id = null) =>
+        server.Game.Read(state => state.Strongholds[id ?? PlayerId].DeepClone().AsObject());
 
     public async ValueTask DisposeAsync()
     {

@@ -85,4 +85,75 @@ public sealed class CommandRoundTripTests
         // The client's copy is the server's, reply by reply.
         Assert.Equal(rig.ServerStronghold()["syncId"]!.GetValue<long>(), rig.session.syncId);
     }
+
+    static int Count(JsonObject stronghold, string item) => stronghold["inventory"]![item]?.GetValue<int>() ?? 0;
+
+    [Fact]
+    public async Task Item_merchant_shop_reward_and_event_commands_change_the_server_state()
+    {
+        await using var rig = await LoggedInAsync();
+        var (bob, bobId) = await rig.OtherPlayerAsync("bob");
+        using var _ = bob;
+        rig.Prepare(s =>
+        {
+            s["resources"]!["gold"] = Plenty;
+            s["missions"]!["a"]!["progress"] = s["missions"]!["a"]!["count"]!.DeepClone();
+            foreach (var item in new[] { "Iron_0", "Coal_0", "Leather_0", "SkillRes_0", "SkillArm_0", "Steel_0" })
+                s["inventory"]![item] = 10;
+        });
+
+        var packs = Count(rig.ServerStronghold(), "Wood1_0");
+        rig.Ok(new ItemBuyRequest(Item.WoodPack1, 2));
+        Assert.Equal(packs + 2, Count(rig.ServerStronghold(), "Wood1_0"));
+        var wood = Resource(rig.ServerStronghold(), "wood");
+        var consumed = rig.Ok(new ItemConsumeRequest(Item.WoodPack1, 1));
+        Assert.True(consumed.rewards!.resources.wood > 0);
+        Assert.Equal(wood + consumed.rewards.resources.wood, Resource(rig.ServerStronghold(), "wood"));
+        rig.Ok(new ItemTradeRequest(Item.Iron, 1, bobId));
+        Assert.Equal(1, Count(rig.ServerStronghold(bobId), "Iron_0"));
+        rig.Refused(new ItemTradeRequest(Item.Iron, 1, "nobody"), "No such player");
+
+        var merchant = rig.Ok(new MerchantInfoRequest()).info!;
+        Assert.True(merchant.isMerchant);
+        var offer = merchant.buy[0];
+        var had = Count(rig.ServerStronghold(), offer.item.ToString());
+        rig.Ok(new MerchantBuyRequest(0));
+        Assert.Equal(had + offer.count, Count(rig.ServerStronghold(), offer.item.ToString()));
+        rig.Refused(new MerchantBuyRequest(0), "Already traded");
+        var wanted = merchant.sell[0];
+        had = Count(rig.ServerStronghold(), wanted.item.ToString());
+        rig.Ok(new MerchantSellRequest(0));
+        Assert.Equal(had - wanted.count, Count(rig.ServerStronghold(), wanted.item.ToString()));
+
+        Assert.NotEmpty(rig.Ok(new StoreDetailRequest()).info!.items);
+        var receipt = "{\"productId\":\"com.oskvar.velkarn.tinygold\",\"order\":\"7\"}";
+        var gold = Resource(rig.ServerStronghold(), "gold");
+        var bought = rig.Ok(new PurchaseRequest(receipt, rig.clock.GetUtcNow().UtcDateTime, "test", "DE", 99));
+        Assert.True(bought.result!.GetBool("purchaseComplete"));
+        Assert.Equal(gold + 100, Resource(rig.ServerStronghold(), "gold"));
+
+        gold = Resource(rig.ServerStronghold(), "gold");
+        rig.Ok(new RewardDailyRedeemRequest());
+        Assert.True(Resource(rig.ServerStronghold(), "gold") > gold);
+        rig.Refused(new RewardDailyRedeemRequest(), "Already collected today");
+        gold = Resource(rig.ServerStronghold(), "gold");
+        rig.Ok(new RewardMissionRequest("a"));
+        Assert.True(Resource(rig.ServerStronghold(), "gold") > gold);
+        Assert.Equal(0, rig.ServerStronghold()["missions"]!["a"]!["progress"]!.GetValue<int>());
+        rig.Refused(new RewardDailyMissionRequest(), "Daily mission not complete");
+
+        var players = rig.Ok(new LeaderboardStrongholdRequest(0, 10));
+        Assert.Contains(players.items, p => p._id == rig.PlayerId);
+        Assert.NotEmpty(rig.Ok(new LeaderboardAllianceRequest(0, 10)).items);
+        rig.Ok(new WarLeaderboardRequest(Com.Velkarn.Data.Alliances.Alliance.AllianceSide.Wolf));
+        Assert.NotNull(rig.Ok(new StormInfoRequest()).info);
+        Assert.NotNull(rig.Ok(new WarDetailRequest()).info);
+        rig.Ok(new MajorEventListRequest());
+
+        rig.Advance(MerchantVisit);
+        rig.Refused(new MerchantSellRequest(1), "The merchant is away");
+    }
+
+    /// <summary>How long the merchant stays on each visit.</summary>
+    static readonly TimeSpan MerchantVisit = TimeSpan.FromHours(2);
 }

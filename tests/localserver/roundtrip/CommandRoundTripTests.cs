@@ -1,6 +1,8 @@
 using System.Text.Json.Nodes;
 using Com.Velkarn.Client.Requests;
+using Com.Velkarn.Client.Requests.Social;
 using Com.Velkarn.Data;
+using Com.Velkarn.Data.Alliances;
 using Com.Velkarn.Data.Buildings;
 
 namespace Velkarn.LocalServer.Tests.RoundTrip;
@@ -16,6 +18,15 @@ public sealed class CommandRoundTripTests
         rig.LogIn(await rig.RegisterAsync(name));
         return rig;
     }
+
+    static JsonObject PlentyOfAll() =>
+        new()
+        {
+            ["wood"] = Plenty,
+            ["stone"] = Plenty,
+            ["food"] = Plenty,
+            ["gold"] = Plenty,
+        };
 
     static JsonObject Building(string type, int x, int y, int level = 2) =>
         new()
@@ -45,13 +56,7 @@ public sealed class CommandRoundTripTests
         await using var rig = await LoggedInAsync();
         rig.Prepare(s =>
         {
-            s["resources"] = new JsonObject
-            {
-                ["wood"] = Plenty,
-                ["stone"] = Plenty,
-                ["food"] = Plenty,
-                ["gold"] = Plenty,
-            };
+            s["resources"] = PlentyOfAll();
             s["buildings"]!["1_1"] = Building("Arcanamirium", 1, 1);
             s["buildings"]!["2_1"] = Building("ArmorSmith", 2, 1);
             s["inventory"]!["SkillRes_0"] = 1;
@@ -145,7 +150,7 @@ public sealed class CommandRoundTripTests
         var players = rig.Ok(new LeaderboardStrongholdRequest(0, 10));
         Assert.Contains(players.items, p => p._id == rig.PlayerId);
         Assert.NotEmpty(rig.Ok(new LeaderboardAllianceRequest(0, 10)).items);
-        rig.Ok(new WarLeaderboardRequest(Com.Velkarn.Data.Alliances.Alliance.AllianceSide.Wolf));
+        rig.Ok(new WarLeaderboardRequest(Alliance.AllianceSide.Wolf));
         Assert.NotNull(rig.Ok(new StormInfoRequest()).info);
         Assert.NotNull(rig.Ok(new WarDetailRequest()).info);
         rig.Ok(new MajorEventListRequest());
@@ -156,4 +161,58 @@ public sealed class CommandRoundTripTests
 
     /// <summary>How long the merchant stays on each visit.</summary>
     static readonly TimeSpan MerchantVisit = TimeSpan.FromHours(2);
+
+    static string? AllianceOf(JsonObject stronghold) => stronghold["alliance"]?["_id"]?.GetValue<string>();
+
+    [Fact]
+    public async Task Chat_mail_profile_alliance_and_referral_commands_reach_the_other_player()
+    {
+        await using var rig = await LoggedInAsync();
+        var (bob, bobId) = await rig.OtherPlayerAsync("bob");
+        using var _ = bob;
+
+        rig.Ok(new ChatSendRequest("world", "hello", "EN"));
+        Assert.Equal("hello", rig.Ok(new ChatGetRequest("world")).messages[^1].text);
+        rig.Refused(new ChatGetRequest("someone-elses-alliance"), "Not a member of this channel");
+        rig.Ok(new MailSendRequest(bobId, "Hi", "Ally with me", "EN"));
+        Assert.Equal(2, rig.ServerStronghold(bobId)["mail"]!["sequence"]!.GetValue<int>());
+        var welcome = rig.Ok(new MailGetRequest(1, 1));
+        var mailId = Assert.Single(welcome.json).GetString("_id")!;
+        Assert.NotNull(rig.Ok(new ShareMailRequest(mailId)).info);
+        Assert.Equal(bobId, rig.Ok(new ProfileRequest(bobId)).stronghold!._id);
+
+        const string Ravens = "Ravens";
+        rig.Ok(new AllianceCreateRequest(Ravens, Alliance.AllianceSide.Eagle));
+        Assert.Equal(Ravens, AllianceOf(rig.ServerStronghold()));
+        var join = new JsonObject { ["allianceName"] = Ravens };
+        await bob.SendAsync("alliance/join", join.DeepClone().AsObject());
+        rig.Ok(new AllianceRejectRequest(bobId));
+        Assert.Null(AllianceOf(rig.ServerStronghold(bobId)));
+        await bob.SendAsync("alliance/join", join.DeepClone().AsObject());
+        rig.Ok(new AllianceAcceptRequest(bobId));
+        Assert.True(rig.ServerStronghold(bobId)["alliance"]!["accepted"]!.GetValue<bool>());
+        rig.Ok(new AllianceChangeRankRequest(bobId, Alliance.AllianceRank.Moderator));
+        rig.Ok(new AllianceDesciptionUpdateRequest("We fly"));
+        var ravens = rig.Ok(new AllianceGetRequest(Ravens)).alliance!;
+        Assert.Equal("We fly", ravens.description);
+        Assert.Equal(Alliance.AllianceRank.Moderator, ravens.GetMember(bobId)!.rank);
+        rig.Ok(new AllianceKickRequest(bobId));
+        Assert.Null(AllianceOf(rig.ServerStronghold(bobId)));
+        rig.Refused(new AllianceKickRequest(bobId), "No such member");
+        rig.Ok(new AllianceQuitRequest());
+        Assert.Null(AllianceOf(rig.ServerStronghold()));
+        rig.Ok(new AllianceJoinRequest("Wolfguard"));
+        Assert.Equal("Wolfguard", AllianceOf(rig.ServerStronghold()));
+
+        Assert.Equal(rig.PlayerId, rig.Ok(new ReferInfoRequest()).info!.code);
+        rig.Refused(new ReferSendRequest(), "You have no referrer");
+        rig.Ok(new ReferAddRequest(bobId));
+        rig.Refused(new ReferAddRequest(bobId), "You already have a referrer");
+        rig.Prepare(s => s["resources"] = PlentyOfAll());
+        rig.Ok(new ReferSendRequest());
+        rig.Refused(new ReferSendRequest(), "Tribute already sent today");
+        rig.Refused(new ReferCollectRequest(), "Nothing to collect");
+        var tribute = await bob.SendAsync("social/refer/collect");
+        Assert.False(tribute.ContainsKey("error"), tribute.ToJsonString());
+    }
 }

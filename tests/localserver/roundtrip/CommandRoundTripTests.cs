@@ -4,6 +4,8 @@ using Com.Velkarn.Client.Requests.Social;
 using Com.Velkarn.Data;
 using Com.Velkarn.Data.Alliances;
 using Com.Velkarn.Data.Buildings;
+using Com.Velkarn.Data.Scouts;
+using Com.Velkarn.Data.World;
 
 namespace Velkarn.LocalServer.Tests.RoundTrip;
 
@@ -214,5 +216,57 @@ public sealed class CommandRoundTripTests
         rig.Refused(new ReferCollectRequest(), "Nothing to collect");
         var tribute = await bob.SendAsync("social/refer/collect");
         Assert.False(tribute.ContainsKey("error"), tribute.ToJsonString());
+    }
+
+    [Fact]
+    public async Task World_army_and_session_commands_change_the_server_state()
+    {
+        await using var rig = await LoggedInAsync();
+        var (bob, bobId) = await rig.OtherPlayerAsync("bob");
+        using var _ = bob;
+        var home = new MapRegionReference(rig.ServerStronghold()["position"]!.GetValue<string>());
+
+        var region = rig.Ok(new MapRegionRequest(home.x, home.y)).result!;
+        Assert.Equal(rig.PlayerId, region.tiles[home.i]._id);
+        rig.Ok(new MapOverviewRequest(home.x - 2, home.y - 2, home.x + 3, home.y + 3));
+
+        rig.Ok(new AllianceCreateRequest("Ravens", Alliance.AllianceSide.Eagle));
+        var citadelId = rig.server.Game.Change(
+            (state, _) =>
+            {
+                var citadel = state.Camps.Values.First(c =>
+                    c["kind"]!.GetValue<string>() == Game.GameService.CitadelKind
+                );
+                citadel["alliance"] = "Ravens";
+                return citadel["_id"]!.GetValue<string>();
+            }
+        );
+        Assert.Equal(citadelId, rig.Ok(new WorldCitadelGetRequest(citadelId)).result!._id);
+        var seals = Count(rig.ServerStronghold(), "Trade_0");
+        rig.Ok(new CollectTaxesRequest(citadelId));
+        Assert.True(Count(rig.ServerStronghold(), "Trade_0") > seals);
+        rig.Refused(new CollectTaxesRequest(citadelId), "Taxes are not due yet");
+        var wood = Resource(rig.ServerStronghold(), "wood");
+        Assert.NotNull(rig.Ok(new CitadelGiveResourcesRequest(citadelId, 100, 0)).result);
+        Assert.Equal(wood - 100, Resource(rig.ServerStronghold(), "wood"));
+
+        var free = Enumerable.Range(0, MapRegion.TotalSpaces).First(i => !region.tiles.ContainsKey(i));
+        var target = new MapRegionReference(home.x, home.y, free);
+        rig.Refused(new MapTeleportRequest(target), "Not enough items");
+        rig.Prepare(s => s["inventory"]![Item.TeleportTarget.ToString()] = 1);
+        rig.Ok(new MapTeleportRequest(target));
+        Assert.Equal(target._id, rig.ServerStronghold()["position"]!.GetValue<string>());
+
+        rig.Ok(new AttackRequest(Game.GameService.MissionTarget, new() { [UnitType.Swordsman] = 5 }));
+        var march = Assert.Single(rig.ServerStronghold()["outgoing"]!.AsObject()).Value!;
+        Assert.Equal(5, march["units"]!["Swordsman"]!.GetValue<int>());
+        Assert.Contains("design attack:mission 5", rig.analytics.events);
+        rig.Refused(new AttackRequest(rig.PlayerId, new() { [UnitType.Archer] = 1 }), "You cannot attack yourself");
+        rig.Ok(new ScoutRequest(bobId, Scout.Mission.Info));
+        Assert.Equal(bobId, rig.ServerStronghold()["scouts"]!["recipient_id"]!.GetValue<string>());
+
+        rig.Ok(new TokenRegisterRequest("push-token"));
+        rig.Ok(new TokenUnregisterRequest("push-token"));
+        rig.Ok(new PingRequest(rig.client.AvgPing, rig.client.AvgRequestTime));
     }
 }

@@ -33,6 +33,7 @@ sealed class RoundTripRig : IAsyncDisposable
 
     public readonly FakeTimeProvider clock = new(new DateTimeOffset(2026, 3, 14, 12, 0, 0, TimeSpan.Zero));
     public readonly FakeAnalytics analytics = new();
+    public readonly LogCapture log = LogCapture.Start();
     public readonly string dataDir = Directory.CreateTempSubdirectory("velkarn-roundtrip-").FullName;
     public Hosting.LocalServer server = null!;
     public EngineScene scene = null!;
@@ -200,6 +201,10 @@ sealed class RoundTripRig : IAsyncDisposable
         Assert.False(reply.ContainsKey("error"));
         return (other, other.Stronghold["_id"]!.GetValue<string>());
     }
+
+    /// <summary>How many times the client has sent that command so far.</summary>
+    public int Sent(string command) =>
+        log.Lines.Count(l => l.line.Contains("Send cmd:" + command + " request:", StringComparison.Ordinal));
 
     public PlayerBuilding Stronghold => session.stronghold ?? throw new InvalidOperationException("not logged in");
 

@@ -9,7 +9,8 @@ using Velkarn.Game.Tests.Support;
 
 namespace Velkarn.Game.Tests.Fuzz;
 
-public sealed class DocumentFuzzTests : IDisposable
+/// <summary>Each run gets fresh copies of the game's statics, so damage done here stays here.</summary>
+public sealed class DocumentFuzzTests
 {
     /// <summary>Requests whose replies are read most closely, each sent in turn as the one a document answers.</summary>
     static readonly Func<IClientRequest>[] Readers =
@@ -40,12 +41,8 @@ public sealed class DocumentFuzzTests : IDisposable
         BindingFlags.Instance | BindingFlags.NonPublic
     )!;
 
-    readonly FuzzRig fuzz = new();
-
-    public void Dispose() => fuzz.Dispose();
-
     /// <summary>Logs in, so that damaged states meet a state already held.</summary>
-    void LogIn()
+    static void LogIn(FuzzRig fuzz)
     {
         fuzz.rig.server.Responder = frame =>
             frame.Cmd == "auth" ? Documents.Json("{'stronghold': " + Documents.Stronghold() + "}") : null;
@@ -54,7 +51,7 @@ public sealed class DocumentFuzzTests : IDisposable
     }
 
     /// <summary>The id of the request just sent; pushes may have made the client send keep-alives before it.</summary>
-    int IdOf(IClientRequest request)
+    static int IdOf(FuzzRig fuzz, IClientRequest request)
     {
         while (true)
         {
@@ -68,9 +65,13 @@ public sealed class DocumentFuzzTests : IDisposable
         Hostile.Damaged.Array[cases].Sample(body, seed: Hostile.Seed, iter: 1, threads: 1);
 
     [Fact]
-    public void Damaged_replies_handed_straight_to_the_reply_handling_end_their_request_exactly_once()
+    public void Damaged_replies_handed_straight_to_the_reply_handling_end_their_request_exactly_once() =>
+        FreshStatics.Run(StraightIntoReplyHandling);
+
+    static void StraightIntoReplyHandling()
     {
-        LogIn();
+        using var fuzz = new FuzzRig();
+        LogIn(fuzz);
         var turn = 0;
         Sample(
             cases =>
@@ -81,7 +82,7 @@ public sealed class DocumentFuzzTests : IDisposable
                     var request = Readers[turn++ % Readers.Length]();
                     var ends = 0;
                     fuzz.session.Send(request, (_, _) => ends++);
-                    var id = IdOf(request);
+                    var id = IdOf(fuzz, request);
                     try
                     {
                         OnRequest.Invoke(fuzz.rig.client, [null, id, json]);
@@ -106,9 +107,13 @@ public sealed class DocumentFuzzTests : IDisposable
     }
 
     [Fact]
-    public void Damaged_replies_over_the_socket_end_their_request_exactly_once_and_the_client_reconnects()
+    public void Damaged_replies_over_the_socket_end_their_request_exactly_once_and_the_client_reconnects() =>
+        FreshStatics.Run(OverTheSocket);
+
+    static void OverTheSocket()
     {
-        LogIn();
+        using var fuzz = new FuzzRig();
+        LogIn(fuzz);
         var turn = 0;
         Sample(
             cases =>
@@ -119,7 +124,7 @@ public sealed class DocumentFuzzTests : IDisposable
                     var request = Readers[turn++ % Readers.Length]();
                     var ends = 0;
                     fuzz.session.Send(request, (_, _) => ends++);
-                    fuzz.rig.server.Send(IdOf(request), json);
+                    fuzz.rig.server.Send(IdOf(fuzz, request), json);
                     fuzz.rig.Until(() => ends > 0, "the end of " + request.Command);
                     fuzz.rig.Settle(2);
                     Assert.True(ends == 1, request.Command + " ended " + ends + " times on " + json);

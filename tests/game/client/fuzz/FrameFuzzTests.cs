@@ -1,25 +1,27 @@
 using Com.Oskvar.Game.Client;
 using Com.Velkarn.Client.Requests;
 using CsCheck;
+using Velkarn.Game.Tests.Support;
 
 namespace Velkarn.Game.Tests.Fuzz;
 
-public sealed class FrameFuzzTests : IDisposable
+/// <summary>Each run gets fresh copies of the game's statics, so damage done here stays here.</summary>
+public sealed class FrameFuzzTests
 {
-    readonly FuzzRig fuzz = new();
-
-    public void Dispose() => fuzz.Dispose();
-
     [Fact]
-    public void Malformed_frames_end_every_pending_request_exactly_once_and_the_client_reconnects()
+    public void Malformed_frames_end_every_pending_request_exactly_once_and_the_client_reconnects() =>
+        FreshStatics.Run(MalformedFrames);
+
+    static void MalformedFrames()
     {
+        using var fuzz = new FuzzRig();
         Hostile
             .Frames.Array[Hostile.Cases]
             .Sample(
                 frames =>
                 {
                     foreach (var frame in frames)
-                        Run(frame);
+                        Run(fuzz, frame);
                 },
                 seed: Hostile.Seed,
                 iter: 1,
@@ -28,7 +30,7 @@ public sealed class FrameFuzzTests : IDisposable
         fuzz.AssertStillUsable();
     }
 
-    void Run(Hostile.Frame frame)
+    static void Run(FuzzRig fuzz, Hostile.Frame frame)
     {
         var rig = fuzz.rig;
         fuzz.Reconnect();

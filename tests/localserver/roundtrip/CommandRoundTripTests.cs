@@ -173,6 +173,18 @@ public sealed class CommandRoundTripTests
         var (bob, bobId) = await rig.OtherPlayerAsync("bob");
         using var _ = bob;
 
+        var heard = new List<ChatMessage>();
+        var allianceNews = new List<string?>();
+        rig.session.OnChatMessage += heard.Add;
+        rig.session.OnAllianceUpdate += allianceNews.Add;
+        var line = new JsonObject
+        {
+            ["chatChannel"] = "world",
+            ["chatText"] = "hi ann",
+            ["chatLanguage"] = "EN",
+        };
+        await bob.SendAsync("chat/send", line);
+        rig.Until(() => heard.Exists(m => m.text == "hi ann"), "the Chat push");
         rig.Ok(new ChatSendRequest("world", "hello", "EN"));
         Assert.Equal("hello", rig.Ok(new ChatGetRequest("world")).messages[^1].text);
         rig.Refused(new ChatGetRequest("someone-elses-alliance"), "Not a member of this channel");
@@ -188,6 +200,7 @@ public sealed class CommandRoundTripTests
         Assert.Equal(Ravens, AllianceOf(rig.ServerStronghold()));
         var join = new JsonObject { ["allianceName"] = Ravens };
         await bob.SendAsync("alliance/join", join.DeepClone().AsObject());
+        rig.Until(() => allianceNews.Contains(Ravens), "the Alliance push of an applicant");
         rig.Ok(new AllianceRejectRequest(bobId));
         Assert.Null(AllianceOf(rig.ServerStronghold(bobId)));
         await bob.SendAsync("alliance/join", join.DeepClone().AsObject());

@@ -14,6 +14,9 @@ public sealed class CommandRoundTripTests
 {
     const int Plenty = 100_000;
 
+    /// <summary>Regions along each side of the world overview's blocks.</summary>
+    const int OverviewSpan = 5;
+
     static async Task<RoundTripRig> LoggedInAsync(string name = "ann")
     {
         var rig = await RoundTripRig.StartAsync();
@@ -152,7 +155,8 @@ public sealed class CommandRoundTripTests
         var players = rig.Ok(new LeaderboardStrongholdRequest(0, 10));
         Assert.Contains(players.items, p => p._id == rig.PlayerId);
         Assert.NotEmpty(rig.Ok(new LeaderboardAllianceRequest(0, 10)).items);
-        rig.Ok(new WarLeaderboardRequest(Alliance.AllianceSide.Wolf));
+        // No battles yet, so no scores either.
+        Assert.Empty(rig.Ok(new WarLeaderboardRequest(Alliance.AllianceSide.Wolf)).items);
         Assert.NotNull(rig.Ok(new StormInfoRequest()).info);
         Assert.NotNull(rig.Ok(new WarDetailRequest()).info);
         rig.Ok(new MajorEventListRequest());
@@ -241,7 +245,6 @@ public sealed class CommandRoundTripTests
 
         var region = rig.Ok(new MapRegionRequest(home.x, home.y)).result!;
         Assert.Equal(rig.PlayerId, region.tiles[home.i]._id);
-        rig.Ok(new MapOverviewRequest(home.x - 2, home.y - 2, home.x + 3, home.y + 3));
 
         rig.Ok(new AllianceCreateRequest("Ravens", Alliance.AllianceSide.Eagle));
         var citadelId = rig.server.Game.Change(
@@ -255,6 +258,9 @@ public sealed class CommandRoundTripTests
             }
         );
         Assert.Equal(citadelId, rig.Ok(new WorldCitadelGetRequest(citadelId)).result!._id);
+        var held = AiInfo.Parse(citadelId)!.location;
+        var block = rig.Ok(new MapOverviewRequest(held.x, held.y, held.x + OverviewSpan, held.y + OverviewSpan));
+        Assert.Equal("Ravens", block.overview[held.x + "_" + held.y]._id);
         var seals = Count(rig.ServerStronghold(), "Trade_0");
         rig.Ok(new CollectTaxesRequest(citadelId));
         Assert.True(Count(rig.ServerStronghold(), "Trade_0") > seals);

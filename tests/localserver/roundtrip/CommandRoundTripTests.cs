@@ -49,7 +49,15 @@ public sealed class CommandRoundTripTests
     [Fact]
     public async Task Login_over_tcp_gives_the_client_the_servers_stronghold()
     {
-        await using var rig = await LoggedInAsync();
+        await using var rig = await RoundTripRig.StartAsync();
+        rig.session.Connect(System.Net.IPAddress.Loopback);
+        rig.Until(() => rig.session.IsConnected, "connection");
+        rig.Refused(new BuildUpgradeRequest(0, 0), "Requires login");
+        rig.Refused(new AuthRequest("not-a-session"), "Invalid login");
+        Assert.False(rig.session.IsLoggedIn);
+
+        rig.session.Disconnect();
+        rig.LogIn(await rig.RegisterAsync("ann"));
         rig.Ok(new PingRequest(1, 2));
         Assert.Equal(rig.ServerStronghold()["syncId"]!.GetValue<long>(), rig.session.syncId);
         Assert.Equal(BuildingType.Palace, rig.Stronghold.buildings.Get(0, 0)!.type);

@@ -143,4 +143,26 @@ public sealed class ClockTests
             .Select(l => int.Parse(l.line.Split(", ")[1].Split(' ')[0]));
         Assert.Equal([RoundTripRig.Ports[0], RoundTripRig.Ports[1], RoundTripRig.Ports[1]], ports);
     }
+
+    [Fact]
+    public async Task A_server_restart_ends_what_was_pending_and_the_client_logs_in_again_to_its_progress()
+    {
+        await using var rig = await RoundTripRig.StartAsync();
+        var token = await rig.RegisterAsync("ann");
+        rig.LogIn(token);
+        rig.Ok(new BuildNewRequest(BuildingType.Farm, 1, 0));
+        rig.server.Game.WithholdReply = body => body["cmd"]!.GetValue<string>() == "reward/daily";
+        var ends = new List<RequestError?>();
+        rig.session.Send(new RewardDailyRedeemRequest(), (_, error) => ends.Add(error));
+        rig.Settle();
+
+        await rig.RestartServerAsync();
+        rig.Until(() => rig.session.IsDisconnected, "the dropped connection");
+        Assert.Equal(RequestError.ConnectionError.code, Assert.Single(ends)!.code);
+        Assert.False(rig.session.IsLoggedIn);
+
+        rig.LogIn(token);
+        Assert.Equal(BuildingType.Farm, rig.Stronghold.buildings.Get(1, 0)!.type);
+        Assert.Single(ends);
+    }
 }

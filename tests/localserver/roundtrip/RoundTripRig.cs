@@ -51,16 +51,8 @@ sealed class RoundTripRig : IAsyncDisposable
     {
         GlobalConsts.UseGamePorts(Ports);
         var rig = new RoundTripRig();
-        var listen = ranks.Length == 0 ? Ports : [.. ranks.Select(r => Ports[r])];
-        rig.server = await Hosting.LocalServer.StartAsync(
-            new ServerOptions
-            {
-                DataDir = rig.dataDir,
-                GamePorts = listen,
-                HttpPort = 0,
-            },
-            rig.clock
-        );
+        rig.listen = ranks.Length == 0 ? Ports : [.. ranks.Select(r => Ports[r])];
+        await rig.StartServerAsync();
         Platform.Device = new FakeDevice();
         Platform.Web = new FakeWeb();
         Platform.Analytics = rig.analytics;
@@ -74,6 +66,26 @@ sealed class RoundTripRig : IAsyncDisposable
         rig.client.HandleData += rig.received.Add;
         rig.Frame();
         return rig;
+    }
+
+    int[] listen = [];
+
+    async Task StartServerAsync() =>
+        server = await Hosting.LocalServer.StartAsync(
+            new ServerOptions
+            {
+                DataDir = dataDir,
+                GamePorts = listen,
+                HttpPort = 0,
+            },
+            clock
+        );
+
+    /// <summary>Stops the server and starts it again on the same ports from what it stored.</summary>
+    public async Task RestartServerAsync()
+    {
+        await server.DisposeAsync();
+        await StartServerAsync();
     }
 
     static int Free()

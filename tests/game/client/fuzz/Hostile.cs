@@ -31,6 +31,14 @@ static class Hostile
         public override string ToString() => Kind + " aimed at " + Aim;
     }
 
+    /// <summary>Bytes of the header that the length field counts: the flags and the id.</summary>
+    const int CountedHeader = 5;
+
+    /// <summary>Smallest length field beyond what the client accepts.</summary>
+    const int Oversized = 0x100000;
+
+    const int Percent = 100;
+
     static readonly Gen<Aim> Aims = Gen.Enum<Aim>();
 
     static Gen<Frame> Of(string kind, Gen<Func<int, byte[]>> bytes) =>
@@ -47,24 +55,26 @@ static class Hostile
             "truncated",
             Gen.Select(Gen.Int[1, 200], Gen.Byte.Array[0, 32])
                 .Select(t =>
-                    (Func<int, byte[]>)(id => Support.Frames.Raw(id, 0, t.Item2, t.Item2.Length + 5 + t.Item1))
+                    (Func<int, byte[]>)(
+                        id => Support.Frames.Raw(id, 0, t.Item2, t.Item2.Length + CountedHeader + t.Item1)
+                    )
                 )
         ),
         Of(
             "oversized",
-            Gen.Int[0x100000, int.MaxValue]
+            Gen.Int[Oversized, int.MaxValue]
                 .Select(length => (Func<int, byte[]>)(id => Support.Frames.Raw(id, 0, [], length)))
         ),
         Of("bad gzip", Gen.Byte.Array[0, 48].Select(b => (Func<int, byte[]>)(id => Support.Frames.Raw(id, 1, b)))),
         Of(
             "cut gzip",
-            Gen.Select(Gen.String, Gen.Int[0, 100])
+            Gen.Select(Gen.String, Gen.Int[0, Percent])
                 .Select(t =>
                     (Func<int, byte[]>)(
                         id =>
                         {
                             var packed = Support.Frames.Gzip(Encoding.UTF8.GetBytes(t.Item1));
-                            return Support.Frames.Raw(id, 1, packed[..(packed.Length * t.Item2 / 100)]);
+                            return Support.Frames.Raw(id, 1, packed[..(packed.Length * t.Item2 / Percent)]);
                         }
                     )
                 )

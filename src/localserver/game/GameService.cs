@@ -38,6 +38,11 @@ public sealed partial class GameService : IGameHandler
 
     public DateTime Now => clock.UtcNow;
 
+    /// <summary>
+    /// Requests whose reply is lost after they were carried out, to try out how a client copes with silence (tests).
+    /// </summary>
+    public Func<JsonObject, bool>? WithholdReply { get; set; }
+
     /// <summary>Runs <paramref name="change"/> under the lock and saves the state afterwards (tests, accounts).</summary>
     public T Change<T>(Func<ServerState, DateTime, T> change)
     {
@@ -69,7 +74,7 @@ public sealed partial class GameService : IGameHandler
             connections.Remove(connection);
     }
 
-    public JsonObject Handle(GameConnection connection, JsonObject body)
+    public JsonObject? Handle(GameConnection connection, JsonObject body)
     {
         var watch = Stopwatch.StartNew();
         JsonObject reply;
@@ -119,7 +124,7 @@ public sealed partial class GameService : IGameHandler
                 RestoreFromFile();
             }
         }
-        return Stamp(reply, watch.Elapsed.TotalMilliseconds);
+        return WithholdReply?.Invoke(body) == true ? null : Stamp(reply, watch.Elapsed.TotalMilliseconds);
     }
 
     /// <summary>Undoes half-made changes of a refused command by rereading the last saved state.</summary>

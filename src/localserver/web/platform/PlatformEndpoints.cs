@@ -53,7 +53,10 @@ public static class PlatformEndpoints
         var request = context.HttpContext.Request;
         if (request.Host.Host is not ("127.0.0.1" or "localhost" or "[::1]"))
             return Refuse(StatusCodes.Status403Forbidden, "Not a local caller");
-        if (HttpMethods.IsPost(request.Method) && !(request.ContentType ?? "").StartsWith("application/json"))
+        if (
+            HttpMethods.IsPost(request.Method)
+            && !(request.ContentType ?? "").StartsWith("application/json", StringComparison.OrdinalIgnoreCase)
+        )
             return Refuse(StatusCodes.Status415UnsupportedMediaType, "JSON only");
         return await next(context);
     }

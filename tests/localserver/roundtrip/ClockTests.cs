@@ -14,7 +14,6 @@ namespace Velkarn.LocalServer.Tests.RoundTrip;
 /// <summary>What happens over time, shown by moving the one clock that server and client share.</summary>
 public sealed class ClockTests
 {
-    const string Receipt = "{\"productId\":\"com.oskvar.velkarn.tinygold\",\"order\":\"42\"}";
     const int TinyGold = 100;
 
     static async Task<RoundTripRig> LoggedInAsync(params int[] ranks)
@@ -87,7 +86,8 @@ public sealed class ClockTests
             body["cmd"]!.GetValue<string>() == "shop/purchase" && Interlocked.Increment(ref withheld) == 1;
         var gold = rig.ServerStronghold()["resources"]!["gold"]!.GetValue<int>();
 
-        var pending = PurchaseCache.Add("test", Receipt, "DE", 99, "gold", "shop");
+        var receipt = await rig.BuyReceiptAsync();
+        var pending = PurchaseCache.Add("test", receipt, "DE", 99, "gold", "shop");
         rig.Until(() => rig.Sent("shop/purchase") == 1, "the first send");
         rig.Settle();
         Assert.False(pending.isDone);
@@ -98,7 +98,7 @@ public sealed class ClockTests
         rig.Until(() => pending.isDone, "the confirmation of the resent receipt");
         Assert.Equal(2, rig.Sent("shop/purchase"));
         Assert.Equal(gold + TinyGold, rig.ServerStronghold()["resources"]!["gold"]!.GetValue<int>());
-        Assert.DoesNotContain(Receipt, MemoryPreferences.Values["Purchases"]);
+        Assert.DoesNotContain(receipt, MemoryPreferences.Values["Purchases"]);
 
         rig.Advance(TimeSpan.FromMinutes(1));
         rig.Settle();

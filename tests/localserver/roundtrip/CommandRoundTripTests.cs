@@ -144,7 +144,7 @@ public sealed class CommandRoundTripTests
         Assert.Equal(had - wanted.count, Count(rig.ServerStronghold(), wanted.item.ToString()));
 
         Assert.NotEmpty(rig.Ok(new StoreDetailRequest()).info!.items);
-        var receipt = "{\"productId\":\"com.oskvar.velkarn.tinygold\",\"order\":\"7\"}";
+        var receipt = await rig.BuyReceiptAsync();
         var gold = Resource(rig.ServerStronghold(), "gold");
         var bought = rig.Ok(new PurchaseRequest(receipt, rig.clock.GetUtcNow().UtcDateTime, "test", "DE", 99));
         Assert.True(bought.result!.GetBool("purchaseComplete"));

@@ -127,6 +127,13 @@ sealed class RoundTripRig : IAsyncDisposable
         Frame();
     }
 
+    /// <summary>A test purchase's receipt from the store stand-in, signed by this server, as the client forwards it.</summary>
+    public async Task<string> BuyReceiptAsync()
+    {
+        using var http = new HttpClient { BaseAddress = new Uri("http://127.0.0.1:" + server.HttpPort) };
+        return await PlatformServices.PlatformCalls.ForwardedReceiptAsync(http);
+    }
+
     /// <summary>Registers over the account endpoint, as the sign-in screen does; returns the session token.</summary>
     public async Task<string> RegisterAsync(string name)
     {

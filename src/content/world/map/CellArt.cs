@@ -91,7 +91,7 @@ static class CellArt
             s.Box(V(x, WallHeight / 2, z), V(1f, WallHeight, 0.1f), P.Stone, yaw);
         foreach (var (x, z) in new[] { (-Half, -Half), (Half, -Half), (-Half, Half), (Half, Half) })
         {
-            s.Column(V(x, 0, z), 0.13f, 0.48f, P.Stone);
+            s.Column(V(x, 0, z), 0.13f, 0.48f, P.Stone, capped: false);
             s.Cone(V(x, 0.48f, z), 0.17f, 0.28f, P.RoofBlue);
         }
         s.Box(V(0, 0.35f, 0.05f), V(0.46f, 0.7f, 0.4f), P.Marble);
@@ -116,7 +116,7 @@ static class CellArt
             var mid = (p + q) / 2;
             var along = q - p;
             s.Box(mid + V(0, 0.22f, 0), V(along.Length(), 0.44f, 0.12f), P.Marble, -MathF.Atan2(along.Z, along.X));
-            s.Column(p, 0.13f, 0.62f, P.Marble);
+            s.Column(p, 0.13f, 0.62f, P.Marble, capped: false);
             s.Cone(p + V(0, 0.62f, 0), 0.17f, 0.3f, P.RoofPurple);
         }
         s.Column(V(0, 0, 0), 0.3f, 1.3f, P.Marble, 8);
@@ -266,9 +266,9 @@ static class CellArt
             }
         )
         {
-            s.Column(V(x, 0, z), 0.06f * size, 0.18f * size, P.Trunk, 5);
-            s.Cone(V(x, 0.14f * size, z), 0.32f * size, 0.42f * size, P.Leaf, 7, x);
-            s.Cone(V(x, 0.4f * size, z), 0.24f * size, 0.36f * size, P.LeafLight, 7, z);
+            s.Column(V(x, 0, z), 0.06f * size, 0.18f * size, P.Trunk, 4, capped: false);
+            s.Cone(V(x, 0.14f * size, z), 0.32f * size, 0.42f * size, P.Leaf, 6, x);
+            s.Cone(V(x, 0.4f * size, z), 0.24f * size, 0.36f * size, P.LeafLight, 6, z);
         }
         return s.Build("Trees");
     }

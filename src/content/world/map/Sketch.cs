@@ -27,6 +27,7 @@ public sealed class Sketch
 
     /// <summary>The faces of the solid being built, kept until the solid is closed to make its shell.</summary>
     readonly List<(Vector3 a, Vector3 b, Vector3 c)> solid = [];
+    readonly List<(Vector3 a, Vector3 b, Vector3 c, Vector3 d)> quads = [];
 
     Vector3 solidCentre;
 
@@ -59,7 +60,7 @@ public sealed class Sketch
     }
 
     /// <summary>A cone or pyramid with <paramref name="sides"/> faces standing on its base centre.</summary>
-    public Sketch Cone(Vector3 baseCentre, float radius, float height, Color color, int sides = 8, float turn = 0)
+    public Sketch Cone(Vector3 baseCentre, float radius, float height, Color color, int sides = 6, float turn = 0)
     {
         Begin(baseCentre + new Vector3(0, height / 3, 0));
         var tip = baseCentre + new Vector3(0, height, 0);
@@ -67,14 +68,22 @@ public sealed class Sketch
         {
             var p0 = baseCentre + Ring(i, sides, radius, turn);
             var p1 = baseCentre + Ring(i + 1, sides, radius, turn);
+            // The base is never seen from the map's height, so it is left out.
             Tri(p0, tip, p1, color);
-            Tri(p1, baseCentre, p0, color);
         }
         return End();
     }
 
     /// <summary>An upright prism of <paramref name="sides"/> faces (a tower, a trunk, a log on end).</summary>
-    public Sketch Column(Vector3 baseCentre, float radius, float height, Color color, int sides = 8, float turn = 0)
+    public Sketch Column(
+        Vector3 baseCentre,
+        float radius,
+        float height,
+        Color color,
+        int sides = 6,
+        float turn = 0,
+        bool capped = true
+    )
     {
         Begin(baseCentre + new Vector3(0, height / 2, 0));
         var up = new Vector3(0, height, 0);
@@ -83,7 +92,8 @@ public sealed class Sketch
             var p0 = baseCentre + Ring(i, sides, radius, turn);
             var p1 = baseCentre + Ring(i + 1, sides, radius, turn);
             Quad(p0, p0 + up, p1 + up, p1, color);
-            Tri(p0 + up, baseCentre + up, p1 + up, color);
+            if (capped)
+                Tri(p0 + up, baseCentre + up, p1 + up, color);
         }
         return End();
     }
@@ -143,6 +153,7 @@ public sealed class Sketch
     void Begin(Vector3 centre)
     {
         solid.Clear();
+        quads.Clear();
         solidCentre = centre;
     }
 
@@ -151,7 +162,10 @@ public sealed class Sketch
         // The shell: each face pushed out from the solid's centre and wound the other way round.
         foreach (var (a, b, c) in solid)
             AddRaw(Out(a), Out(c), Out(b), Outline);
+        foreach (var (a, b, c, d) in quads)
+            AddQuad(Out(a), Out(d), Out(c), Out(b), Outline);
         solid.Clear();
+        quads.Clear();
         return this;
     }
 
@@ -162,10 +176,42 @@ public sealed class Sketch
         return length < 1e-5f ? p : p + d / length * OutlineWidth;
     }
 
+    /// <summary>A flat four-sided face of the solid: four vertices, two triangles.</summary>
     void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color)
     {
-        Tri(a, b, c, color);
-        Tri(a, c, d, color);
+        var n = Vector3.Cross(b - a, c - a);
+        if (n.LengthSquared() < 1e-12f)
+        {
+            Tri(a, c, d, color);
+            return;
+        }
+        if (Vector3.Dot(n, (a + b + c + d) / 4 - solidCentre) < 0)
+        {
+            (b, d) = (d, b);
+            n = -n;
+        }
+        var shaded = Shade(color, n);
+        AddQuad(a, b, c, d, shaded);
+        quads.Add((a, b, c, d));
+    }
+
+    void AddQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color)
+    {
+        var at = vertices.Count;
+        vertices.AddRange([a, b, c, d]);
+        colors.AddRange([color, color, color, color]);
+        triangles.AddRange([at, at + 1, at + 2, at, at + 2, at + 3]);
+    }
+
+    Color Shade(Color color, Vector3 normal)
+    {
+        var light = Ambient + Diffuse * MathF.Max(0, Vector3.Dot(Vector3.Normalize(normal), Sun));
+        return new Color(
+            MathF.Min(1, color.r * light),
+            MathF.Min(1, color.g * light),
+            MathF.Min(1, color.b * light),
+            color.a
+        );
     }
 
     /// <summary>A face of the solid, turned so that it faces away from the solid's centre, and shaded.</summary>
@@ -179,14 +225,7 @@ public sealed class Sketch
             (b, c) = (c, b);
             n = -n;
         }
-        var light = Ambient + Diffuse * MathF.Max(0, Vector3.Dot(Vector3.Normalize(n), Sun));
-        var shaded = new Color(
-            MathF.Min(1, color.r * light),
-            MathF.Min(1, color.g * light),
-            MathF.Min(1, color.b * light),
-            color.a
-        );
-        AddRaw(a, b, c, shaded);
+        AddRaw(a, b, c, Shade(color, n));
         solid.Add((a, b, c));
     }
 

@@ -41,6 +41,9 @@ public static class WorldMapScene
 
     const string LightLevel = "_LightLevel";
 
+    /// <summary>Interface units from an item's ground point up to its label.</summary>
+    const float LabelLift = 1.1f;
+
     static Camera? sky;
 
     /// <summary>Builds the map into a scene; the world map is shown, the overview hidden.</summary>
@@ -172,7 +175,10 @@ public static class WorldMapScene
     static WorldItemLabel ItemLabel(Panel overlay)
     {
         var o = overlay.Child("Item Label", 0, 0);
-        var page = new Panel(o.transform, 3, 1);
+        // The label stands over its item's cell rather than on it.
+        var lift = new SceneObject("Lift", o.transform);
+        lift.transform.localPosition = new Vector3(0, LabelLift, 0);
+        var page = new Panel(lift.transform, 3, 1);
         var background = page.Child("Background", 0, 0);
         // Frame widths are given in quarter units, as the label's sizing rule counts them.
         background.transform.localScale = new Vector3(0.25f, 0.25f, 1);

@@ -50,7 +50,10 @@ public sealed class OverviewTests
         Assert.Equal("0_0", WorldOverviewView.BlockKey(0, 0));
 
         var o = new Overview(-3, 2);
-        var blocks = o.view.loaded.Values.Select(t => WorldOverviewView.BlockKey(t.WorldX, t.WorldY)).Distinct().Count();
+        var blocks = o
+            .view.loaded.Values.Select(t => WorldOverviewView.BlockKey(t.WorldX, t.WorldY))
+            .Distinct()
+            .Count();
         Assert.Equal(blocks, o.sent.Count);
         var first = o.sent.Single(s => s.request.xMin == -5 && s.request.yMin == 0).request;
         Assert.Equal((-5, 0, 0, 5), (first.xMin, first.yMin, first.xMax, first.yMax));
@@ -83,7 +86,10 @@ public sealed class OverviewTests
         var (request, done) = o.sent[0];
         done(request, new RequestError(1, "down"));
         var asked = o.sent.Count;
-        o.view.StartLoad(OffsetMap.ToHigher(request.xMin, WorldOverviewView.LoadSize), OffsetMap.ToHigher(request.yMin, WorldOverviewView.LoadSize));
+        o.view.StartLoad(
+            OffsetMap.ToHigher(request.xMin, WorldOverviewView.LoadSize),
+            OffsetMap.ToHigher(request.yMin, WorldOverviewView.LoadSize)
+        );
         Assert.Equal(asked + 1, o.sent.Count);
     }
 

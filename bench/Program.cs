@@ -109,14 +109,14 @@ static class Program
     {
         parts.camera.transform.position += new Vector3(distance, 0, 0);
         var centre = parts.camera.worldCenter;
-        BenchRegions.ServeAround(centre.x, centre.y);
+        SampleRegions.ServeAround(centre.x, centre.y);
     }
 
     static List<double> WindowPanning(Host host)
     {
         var scene = new Scene();
         var parts = ZoomedOutMap(scene);
-        BenchRegions.ServeAround(1, 1);
+        SampleRegions.ServeAround(1, 1);
         var samples = new List<double>();
         for (var frame = 0; frame < WarmupFrames + MeasuredFrames; frame++)
         {
@@ -134,7 +134,7 @@ static class Program
         var scene = new Scene();
         var parts = ZoomedOutMap(scene);
         var plan = new RenderPlan(scene);
-        BenchRegions.ServeAround(1, 1);
+        SampleRegions.ServeAround(1, 1);
         var samples = new List<double>();
         var clock = Stopwatch.StartNew();
         for (var frame = 0; frame < WarmupFrames + MeasuredFrames; frame++)

@@ -223,14 +223,14 @@ public static class WorldMapScene
         var o = new SceneObject("Overview Tile", parent);
         o.SetActive(false);
         var tile = o.AddComponent<OverviewRegion>();
-        tile.banner = BannerArt.Build(o.transform, 5, new Vector3(0, 3.2f, 0), AllianceBanner.DefaultSide.None);
+        tile.banner = BannerArt.Build(o.transform, 9, new Vector3(0, 5.5f, 0), AllianceBanner.DefaultSide.None);
         var labelObject = new SceneObject("Name", o.transform);
-        labelObject.transform.localPosition = new Vector3(0, 6.6f, 0);
+        labelObject.transform.localPosition = new Vector3(0, 11.5f, 0);
         labelObject.transform.localRotation = Transform.Euler(new Vector3(Tilt, 0, 0));
         var page = new Panel(labelObject.transform, 6, 2);
         var background = page.Child("Background", 0, 0);
         background.transform.localPosition = new Vector3(0, 0, 0.05f);
-        var text = page.Label(new TextStyle(1.1f, Palette.TextWhite, FontStyle.Bold), "", name: "Text");
+        var text = page.Label(new TextStyle(2.4f, Palette.TextWhite, FontStyle.Bold), "", name: "Text");
         var label = labelObject.AddComponent<OverviewItemLabel>();
         label.label = text;
         label.background = page.FrameSprite(background, Frame.Toast, 4, 1.9f);

@@ -4,13 +4,13 @@ using Com.Oskvar.Serialization;
 using Com.Velkarn.Caching;
 using Com.Velkarn.Data.World;
 
-namespace Velkarn.Bench;
+namespace Velkarn.Content.World;
 
 /// <summary>
-/// Stands in for the server's map: every region near the camera is put in the region cache, as a reply would,
-/// with a mix of strongholds and camps that follows from the region's coordinates alone.
+/// A made-up world for pictures and the benchmark: every region near a point is put in the region cache, as a
+/// server reply would be, with a mix of strongholds and camps that follows from the region's coordinates alone.
 /// </summary>
-static class BenchRegions
+public static class SampleRegions
 {
     const int Reach = 5;
     const int EmptyOneIn = 9;
@@ -28,19 +28,37 @@ static class BenchRegions
         "_titanrock",
     ];
 
-    public static void ServeAround(int x, int y)
+    public static void ServeAround(int x, int y, bool wasteland = false)
     {
         for (var dx = -Reach; dx <= Reach; dx++)
         for (var dy = -Reach; dy <= Reach; dy++)
             if (WorldCache.Get(x + dx, y + dy) is null)
-                WorldCache.Set(Region(x + dx, y + dy));
+                WorldCache.Set(Region(x + dx, y + dy, wasteland));
     }
 
-    public static MapRegion Region(int x, int y)
+    /// <summary>The alliance holding a region, if any: one region in three is held, by one of three alliances.</summary>
+    public static (string id, string side)? Holder(int x, int y)
+    {
+        var random = new Random(x * 48271 ^ y * 69621);
+        return random.Next(3) switch
+        {
+            0 => null,
+            _ => Alliances[random.Next(Alliances.Length)],
+        };
+    }
+
+    static readonly (string id, string side)[] Alliances =
+    [
+        ("Oakhold", "Wolf"),
+        ("Red Dawn", "Eagle"),
+        ("Goldmarsh", "Serpent"),
+    ];
+
+    public static MapRegion Region(int x, int y, bool wasteland = false)
     {
         var seed = (uint)(x * 73856093 ^ y * 19349663);
         var random = new Random((int)seed);
-        var empty = random.Next(EmptyOneIn) == 0;
+        var empty = wasteland || random.Next(EmptyOneIn) == 0;
         var tiles = new StringBuilder();
         if (!empty)
         {
@@ -62,9 +80,11 @@ static class BenchRegions
                 tiles.Append(CultureInfo.InvariantCulture, $"\"{cell}\":{{\"_id\":\"{id}\"}}");
             }
         }
+        var holder =
+            Holder(x, y) is { } h && !empty ? $",\"alliance\":{{\"_id\":\"{h.id}\",\"side\":\"{h.side}\"}}" : "";
         var json = string.Create(
             CultureInfo.InvariantCulture,
-            $"{{\"_id\":\"{x}_{y}\",\"X\":{x},\"Y\":{y},\"isEmpty\":{(empty ? "true" : "false")},\"tiles\":{{{tiles}}}}}"
+            $"{{\"_id\":\"{x}_{y}\",\"X\":{x},\"Y\":{y},\"isEmpty\":{(empty ? "true" : "false")},\"tiles\":{{{tiles}}}{holder}}}"
         );
         return new MapRegion(new JsonData(json));
     }

@@ -82,6 +82,8 @@ public static class WorldMapScene
         worldCamera.input = surface;
 
         var pinch = new SceneObject("Pinch").AddComponent<PinchGesture>();
+        pinch.wheelSurface = surface;
+        pinch.wheelCamera = uiCamera;
 
         var overlay = Panel.Screen(name: "Map Overlay");
         var regionInfo = RegionPanel(overlay);

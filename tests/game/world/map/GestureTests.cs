@@ -149,6 +149,14 @@ public sealed class GestureTests
                 events.Select(e => e.state)
             );
             Assert.Equal(2 * PinchGesture.WheelPixelsPerNotch, events.Sum(e => e.delta));
+
+            // Over a panel the wheel is the panel's.
+            events.Clear();
+            rig.Panel(0, -6, 9, 4);
+            rig.Wheel(2, new Vector2(270, 100));
+            Assert.Empty(events);
+            rig.Wheel(-1, new Vector2(270, 600));
+            Assert.Equal(-PinchGesture.WheelPixelsPerNotch, events.Sum(e => e.delta));
             Assert.Equal(
                 "[PinchEvent absolute:1.5 delta:-2 distance:10 state:Adjust]",
                 new PinchGesture.PinchEvent(10, -2, 1.5f, PinchGesture.State.Adjust).ToString()

@@ -54,6 +54,20 @@ public sealed class GestureTests
     }
 
     [Fact]
+    public void A_tap_selects_the_drawn_cell_when_the_interface_is_letterboxed_and_the_map_is_not()
+    {
+        var rig = new MapRig(960, 960);
+        // A square window: the 9:16 interface keeps the middle, the map fills it all.
+        rig.uiCamera.rect = new Rect(0.21875f, 0, 0.5625f, 1);
+        rig.Step();
+        var selected = new List<(int, int)>();
+        rig.worldCamera.OnSelectPosition += (x, y) => selected.Add((x, y));
+        var cell = (rig.worldCamera.x + 2, rig.worldCamera.y - 1);
+        rig.Tap(rig.ScreenOfCell(cell.Item1, cell.Item2));
+        Assert.Equal(cell, Assert.Single(selected));
+    }
+
+    [Fact]
     public void A_release_after_a_drag_selects_nothing_and_a_short_wobble_selects_the_release_cell()
     {
         var rig = new MapRig();

@@ -8,13 +8,15 @@ namespace Velkarn.Content.World;
 
 /// <summary>
 /// The cloth banner of an alliance side: a grid of 11 × 11 vertices with a gentle ripple, over a strip of the
-/// three side pennants (the first also serves, drawn black, for "no alliance").
+/// three side pennants (the first, the Wolf's, also serves, drawn black, for "no alliance").
 /// </summary>
 static class BannerArt
 {
     const int Rows = AllianceBanner.RowVertices;
     const float Ripple = 0.04f;
-    static readonly string[] Sides = ["Wolf", "Wolf", "Eagle", "Serpent"];
+
+    // Picture k serves banner index k + 1; the fourth place is never shown.
+    static readonly string[] Sides = ["Wolf", "Eagle", "Serpent", "Wolf"];
 
     static Material? material;
 

@@ -240,14 +240,14 @@ static class CellArt
         for (var i = 0; i < Segments; i++)
         {
             var t = i / (float)(Segments - 1);
-            var x = -0.65f + t * 1.1f;
-            var y = MathF.Sin(t * MathF.PI) * 0.75f;
-            var r = 0.22f - t * 0.04f;
+            var x = -0.75f + t * 1.3f;
+            var y = MathF.Sin(t * MathF.PI) * 1.0f;
+            var r = 0.28f - t * 0.05f;
             s.Column(V(x, y - r, -0.05f + t * 0.1f), r, r * 2, i % 2 == 0 ? P.Worm : P.WormBelly, 8);
             s.Cone(V(x, y + r, -0.05f + t * 0.1f), 0.05f, 0.18f, P.Spike, 4);
         }
-        s.Cone(V(0.48f, 0.05f, 0.1f), 0.24f, 0.34f, P.Worm, 8);
-        s.Cone(V(0.5f, 0.32f, 0.1f), 0.16f, 0.2f, P.Blood, 6);
+        s.Cone(V(0.58f, 0.05f, 0.1f), 0.3f, 0.45f, P.Worm, 8);
+        s.Cone(V(0.6f, 0.42f, 0.1f), 0.2f, 0.26f, P.Blood, 6);
         foreach (var (x, z) in new[] { (-0.75f, 0.2f), (-0.5f, -0.35f), (0.7f, -0.3f), (0.2f, 0.5f) })
             s.Cone(V(x, 0, z), 0.18f, 0.2f, P.RockDark, 5, x);
         return s.Build("TitanWorm");

@@ -175,10 +175,15 @@ public sealed class WorldView : WorldGridView<WorldRegion>
             var low = new Vector2(float.MaxValue);
             var high = new Vector2(float.MinValue);
             var behind = false;
-            foreach (var height in CullHeights)
-            foreach (var corner in new[] { min, max, new Vector2(min.X, max.Y), new Vector2(max.X, min.Y) })
+            // The eight corners of the box, without allocating: bit 0 picks x, bit 1 z, bit 2 the height.
+            for (var k = 0; k < 8; k++)
             {
-                var v = camera.WorldToViewportPoint(new Vector3(corner.X, height, corner.Y));
+                var corner = new Vector3(
+                    (k & 1) == 0 ? min.X : max.X,
+                    CullHeights[k >> 2],
+                    (k & 2) == 0 ? min.Y : max.Y
+                );
+                var v = camera.WorldToViewportPoint(corner);
                 behind |= v.Z <= 0;
                 low = Vector2.Min(low, new Vector2(v.X, v.Y));
                 high = Vector2.Max(high, new Vector2(v.X, v.Y));

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Oskvar.Sprites;
+using Velkarn.Content;
+using Velkarn.Content.Kit;
+using Velkarn.Desktop.PlatformServices;
+using Velkarn.Engine;
+
+namespace Velkarn.Desktop.Art;
+
+/// <summary>
+/// Writes pictures of the game's art, drawn by the real renderer in the real window: sheets of every sprite with
+/// its name, and a sheet of the interface kit's widgets.
+/// </summary>
+public static class Gallery
+{
+    public const string Command = "gallery";
+
+    const int ExitFailed = 1;
+
+    /// <summary>Frames stepped before a picture is taken, so first-frame work and text have settled.</summary>
+    const int SettleFrames = 3;
+
+    const float FrameSeconds = 1f / 60;
+
+    public static int Run(string directory)
+    {
+        try
+        {
+            Directory.CreateDirectory(directory);
+            using var host = Host.Open();
+            Platform.Preferences ??= new FilePreferences(null);
+            GameContent.Install(new SkiaSpriteRasterizer());
+            var sprites = ComplexSpriteIndex.GetInstance().GetAll();
+            var pages = SpriteSheet.Pages(sprites.Count);
+            for (var page = 0; page < pages; page++)
+                Write(host, directory, $"sprites-{page + 1}.png", scene => SpriteSheet.Build(scene, sprites, page));
+            Write(host, directory, "widgets.png", _ => KitShowcase.Build());
+            return 0;
+        }
+        catch (Exception e) when (e is HostException or IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"velkarn: {e.Message}");
+            return ExitFailed;
+        }
+    }
+
+    static void Write(Host host, string directory, string file, Action<Scene> build)
+    {
+        var scene = new Scene();
+        InterfaceCamera(scene);
+        build(scene);
+        for (var i = 0; i < SettleFrames; i++)
+        {
+            scene.Frame(FrameSeconds);
+            host.Capture(scene);
+        }
+        var image = host.Capture(scene);
+        var area = host.Area;
+        var rgba = new byte[area.width * area.height * RgbaImage.BytesPerPixel];
+        var row = area.width * RgbaImage.BytesPerPixel;
+        for (var y = 0; y < area.height; y++)
+            Array.Copy(
+                image.pixels,
+                ((area.y + y) * image.width + area.x) * RgbaImage.BytesPerPixel,
+                rgba,
+                y * row,
+                row
+            );
+        File.WriteAllBytes(Path.Combine(directory, file), PngFiles.EncodePng(area.width, area.height, rgba));
+        Console.WriteLine(Path.Combine(directory, file));
+    }
+
+    /// <summary>The interface camera: 16 world units high, looking along +z from in front of the interface.</summary>
+    static void InterfaceCamera(Scene scene)
+    {
+        var o = new SceneObject("Camera");
+        o.transform.localPosition = new Vector3(0, 0, -10);
+        var camera = o.AddComponent<Camera>();
+        camera.orthographic = true;
+        camera.orthographicSize = 8;
+        camera.isMain = true;
+        camera.backgroundColor = new Color(0.11f, 0.12f, 0.14f);
+    }
+}

@@ -1,0 +1,119 @@
+using System.Numerics;
+using Velkarn.Content.Kit;
+using Velkarn.Engine;
+using Velkarn.Game.UI;
+
+namespace Velkarn.Content.Tests;
+
+public sealed class KitTests
+{
+    const float Frame = 1f / 60;
+
+    readonly Scene scene = new();
+    readonly Camera camera;
+    Vector2 pointer;
+
+    public KitTests()
+    {
+        _ = Installed.Sprites;
+        scene.Screen.width = 540;
+        scene.Screen.height = 960;
+        var o = new SceneObject("Camera");
+        o.transform.localPosition = new Vector3(0, 0, -10);
+        camera = o.AddComponent<Camera>();
+        camera.orthographic = true;
+        camera.orthographicSize = 8;
+        camera.isMain = true;
+        var input = o.AddComponent<InputCamera>();
+        input.layerMasks = ["Default"];
+        input.mode = InputCamera.Mode.TwoD;
+    }
+
+    void Pointer(float x, float y, bool down)
+    {
+        var screen = camera.WorldToScreenPoint(new Vector3(x, y, 0));
+        pointer = new Vector2(screen.X, screen.Y);
+        scene.Input.BeginFrame();
+        scene.Input.MoveMouse(pointer);
+        scene.Input.SetMouseButton(down);
+        scene.Frame(Frame);
+    }
+
+    void Tap(float x, float y)
+    {
+        Pointer(x, y, true);
+        Pointer(x, y, false);
+    }
+
+    [Fact]
+    public void A_kit_button_is_its_frame_and_is_tapped_inside_it()
+    {
+        var screen = Panel.Screen();
+        var button = screen.Button("GO", x: 1, y: -2, width: 3, height: 1);
+        var clicks = 0;
+        button.OnClick += (_, _) => clicks++;
+        scene.Frame(Frame);
+
+        Assert.NotNull(button.sprite);
+        Assert.Equal(3f, button.sprite!.worldWidth, 1e-4f);
+        Assert.Equal(1f, button.sprite.worldHeight, 1e-4f);
+        Assert.Equal("GO", button.sceneObject.GetComponentInChildren<TextMesh>()!.text);
+
+        Tap(2.4f, -2.4f);
+        Tap(2.6f, -2f);
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void A_kit_check_box_flips_its_picture_on_a_tap()
+    {
+        var box = Panel.Screen().CheckBox(0, 0);
+        scene.Frame(Frame);
+        Assert.Equal(ToggleButton.UncheckedSprite, box.sprite!.data!.name);
+        Tap(0, 0);
+        Assert.True(box.isSelected);
+        Assert.Equal(ToggleButton.CheckedSprite, box.sprite.data!.name);
+    }
+
+    sealed class TestPage : Component
+    {
+        public TextMesh? title;
+        public MainButton? ok;
+    }
+
+    [Fact]
+    public void A_page_carries_its_behaviour_with_the_references_the_builder_made()
+    {
+        var screen = Panel.Screen();
+        var page = screen.Page(p => new TestPage
+        {
+            title = p.Label(Text.Title, "Hello", y: 2),
+            ok = p.Button("OK", y: -1),
+        });
+        Assert.Same(page, page.sceneObject.GetComponent<TestPage>());
+        Assert.Equal("Hello", page.title!.text);
+        Assert.Same(page.sceneObject.transform, page.ok!.transform.parent);
+        Assert.True(page.isActiveAndEnabled);
+    }
+
+    [Fact]
+    public void Tabs_sit_edge_to_edge_from_the_left_and_fit_their_labels()
+    {
+        var panel = Panel.Screen().Framed(8, 12, frame: Kit.Frame.Slate);
+        var tabs = panel.Tabs(5.5f);
+        var settings = new SubMenu.ButtonSettings();
+        foreach (var label in new[] { "ARMY", "MARCHING", "REPORTS" })
+            settings.AddButton(label, () => { });
+        tabs.SetButtons(settings);
+
+        var left = -4 + Panel.Margin;
+        foreach (var tab in tabs.buttons)
+        {
+            var width = tab.tab!.worldWidth;
+            Assert.Equal(left + width / 2, tab.transform.position.X, 1e-4f);
+            Assert.True(tab.label!.bounds.size.X < width - 0.2f, $"{tab.label.text} overflows its tab");
+            left += width;
+        }
+        Assert.True(left < 4, "the tabs run off the panel");
+    }
+}

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Com.Velkarn.Data;
 using Velkarn.Content.Kit;
 using Velkarn.Engine;
 using Velkarn.Game.UI;
@@ -26,7 +27,8 @@ public sealed class KitTests
         camera.isMain = true;
         var input = o.AddComponent<InputCamera>();
         input.layerMasks = ["Default"];
-        input.mode = InputCamera.Mode.TwoD;
+        // Buttons are hit in 2D, lists by their 3D boxes: the interface camera casts both.
+        input.mode = InputCamera.Mode.All;
     }
 
     void Pointer(float x, float y, bool down)
@@ -36,6 +38,22 @@ public sealed class KitTests
         scene.Input.BeginFrame();
         scene.Input.MoveMouse(pointer);
         scene.Input.SetMouseButton(down);
+        scene.Frame(Frame);
+    }
+
+    void Drag(float x, float fromY, float toY, int steps = 6)
+    {
+        Pointer(x, fromY, true);
+        for (var i = 1; i <= steps; i++)
+            Pointer(x, fromY + (toY - fromY) * i / steps, true);
+        Pointer(x, toY, false);
+    }
+
+    void Type(string text)
+    {
+        scene.Input.BeginFrame();
+        scene.Input.MoveMouse(pointer);
+        scene.Input.Type(text);
         scene.Frame(Frame);
     }
 
@@ -115,5 +133,70 @@ public sealed class KitTests
             left += width;
         }
         Assert.True(left < 4, "the tabs run off the panel");
+    }
+
+    [Fact]
+    public void A_kit_text_field_takes_typing_after_a_tap_and_shows_it()
+    {
+        var field = Panel.Screen().TextField(0, 1, 6, "Your name");
+        scene.Frame(Frame);
+        var shown = field.GetComponent<TextMesh>()!;
+        Assert.Contains("Your name", shown.text);
+
+        Tap(2.5f, 1);
+        Type("Aldric");
+        Assert.Equal("Aldric", field.GetText());
+        Assert.Contains("Aldric", shown.text);
+    }
+
+    [Fact]
+    public void A_kit_amount_field_steps_within_its_bounds()
+    {
+        var amount = Panel.Screen().Amount(0, 0, 4.4f, min: 0, max: 2);
+        scene.Frame(Frame);
+        var plus = amount.plusButton!.transform.position;
+        Tap(plus.X, plus.Y);
+        Tap(plus.X, plus.Y);
+        Tap(plus.X, plus.Y);
+        Assert.Equal(2, amount.amount);
+    }
+
+    [Fact]
+    public void A_kit_list_clips_its_rows_scrolls_by_drag_and_lets_rows_take_taps()
+    {
+        var list = Panel
+            .Screen()
+            .List<InventoryItemScoller, InventoryItemDisplay>(
+                0,
+                0,
+                6,
+                4,
+                Panel.TileSize,
+                Panel.TileSize,
+                row => row.ItemTile(),
+                columns: 4
+            );
+        var tapped = new List<Item>();
+        list.OnClick += tile => tapped.Add(tile.type);
+        list.SetItems(
+            Enumerable
+                .Range(1, 5)
+                .Select(i => new KeyValuePair<Item, int>(new Item("Wood" + i, 0), i))
+                .Concat(Enumerable.Range(1, 11).Select(i => new KeyValuePair<Item, int>(Item.Iron, i)))
+        );
+        scene.Frame(Frame);
+
+        Assert.Equal(new Rect(-3, -2, 6, 4), list.GetComponent<ClipRegion>()!.rect);
+        Assert.True(list.OverflowY > 1, "sixteen tiles in rows of four overflow a window four units high");
+        var first = list.All().First();
+        var top = first.transform.position;
+        Assert.InRange(top.Y, 2 - Panel.Margin - Panel.TileSize, 2);
+
+        Tap(top.X, top.Y);
+        Assert.Equal([new Item("Wood1", 0)], tapped);
+
+        Drag(0.5f, -1.5f, 1.5f);
+        Assert.True(first.transform.position.Y > top.Y + 1, "a drag upward scrolls the rows up");
+        Assert.Single(tapped);
     }
 }

@@ -35,6 +35,7 @@ public sealed partial class NamesTests
             .Select(f => ((Item)f.GetValue(null)!)._id)
             .Where(id => id != Item.None._id)
             .Concat(IconArt.MessageIcons)
+            .Concat(Enum.GetNames<UnitType>())
             .Select(id => IconDisplay.IconPrefix + id)
             .Concat(Enum.GetNames<UnitType>().Select(t => IconDisplay.UnitPrefix + t))
             .Concat(Enum.GetNames<AllianceSide>().Select(s => IconDisplay.TinyBannerPrefix + s))

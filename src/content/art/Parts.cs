@@ -278,9 +278,13 @@ public static class Parts
         """<path d="M -12 12 Q -14 -6 0 -12 Q 12 -14 16 -4 L 22 0 L 14 2 Q 10 6 6 4 Q 2 10 -2 12 Z" fill="#f1f1f1" stroke="#1a120c" stroke-width="1.8" stroke-linejoin="round"/>"""
         + """<path d="M 14 -4 L 22 0 L 14 2 Z" fill="#f0c34a"/><circle cx="6" cy="-4" r="1.6" fill="#1a120c"/>""";
 
+    /// <summary>A coiled serpent rising in an S, its head to the right.</summary>
     public static readonly string SerpentHead =
-        """<path d="M -12 14 Q -16 4 -8 0 Q 0 -4 -6 -10 Q -10 -16 0 -16 Q 14 -16 14 -8 Q 14 -2 6 -2 Q 0 0 4 4 Q 10 10 2 16 Z" fill="#f1f1f1" stroke="#1a120c" stroke-width="1.8" stroke-linejoin="round"/>"""
-        + """<circle cx="6" cy="-10" r="1.5" fill="#1a120c"/><path d="M 14 -8 L 19 -10 M 14 -8 L 19 -6" stroke="#c0392b" stroke-width="1.4"/>""";
+        """<path d="M -12 16 C -24 6 -2 2 -6 -4 C -10 -10 2 -18 10 -12" fill="none" stroke="#1a120c" stroke-width="10" stroke-linecap="round"/>"""
+        + """<path d="M -12 16 C -24 6 -2 2 -6 -4 C -10 -10 2 -18 10 -12" fill="none" stroke="#f1f1f1" stroke-width="6" stroke-linecap="round"/>"""
+        + """<ellipse cx="12" cy="-12" rx="6.5" ry="4.8" fill="#f1f1f1" stroke="#1a120c" stroke-width="1.8"/>"""
+        + """<circle cx="13" cy="-13.5" r="1.3" fill="#1a120c"/>"""
+        + """<path d="M 18 -12 L 23 -14 M 18 -12 L 23 -10" stroke="#c0392b" stroke-width="1.4" stroke-linecap="round"/>""";
 
     public static string Chevrons(int count, string colour)
     {

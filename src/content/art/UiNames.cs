@@ -11,4 +11,7 @@ public static class UiNames
     public const string Pin = "UI-Pin";
     public const string Close = "UI-Close";
     public const string Divider = "UI-Divider";
+
+    /// <summary>Points right; the tooltip turns it toward its target.</summary>
+    public const string Pointer = "UI-Pointer";
 }

@@ -216,10 +216,13 @@ public static class UnitArt
             // Riders stand taller than the medallion; they are drawn smaller and lower in it.
             var mounted = type is UnitType.Cavalry or UnitType.Lancer;
             var inMedallion = mounted ? At(14, 18, 0.74f, figure) : At(7, 4, 0.86f, figure);
-            yield return new(IconDisplay.UnitPrefix + type, Icon(medallion, inMedallion), IconPixels, IconPixels);
+            var icon = Icon(medallion, inMedallion);
+            yield return new(IconDisplay.UnitPrefix + type, icon, IconPixels, IconPixels);
+            // Army rows and battle reports show a unit by its plain name as an icon id.
+            yield return new(IconDisplay.IconPrefix + type, icon, IconPixels, IconPixels);
             yield return new(
                 FigurePrefix + type,
-                Icon(Shadow(50, 89, 30, 5), figure),
+                Icon(Shadow(50, 89, 30, 5), mounted ? At(8, 13, 0.86f, figure) : figure),
                 FrameArt.UnitPixels,
                 FrameArt.UnitPixels
             );

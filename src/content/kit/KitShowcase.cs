@@ -51,12 +51,9 @@ public static class KitShowcase
         body.CheckBox(0.4f, 1.05f, selected: true);
         body.Label(Text.Body, "Music", 0.9f, 1.05f, TextAnchor.MiddleLeft);
 
-        body.Stepper(false, -3.2f, 0f);
-        var (_, amount) = body.FieldFrame(-0.85f, 0f, 3.2f);
-        amount.text = "1,250";
-        body.Stepper(true, 1.5f, 0f);
-        var (_, name) = body.FieldFrame(-0.2f, -0.9f, 6.8f);
-        name.text = "Type a name".SetNormalColor();
+        var amount = body.Amount(-1.2f, 0f, 4.8f, max: 5000);
+        amount.amount = 1250;
+        body.TextField(-0.2f, -0.9f, 6.8f, "Type a name");
 
         body.Bar(-1.5f, -1.75f, 4.6f, new Color(0.35f, 0.75f, 0.25f), 0.7f);
         body.Bar(-1.5f, -2.2f, 4.6f, new Color(0.85f, 0.25f, 0.2f), 0.3f);
@@ -65,9 +62,8 @@ public static class KitShowcase
         string[] items = ["Iron_0", "Wood3_0", "EdictFocus_1", "Premium10_0", "Protection1_0"];
         for (var i = 0; i < items.Length; i++)
         {
-            var (icon, count, _) = body.Tile(-3.04f + i * 1.52f, -3.3f);
-            icon.SetIcon(items[i]);
-            count.text = (i * 7 + 3).ToString();
+            var tile = body.ItemTile(-3.04f + i * 1.52f, -3.3f);
+            tile.Set((Item)items[i], i * 7 + 3);
         }
         var pips = body.Pips(0, -4.25f);
         pips.Set(1, 4);
@@ -75,6 +71,73 @@ public static class KitShowcase
         body.Morale(1.9f, -4.8f, Text.Small).Set(Hunger.Starving);
         var well = body.Framed(7.4f, 1.4f, 0, -5.95f, Frame.Inset);
         well.EmptyState("No mail yet", "Icons-Mail");
+        return screen;
+    }
+
+    /// <summary>The second screen: lists, a scrolled text, the toast banner, a tooltip and a badge.</summary>
+    public static Panel BuildLists()
+    {
+        var screen = Panel.Screen(name: "Showcase Lists");
+        var window = screen.Framed(8.6f, 13.4f, 0, -1.1f, Frame.Wood);
+        window.Label(Text.Title, "Inventory", 0, 6.05f);
+        var body = window.Framed(8f, 11.8f, 0, -0.5f, Frame.Slate);
+
+        var list = body.List<InventoryItemScoller, InventoryItemDisplay>(
+            0,
+            2.4f,
+            7.4f,
+            5.6f,
+            Panel.TileSize,
+            Panel.TileSize,
+            row => row.ItemTile(),
+            columns: 5,
+            spacing: 0.18f
+        );
+        string[] items =
+        [
+            "Wood1_0",
+            "Stone2_0",
+            "Food3_0",
+            "Gold4_0",
+            "Iron_0",
+            "Coal_0",
+            "Steel_0",
+            "Silver_0",
+            "Leather_0",
+            "Trade_0",
+            "TeleportRandom_0",
+            "TeleportTarget_0",
+            "Protection2_0",
+            "SkillArm_0",
+            "SkillRes_0",
+            "EdictMilitary_1",
+            "EdictHorseWar_1",
+            "Premium50_0",
+            "ResourcePackHuge_0",
+            "EdictFocus_1",
+        ];
+        list.SetItems(items.Select((id, i) => new KeyValuePair<Item, int>((Item)id, i + 1)));
+        list.All().Last().SetRequired();
+
+        var (_, text) = body.Scrolled(0, -2.6f, 7.4f, 3.4f);
+        text.Label(
+            Text.Body,
+            "The merchant arrives at dawn with iron, coal and steel. Trade what you can spare for what your "
+                + "armies need, and keep gold in your coffers for the long winter. Each edict lasts a day; "
+                + "the scouts report a camp of bandits two regions north.",
+            0,
+            1.4f,
+            TextAnchor.UpperCenter,
+            wrap: 6.6f
+        );
+        body.Badge(Pin.Type.NewMail, 3.7f, 5.6f);
+        Pin.SetPin(Pin.Type.NewMail);
+
+        screen.ToastBanner(7.1f);
+        AlertPopup.Show("New Mail from " + "Aldric".SetUsernameColor(), "Mail");
+
+        var tips = screen.Tooltip();
+        tips.Show(list.All().First().transform, "Wood: used to build and repair.");
         return screen;
     }
 }

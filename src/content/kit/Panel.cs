@@ -11,7 +11,7 @@ namespace Velkarn.Content.Kit;
 /// bars and the rest, each placed by its centre in world units from the panel's centre. Builders describe a
 /// screen in a few declarative lines; every call returns the component that behaviour code holds.
 /// </summary>
-public sealed class Panel
+public sealed partial class Panel
 {
     /// <summary>The sprite of a check box, and of a pip: sized for a finger and for a row of dots.</summary>
     public const float CheckBoxSize = 0.55f;
@@ -27,9 +27,6 @@ public sealed class Panel
     public const float TileSize = 1.2f;
     public const float BarHeight = 0.3f;
     public const float IconSize = 0.6f;
-
-    /// <summary>Pixels of a frame border on screen per world unit of a frame sprite's side.</summary>
-    const float FrameBorderScale = 1f;
 
     public Panel(Transform node, float width, float height)
     {
@@ -68,13 +65,20 @@ public sealed class Panel
     /// A page of this panel that carries the behaviour <typeparamref name="T"/>: the builder lays out the page and
     /// returns the component with its references set, which is then attached to the page's object.
     /// </summary>
-    public T Page<T>(Func<Panel, T> build, string? name = null)
+    public T Page<T>(
+        Func<Panel, T> build,
+        string? name = null,
+        float? width = null,
+        float? height = null,
+        float x = 0,
+        float y = 0
+    )
         where T : Component
     {
-        var o = Child(name ?? typeof(T).Name, 0, 0);
+        var o = Child(name ?? typeof(T).Name, x, y);
         var wasActive = o.activeSelf;
         o.SetActive(false);
-        var made = build(new Panel(o.transform, width, height));
+        var made = build(new Panel(o.transform, width ?? this.width, height ?? this.height));
         var live = Attach(o, made);
         o.SetActive(wasActive);
         return live;
@@ -199,6 +203,9 @@ public sealed class Panel
         return sprite;
     }
 
+    /// <summary>World size icons are drawn at; every icon sprite is this size, so one scale fits them all.</summary>
+    const float IconWorldSize = Art.Svg.IconPixels * ComplexSpriteData.DefaultPixelScale;
+
     /// <summary>An icon of a fixed size; set it by id, unit or resource through the display.</summary>
     public IconDisplay Icon(
         string? sprite = null,
@@ -210,8 +217,14 @@ public sealed class Panel
     {
         var o = Child(name, x, y);
         o.SetActive(false);
-        var shown = Sprite(o, sprite ?? IconDisplay.Placeholder, size);
+        var shown = o.AddComponent<ComplexSprite>();
+        // Scaled for icon-sized art; anything larger is fitted into the same square.
+        shown.scale = size / IconWorldSize;
+        shown.boundsWidth = shown.boundsHeight = size;
         shown.boundsMode = ComplexSprite.BoundsMode.Fit;
+        var shownName = sprite ?? IconDisplay.Placeholder;
+        shown.Swap(shownName);
+        Used(shownName);
         var icon = o.AddComponent<IconDisplay>();
         o.SetActive(true);
         return icon;
@@ -242,6 +255,7 @@ public sealed class Panel
         return bar;
     }
 
+    /// <summary>How far a bar's fill sits inside its track, in world units.</summary>
     const float BarInset = 0.05f;
 
     /// <summary>A centred row of page dots.</summary>
@@ -282,42 +296,6 @@ public sealed class Panel
         return o;
     }
 
-    /// <summary>An item tile: a framed square with the item's icon and its count in the corner.</summary>
-    public (IconDisplay icon, TextMesh count, SceneObject tile) Tile(float x = 0, float y = 0, float size = TileSize)
-    {
-        var o = Child("Tile", x, y);
-        FrameSprite(o, Frame.Tile, size, size);
-        Tappable(o, size, size);
-        var inside = new Panel(o.transform, size, size);
-        var icon = inside.Icon(size: size * 0.72f, y: 0.05f);
-        var count = inside.Label(
-            Text.Small,
-            "",
-            size / 2 - 0.1f,
-            -size / 2 + 0.1f,
-            TextAnchor.LowerRight,
-            name: "Count"
-        );
-        return (icon, count, o);
-    }
-
-    /// <summary>The frame of a text field, with the text left-aligned inside it.</summary>
-    public (ComplexSprite frame, TextMesh text) FieldFrame(float x, float y, float width, float height = FieldHeight)
-    {
-        var o = Child("Field", x, y);
-        var frame = FrameSprite(o, Frame.Field, width, height);
-        Tappable(o, width, height);
-        var text = new Panel(o.transform, width, height).Label(
-            Text.Body,
-            "",
-            -width / 2 + Margin,
-            0,
-            TextAnchor.MiddleLeft,
-            name: "Text"
-        );
-        return (frame, text);
-    }
-
     /// <summary>A full-size shade that dims what lies behind a dialog.</summary>
     public ComplexSprite Shade(float alpha = 0.6f)
     {
@@ -345,7 +323,8 @@ public sealed class Panel
         var record = ComplexSpriteIndex.GetInstance().Load(frame.sprite);
         float spriteWidth = record?.worldWidth ?? 1,
             spriteHeight = record?.worldHeight ?? 1;
-        var border = 2 * frame.border * FrameBorderScale;
+        // Borders are given in halves of the sprite's side.
+        var border = 2 * frame.border;
         sprite.slice = new ComplexSprite.SliceData
         {
             left = border,

@@ -17,8 +17,11 @@ public static class Gallery
 
     const int ExitFailed = 1;
 
-    /// <summary>Frames stepped before a picture is taken, so first-frame work and text have settled.</summary>
-    const int SettleFrames = 3;
+    /// <summary>
+    /// Frames stepped before a picture is taken, so first-frame work and text have settled and what slides into
+    /// view (the toast banner) has arrived: a little over half a second.
+    /// </summary>
+    const int SettleFrames = 40;
 
     const float FrameSeconds = 1f / 60;
 
@@ -34,7 +37,8 @@ public static class Gallery
             var pages = SpriteSheet.Pages(sprites.Count);
             for (var page = 0; page < pages; page++)
                 Write(host, directory, $"sprites-{page + 1}.png", scene => SpriteSheet.Build(scene, sprites, page));
-            Write(host, directory, "widgets.png", _ => KitShowcase.Build());
+            Write(host, directory, "widgets-1.png", _ => KitShowcase.Build());
+            Write(host, directory, "widgets-2.png", _ => KitShowcase.BuildLists());
             return 0;
         }
         catch (Exception e) when (e is HostException or IOException or UnauthorizedAccessException)
@@ -50,10 +54,7 @@ public static class Gallery
         InterfaceCamera(scene);
         build(scene);
         for (var i = 0; i < SettleFrames; i++)
-        {
             scene.Frame(FrameSeconds);
-            host.Capture(scene);
-        }
         var image = host.Capture(scene);
         var area = host.Area;
         var rgba = new byte[area.width * area.height * RgbaImage.BytesPerPixel];

@@ -14,7 +14,7 @@ static class SpriteSheet
     const float ScreenHeight = 16;
 
     /// <summary>Characters of a name that fit a cell at the caption size.</summary>
-    const int LongName = 17;
+    const int LongName = 20;
 
     public static int Pages(int count) => (count + Columns * Rows - 1) / (Columns * Rows);
 
@@ -35,7 +35,7 @@ static class SpriteSheet
                 picture.colour = new Color(0.45f, 0.75f, 0.3f);
                 picture.UpdateColour();
             }
-            var label = record.name[(record.name.IndexOf('-') + 1)..];
+            var label = record.name;
             // Long names are set smaller so that each stays inside its cell.
             var size = label.Length > LongName ? 0.15f * LongName / label.Length : 0.15f;
             cell.Label(Text.Caption with { size = size }, label, 0, -Cell / 2 + 0.16f);

@@ -31,6 +31,7 @@ public sealed unsafe class Host : IDisposable
     readonly Stopwatch clock = Stopwatch.StartNew();
     readonly RaylibRenderer renderer;
     readonly InputSampler input = new();
+    readonly IAudioOutput audio;
     RenderPlan? plan;
     double lastFrameSeconds;
     bool closeRequested;
@@ -41,6 +42,7 @@ public sealed unsafe class Host : IDisposable
     Host()
     {
         renderer = new RaylibRenderer();
+        audio = DeviceAudioOutput.Open();
         if (WindowEventHooks.Install())
             input.ListenToEvents();
     }
@@ -137,6 +139,7 @@ public sealed unsafe class Host : IDisposable
         UpdateScreen(scene, visible);
         ReportAppState(scene, visible);
         input.Feed(scene.Input, Area, PixelsPerScreenUnit());
+        SceneAudio.Of(scene).output = audio;
         scene.Step(delta);
         if (visible)
         {
@@ -262,6 +265,7 @@ public sealed unsafe class Host : IDisposable
             return;
         disposed = true;
         WindowEventHooks.Uninstall();
+        (audio as IDisposable)?.Dispose();
         Raylib.CloseWindow();
         GpuTrash.ContextLost();
         windowOpen = false;

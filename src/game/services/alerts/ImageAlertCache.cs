@@ -1,0 +1,106 @@
+using System.Collections;
+using Com.Oskvar.Caching;
+using Com.Oskvar.Game.Web;
+using Com.Oskvar.Logging;
+using Com.Oskvar.Serialization;
+using Velkarn.Engine;
+
+namespace Com.Oskvar.Alerts;
+
+/// <summary>
+/// Downloads announcement and news pictures ahead of time into the disk cache, as PNG under the digest of their
+/// address. Addresses come from outside: only web addresses are fetched, and a picture that cannot be decoded or
+/// is absurdly large counts as a failed download.
+/// </summary>
+public static class ImageAlertCache
+{
+    const string RunnerName = "ImageAlertCache";
+
+    /// <summary>A full-screen picture fits well within this; larger files are not announcements.</summary>
+    public const long MaxPictureBytes = 8 * 1024 * 1024;
+
+    /// <summary>Pixels on a side; more would take memory for nothing on any screen.</summary>
+    public const int MaxPictureSide = 4096;
+
+    const float DownloadTimeoutSeconds = 60f;
+    const int PlaceholderSide = 4;
+
+    static readonly ILogger log = Logger.GetLogger(typeof(ImageAlertCache));
+    static readonly Dictionary<string, bool> prefetchQueue = [];
+    static RoutineRunner? runner;
+
+    static string FileName(string uri) => uri.SHA256Hash();
+
+    public static bool IsLoaded(string uri) => Cache.Exists(FileName(uri));
+
+    /// <summary>The cached picture as a new texture, or none when it is not cached or no longer decodes.</summary>
+    public static Texture2D? Load(string uri)
+    {
+        if (Cache.LoadTemp(FileName(uri)) is not { } bytes)
+            return null;
+        var texture = new Texture2D(PlaceholderSide, PlaceholderSide, uri.SHA256Hash());
+        return texture.LoadImage(bytes) ? texture : null;
+    }
+
+    public static void PreFetch(string uri) =>
+        RoutineRunner.Ensure(ref runner, RunnerName).StartRoutine(PreFetchImage(uri));
+
+    public static void Save(Texture2D texture, string uri) => Cache.SaveTemp(FileName(uri), texture.EncodeToPNG());
+
+    public static bool IsWebAddress(string uri) =>
+        Uri.TryCreate(uri, UriKind.Absolute, out var address)
+        && (address.Scheme == Uri.UriSchemeHttps || address.Scheme == Uri.UriSchemeHttp)
+        && address.Host.Length > 0;
+
+    static IEnumerator PreFetchImage(string uri)
+    {
+        if (IsLoaded(uri) || prefetchQueue.ContainsKey(uri))
+            yield break;
+        // A failed address stays queued, so it is not asked for again in this run.
+        prefetchQueue[uri] = true;
+        if (!IsWebAddress(uri))
+        {
+            log.Warn("PreFetchImage refused an address that is not a web address");
+            yield break;
+        }
+        log.Info("PreFetchImage: " + uri);
+        var request = new WebRequest("GET", uri)
+        {
+            timeout = DownloadTimeoutSeconds,
+            maxResponseBytes = MaxPictureBytes,
+        };
+        yield return ApiClient.Send(request);
+        if (Decode(request, uri) is not { } texture)
+            yield break;
+        Save(texture, uri);
+        log.Info("Saved cache image for " + uri);
+        prefetchQueue.Remove(uri);
+    }
+
+    static Texture2D? Decode(WebRequest request, string uri)
+    {
+        if (request.isNetworkError)
+        {
+            log.Error(request.error);
+            return null;
+        }
+        var bytes = request.responseBytes;
+        if (bytes.Length > MaxPictureBytes || PictureSize.Read(bytes) is not var (width, height))
+        {
+            log.Warn("Picture is no PNG or JPEG: " + uri);
+            return null;
+        }
+        if (width is <= 0 or > MaxPictureSide || height is <= 0 or > MaxPictureSide)
+        {
+            log.Warn("Picture too large: " + width + "x" + height + " " + uri);
+            return null;
+        }
+        var texture = new Texture2D(PlaceholderSide, PlaceholderSide, FileName(uri));
+        if (!texture.LoadImage(bytes))
+        {
+            log.Warn("Picture does not decode: " + uri);
+            return null;
+        }
+        return texture;
+    }
+}

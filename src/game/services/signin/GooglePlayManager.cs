@@ -1,0 +1,83 @@
+using Com.Oskvar.Game.Web;
+using Com.Oskvar.Logging;
+using Velkarn.Engine;
+
+namespace Com.Oskvar.Game.Auth;
+
+/// <summary>Sign-in through the platform's games service, whose server token the account service accepts.</summary>
+public sealed class GooglePlayManager : BaseAuthManager
+{
+    static readonly ILogger log = Logger.GetLogger(typeof(GooglePlayManager));
+
+    /// <summary>The server token of the current sign-in; empty until one has been handed out.</summary>
+    static string token = "";
+
+    public static GooglePlayManager? Instance { get; private set; }
+
+    static IGamesService Games => Platform.GamesService;
+
+    protected override void OnCreated() => Instance = this;
+
+    public static string GetToken() => token;
+
+    public override bool IsLoggedIn => Games.isSignedIn && GetToken().Length > 0;
+
+    public override string? Username => IsLoggedIn ? Games.playerName : null;
+
+    public override string ConnectionTag => ApiClient.GooglePlayConnection;
+
+    public override void Auth()
+    {
+        if (IsLoggedIn)
+        {
+            FireResult();
+            return;
+        }
+        Platform.Analytics.DesignEvent("account:googleplay:start");
+        Games.SignIn(
+            silent: false,
+            signedIn =>
+            {
+                if (!signedIn)
+                {
+                    Failed("sign-in refused");
+                    return;
+                }
+                Games.RequestServerToken(serverToken =>
+                {
+                    token = serverToken ?? "";
+                    if (token.Length == 0)
+                        Failed("no server token");
+                    else
+                        Succeeded(Games.playerId);
+                });
+            }
+        );
+    }
+
+    void Succeeded(string? userId)
+    {
+        log.Info("AuthenticationSucceededEvent( " + userId + " )");
+        Platform.Analytics.DesignEvent("account:googleplay:success");
+        FireResult();
+    }
+
+    void Failed(string reason)
+    {
+        log.Debug("AuthenticationFailedEvent( " + reason + " )");
+        Platform.Analytics.DesignEvent("account:googleplay:fail");
+        FireResult();
+    }
+
+    public override void DoApiLogin(Action callback) => ApiClient.LoginWithGooglePlay(GetToken(), (_, _) => callback());
+
+    public override void DoApiLink(Action<bool, string?> callback) =>
+        ApiClient.LinkWithGooglePlay(
+            GetToken(),
+            (_, error) =>
+            {
+                log.Info("Link - success:" + (error is null));
+                callback(error is null, error?.description);
+            }
+        );
+}

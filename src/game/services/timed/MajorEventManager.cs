@@ -1,0 +1,92 @@
+using Com.Oskvar.Logging;
+using Com.Oskvar.Serialization;
+using Com.Velkarn.Client;
+using Com.Velkarn.Client.Requests;
+using Com.Velkarn.Data;
+using Velkarn.Engine;
+
+namespace Managers;
+
+/// <summary>
+/// The list of major events, newest first, asked for once per connection and grown by pushes; a new headline is
+/// announced once per device.
+/// </summary>
+public sealed class MajorEventManager : Component
+{
+    public const string MajorEventPin = "MajorEvent";
+    const string LastLoadedKey = "MajorEventLastLoadedID";
+    const int MaxEvents = 20;
+    static readonly ILogger log = Logger.GetLogger(typeof(MajorEventManager));
+
+    public static List<MajorEvent> eventList { get; private set; } = [];
+
+    public static event Action? OnMajorEvent;
+
+    public static string LastLoadedID
+    {
+        get => Platform.Preferences.GetString(LastLoadedKey, "");
+        set => Platform.Preferences.SetString(LastLoadedKey, value);
+    }
+
+    bool hasLoaded;
+    Com.Oskvar.Game.Client.GameClient? followed;
+
+    protected override void OnActivated()
+    {
+        followed = VornClient.instance?.client;
+        if (followed is null)
+            return;
+        followed.HandleConnect += OnConnect;
+        followed.HandleData += OnData;
+    }
+
+    protected override void OnDeactivated()
+    {
+        if (followed is null)
+            return;
+        followed.HandleConnect -= OnConnect;
+        followed.HandleData -= OnData;
+        followed = null;
+    }
+
+    void OnConnect() => hasLoaded = false;
+
+    protected override void Tick()
+    {
+        if (hasLoaded || VornClient.instance is not { IsConnectedAndLoggedIn: true } session)
+            return;
+        hasLoaded = true;
+        session.Send(new MajorEventListRequest(), (_, _) => { });
+    }
+
+    void OnData(JsonData document)
+    {
+        List<MajorEvent> list;
+        try
+        {
+            list = [.. eventList];
+            if (document.Contains("majorEvent"))
+                list.Add(new MajorEvent(document.GetDictionary("majorEvent")));
+            if (document.Contains("majorEventList"))
+                list = document.GetList("majorEventList", json => new MajorEvent(json));
+            else if (!document.Contains("majorEvent"))
+                return;
+        }
+        catch (Exception e)
+        {
+            log.Error("Unreadable major event: " + e.GetType().Name);
+            return;
+        }
+        eventList = [.. list.OrderByDescending(e => e.dateAdded).Take(MaxEvents)];
+        OnMajorEvent?.Invoke();
+        if (eventList.Count == 0)
+            return;
+        SessionSignals.Pin(MajorEventPin, true);
+        var newest = eventList[0];
+        if (LastLoadedID != newest._id)
+        {
+            SessionSignals.Toast("Feed: " + newest.title, "News");
+            LastLoadedID = newest._id;
+        }
+    }
+}

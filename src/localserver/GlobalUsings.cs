@@ -1,0 +1,10 @@
+global using Com.Velkarn;
+global using Com.Velkarn.Data;
+global using Com.Velkarn.Data.Alliances;
+global using Com.Velkarn.Data.Battle;
+global using Com.Velkarn.Data.Bonuses;
+global using Com.Velkarn.Data.Buildings;
+global using Com.Velkarn.Data.Missions;
+global using Com.Velkarn.Data.Scouts;
+global using Com.Velkarn.Data.Units;
+global using Com.Velkarn.Data.World;

@@ -1,0 +1,194 @@
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json.Nodes;
+
+namespace Velkarn.LocalServer.Game;
+
+public sealed partial class GameService
+{
+    const int SaltBytes = 16;
+    const int HashBytes = 32;
+    const int HashRounds = 100_000;
+    const int TokenBytes = 32;
+
+    /// <summary>The outcome of an account call: the session and account, or an error code and text.</summary>
+    public sealed record AccountResult(string? SessionToken, Account? Account, int Code = 0, string? Error = null);
+
+    public AccountResult Register(string username, string password)
+    {
+        if (string.IsNullOrWhiteSpace(username) || string.IsNullOrEmpty(password))
+            return new(null, null, CommandError.InvalidParams, "Invalid params");
+        return Change(
+            (state, now) =>
+            {
+                if (
+                    state.Accounts.Values.Any(a =>
+                        string.Equals(a.Username, username, StringComparison.OrdinalIgnoreCase)
+                    )
+                )
+                    return new AccountResult(null, null, CommandError.UsernameTaken, "Username taken");
+                var account = NewAccount(state, username, now);
+                SetPassword(account, password);
+                return new AccountResult(NewSession(state, account), account);
+            }
+        );
+    }
+
+    public AccountResult Login(string username, string password) =>
+        Change(
+            (state, _) =>
+            {
+                var account = state.Accounts.Values.FirstOrDefault(a =>
+                    string.Equals(a.Username, username, StringComparison.OrdinalIgnoreCase)
+                );
+                if (account is null || !PasswordMatches(account, password))
+                    return new AccountResult(null, null, CommandError.InvalidLogin, "Invalid login");
+                return new AccountResult(NewSession(state, account), account);
+            }
+        );
+
+    /// <summary>Logs in with a platform account, creating a game account for a platform account seen first.</summary>
+    public AccountResult PlatformLogin(string platform, string platformId) =>
+        Change(
+            (state, now) =>
+            {
+                if (string.IsNullOrEmpty(platformId))
+                    return new AccountResult(null, null, CommandError.InvalidParams, "Invalid params");
+                var account = state.Accounts.Values.FirstOrDefault(a => PlatformId(a, platform) == platformId);
+                if (account is null)
+                {
+                    account = NewAccount(state, platform + "-" + platformId[..Math.Min(8, platformId.Length)], now);
+                    SetPlatformId(account, platform, platformId);
+                }
+                return new AccountResult(NewSession(state, account), account);
+            }
+        );
+
+    public AccountResult Link(string session, string platform, string platformId) =>
+        Change(
+            (state, _) =>
+            {
+                if (
+                    !state.Sessions.TryGetValue(session, out var id) || !state.Accounts.TryGetValue(id, out var account)
+                )
+                    return new AccountResult(null, null, CommandError.InvalidLogin, "Invalid login");
+                if (string.IsNullOrEmpty(platformId))
+                    return new AccountResult(null, null, CommandError.InvalidParams, "Invalid params");
+                var holder = state.Accounts.Values.FirstOrDefault(a => PlatformId(a, platform) == platformId);
+                if (holder is not null && holder != account)
+                    return new AccountResult(null, account, CommandError.UsernameTaken, "Account already linked");
+                SetPlatformId(account, platform, platformId);
+                return new AccountResult(session, account);
+            }
+        );
+
+    static string? PlatformId(Account account, string platform) =>
+        platform switch
+        {
+            "googleplay" => account.GooglePlayId,
+            "amazon" => account.AmazonId,
+            _ => account.GameCenterId,
+        };
+
+    static void SetPlatformId(Account account, string platform, string id)
+    {
+        switch (platform)
+        {
+            case "googleplay":
+                account.GooglePlayId = id;
+                break;
+            case "amazon":
+                account.AmazonId = id;
+                break;
+            default:
+                account.GameCenterId = id;
+                break;
+        }
+    }
+
+    Account NewAccount(ServerState state, string username, DateTime now)
+    {
+        var account = new Account
+        {
+            Id = state.NewId("a"),
+            Username = username,
+            PlayerId = state.NewId("p"),
+        };
+        state.Accounts[account.Id] = account;
+        state.Strongholds[account.PlayerId] = Strongholds.New(account.PlayerId, FreeCell(state), now);
+        state.Mails[account.PlayerId] = [];
+        Welcome(account.PlayerId, now);
+        return account;
+    }
+
+    static readonly (string Item, int Count)[] WelcomeGifts = [("Food1_0", 2), ("Wood1_0", 2), ("Premium5_0", 1)];
+
+    /// <summary>Every new lord gets a letter with a few gifts, so the mailbox has something to show.</summary>
+    void Welcome(string playerId, DateTime now)
+    {
+        var gifts = new JsonObject();
+        foreach (var (item, count) in WelcomeGifts)
+        {
+            gifts[item] = count;
+            Strongholds.AddItem(state.Strongholds[playerId], item, count);
+        }
+        SendMail(
+            playerId,
+            "Greymane",
+            "Welcome to Velkarn",
+            "Your stronghold stands. Build a Farm first, then a Yard to train your army. These gifts will help.",
+            "reward",
+            now,
+            mail => mail["items"] = gifts
+        );
+    }
+
+    static string NewSession(ServerState state, Account account)
+    {
+        var token = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(TokenBytes));
+        state.Sessions[token] = account.Id;
+        return token;
+    }
+
+    static void SetPassword(Account account, string password)
+    {
+        var salt = RandomNumberGenerator.GetBytes(SaltBytes);
+        account.Salt = Convert.ToHexStringLower(salt);
+        account.PasswordHash = Convert.ToHexStringLower(Hash(password, salt));
+    }
+
+    static bool PasswordMatches(Account account, string password) =>
+        account.PasswordHash.Length > 0
+        && CryptographicOperations.FixedTimeEquals(
+            Hash(password, Convert.FromHexString(account.Salt)),
+            Convert.FromHexString(account.PasswordHash)
+        );
+
+    static byte[] Hash(string password, byte[] salt) =>
+        Rfc2898DeriveBytes.Pbkdf2(
+            Encoding.UTF8.GetBytes(password),
+            salt,
+            HashRounds,
+            HashAlgorithmName.SHA256,
+            HashBytes
+        );
+
+    /// <summary>A cell of the world not yet taken by a stronghold or a camp.</summary>
+    static string FreeCell(ServerState state)
+    {
+        var taken = state.Strongholds.Values.Select(s => s["position"]!.GetValue<string>()).ToHashSet();
+        taken.UnionWith(state.Camps.Keys);
+        var random = new Random(state.Seed + taken.Count);
+        const int Cells = 100;
+        const int Reach = 3;
+        while (true)
+        {
+            var cell = string.Create(
+                System.Globalization.CultureInfo.InvariantCulture,
+                $"{random.Next(-Reach, Reach + 1)}_{random.Next(-Reach, Reach + 1)}_{random.Next(Cells)}"
+            );
+            if (!taken.Contains(cell))
+                return cell;
+        }
+    }
+}

@@ -1,0 +1,241 @@
+using System.Text.Json.Nodes;
+using Com.Velkarn.Data;
+using Com.Velkarn.Data.Alliances;
+
+namespace Velkarn.LocalServer.Game;
+
+public sealed partial class GameService
+{
+    const string PackagePrefix = "com.oskvar.velkarn";
+    const int SaleBonusPercent = 25;
+    const int PercentBase = 100;
+
+    /// <summary>Each visit the merchant brings other goods, picked by the visit's number.</summary>
+    static readonly (string Item, int Count, int Wood, int Stone, int Food, int Gold)[] MerchantGoods =
+    [
+        ("Iron_0", 5, 800, 0, 0, 0),
+        ("Coal_0", 5, 0, 800, 0, 0),
+        ("Leather_0", 4, 0, 0, 900, 0),
+        ("SkillRes_0", 1, 1500, 1500, 0, 0),
+        ("SkillArm_0", 1, 0, 1500, 1500, 0),
+        ("Trade_0", 2, 0, 0, 0, 15),
+        ("Steel_0", 2, 1200, 1200, 0, 0),
+        ("Protection1_0", 1, 0, 0, 0, 40),
+    ];
+
+    JsonObject MerchantInfo(DateTime now)
+    {
+        var visit = Schedule.Merchant.CycleAt(now);
+        var buy = new JsonArray();
+        var sell = new JsonArray();
+        for (var k = 0; k < 3; k++)
+        {
+            var good = MerchantGoods[(int)((visit + k) % MerchantGoods.Length)];
+            buy.Add(
+                Trade(
+                    good.Item,
+                    good.Count,
+                    new Resources
+                    {
+                        wood = good.Wood,
+                        stone = good.Stone,
+                        food = good.Food,
+                        gold = good.Gold,
+                    }
+                )
+            );
+            var back = MerchantGoods[(int)((visit + k + 4) % MerchantGoods.Length)];
+            // He pays half of what he asks.
+            sell.Add(
+                Trade(
+                    back.Item,
+                    back.Count,
+                    new Resources
+                    {
+                        wood = back.Wood / 2,
+                        stone = back.Stone / 2,
+                        food = back.Food / 2,
+                        gold = back.Gold / 2,
+                    }
+                )
+            );
+        }
+        return new JsonObject
+        {
+            ["_id"] = Schedule.Merchant.Id(now),
+            ["endAt"] = Documents.Date(Schedule.Merchant.PhaseEnd(now)),
+            ["isMerchant"] = Schedule.Merchant.IsActive(now),
+            ["sell"] = sell,
+            ["buy"] = buy,
+        };
+    }
+
+    static JsonObject Trade(string item, int count, Resources resources) =>
+        new()
+        {
+            ["resources"] = Documents.Resources(resources),
+            ["item"] = item,
+            ["count"] = count,
+        };
+
+    JsonObject? MerchantTrade(Request request, string list)
+    {
+        var index = Documents.Int(request.Body, "index");
+        var info = MerchantInfo(request.Now);
+        if (!info["isMerchant"]!.GetValue<bool>())
+            throw CommandError.Refused("The merchant is away");
+        var offers = info[list]!.AsArray();
+        if (index < 0 || index >= offers.Count)
+            throw CommandError.BadParams();
+        if (!state.MerchantDeals.Add(request.PlayerId + "|" + info["_id"] + "|" + list + "|" + index))
+            throw CommandError.Refused("Already traded");
+        var offer = offers[index]!;
+        var item = offer["item"]!.GetValue<string>();
+        var count = offer["count"]!.GetValue<int>();
+        var price = new Resources(Documents.ToJsonData(offer["resources"]!));
+        var stronghold = Mine(request);
+        if (list == "buy")
+        {
+            Strongholds.Pay(stronghold, price, request.Now);
+            Strongholds.AddItem(stronghold, item, count);
+        }
+        else
+        {
+            if (Strongholds.Count(stronghold, item) < count)
+                throw CommandError.Refused("Not enough items");
+            Strongholds.AddItem(stronghold, item, -count);
+            Strongholds.AddResources(stronghold, price, request.Now);
+        }
+        Strongholds.Touch(stronghold, request.Now);
+        return price.gold == 0 ? null : GoldChanged(list == "buy" ? -price.gold : price.gold, "merchant", item);
+    }
+
+    /// <summary>The gold packs, with a bonus during a sale.</summary>
+    static JsonObject StoreInfo(DateTime now)
+    {
+        var sale = Schedule.Sale.IsActive(now);
+        var items = new JsonArray();
+        foreach (var (suffix, gold) in GoldPacks)
+        {
+            var name = char.ToUpperInvariant(suffix[1]) + suffix[2..^4] + " Gold";
+            items.Add(
+                new JsonObject
+                {
+                    ["_id"] = PackagePrefix + suffix,
+                    ["name"] = name,
+                    ["description"] = gold + " gold",
+                    ["gold"] = gold,
+                    ["saleGold"] = sale ? gold + gold * SaleBonusPercent / PercentBase : gold,
+                }
+            );
+        }
+        return new JsonObject
+        {
+            ["_id"] = Schedule.Sale.Id(now),
+            ["endAt"] = Documents.Date(Schedule.Sale.PhaseEnd(now)),
+            ["items"] = items,
+        };
+    }
+
+    static JsonObject StormInfo(DateTime now) =>
+        new()
+        {
+            ["_id"] = Schedule.Storm.Id(now),
+            ["endAt"] = Documents.Date(Schedule.Storm.PhaseEnd(now)),
+            ["type"] = Schedule.Storm.IsActive(now) ? "Storm" : "None",
+        };
+
+    JsonObject War(DateTime now) =>
+        state.Wars.TryGetValue(Schedule.War.Id(now), out var war) ? war : state.Wars[Schedule.War.Id(now)] = [];
+
+    JsonObject WarInfo(DateTime now)
+    {
+        var sides = new JsonObject();
+        foreach (var side in Enum.GetNames<Alliance.AllianceSide>())
+        {
+            var records = War(now)
+                .Where(a => a.Value!["side"]!.GetValue<string>() == side)
+                .Select(a => a.Value!)
+                .ToList();
+            sides[side] = new JsonObject
+            {
+                ["score"] = records.Sum(r => r["score"]!.GetValue<long>()),
+                ["wins"] = records.Sum(r => r["wins"]!.GetValue<long>()),
+                ["losses"] = records.Sum(r => r["losses"]!.GetValue<long>()),
+            };
+        }
+        var start = Schedule.War.CycleStart(now);
+        return new JsonObject
+        {
+            ["_id"] = Schedule.War.Id(now),
+            ["stopAt"] = Documents.Date(start + Schedule.War.Active),
+            ["endAt"] = Documents.Date(start + Schedule.War.Cycle),
+            ["sides"] = sides,
+        };
+    }
+
+    /// <summary>Counts a battle between alliances of two sides while the War is on.</summary>
+    void ScoreWar(string? winner, string? loser, int score, DateTime now)
+    {
+        if (winner is null || loser is null || !Schedule.War.IsActive(now))
+            return;
+        var w = state.Alliances[winner]["side"]!.GetValue<string>();
+        var l = state.Alliances[loser]["side"]!.GetValue<string>();
+        if (w == l)
+            return;
+        Record(winner, w, score, win: true);
+        Record(loser, l, 0, win: false);
+
+        void Record(string alliance, string side, int points, bool win)
+        {
+            var war = War(now);
+            if (war[alliance] is not JsonObject record)
+                war[alliance] = record = new JsonObject
+                {
+                    ["side"] = side,
+                    ["score"] = 0L,
+                    ["wins"] = 0L,
+                    ["losses"] = 0L,
+                };
+            record["score"] = record["score"]!.GetValue<long>() + points;
+            var key = win ? "wins" : "losses";
+            record[key] = record[key]!.GetValue<long>() + 1;
+        }
+    }
+
+    JsonObject? WarLeaderboard(Request request)
+    {
+        var side = Documents.Text(request.Body, "allianceSide");
+        if (!Enum.GetNames<Alliance.AllianceSide>().Contains(side))
+            throw CommandError.BadParams();
+        var board = new JsonArray();
+        foreach (
+            var (name, record) in War(request.Now)
+                .Where(a => a.Value!["side"]!.GetValue<string>() == side)
+                .OrderByDescending(a => a.Value!["score"]!.GetValue<long>())
+        )
+        {
+            var entry = record!.DeepClone().AsObject();
+            entry["_id"] = name;
+            board.Add(entry);
+        }
+        return new JsonObject { ["leaderboard"] = board };
+    }
+
+    JsonObject MajorEvents(DateTime now)
+    {
+        var list = new JsonArray();
+        foreach (var news in Tables.news.Where(n => n.dateAdded <= now))
+            list.Add(
+                new JsonObject
+                {
+                    ["_id"] = "event-" + news.image,
+                    ["title"] = news.title,
+                    ["message"] = news.body,
+                    ["dateAdded"] = Documents.Date(news.dateAdded),
+                    ["image"] = news.image,
+                }
+            );
+        return new JsonObject { ["majorEventList"] = list };
+    }
+}

@@ -1,0 +1,41 @@
+using System.Text.Json.Nodes;
+
+namespace Velkarn.LocalServer.Game;
+
+/// <summary>Everything the server remembers. Strongholds, mails and world cells are kept in their wire shape.</summary>
+public sealed class ServerState
+{
+    public int Seed { get; set; }
+    public long NextId { get; set; } = 1;
+    public Dictionary<string, Account> Accounts { get; set; } = [];
+
+    /// <summary>Session token to account id.</summary>
+    public Dictionary<string, string> Sessions { get; set; } = [];
+
+    /// <summary>Player id to the "stronghold" object the client reads.</summary>
+    public Dictionary<string, JsonObject> Strongholds { get; set; } = [];
+
+    /// <summary>Player id to that player's mails, oldest first.</summary>
+    public Dictionary<string, List<JsonObject>> Mails { get; set; } = [];
+
+    /// <summary>Hashes of store receipts already credited.</summary>
+    public HashSet<string> CreditedReceipts { get; set; } = [];
+
+    public List<JsonObject> Chat { get; set; } = [];
+
+    /// <summary>Player id to that player's "referralInfo".</summary>
+    public Dictionary<string, JsonObject> Referrals { get; set; } = [];
+    public Dictionary<string, JsonObject> Alliances { get; set; } = [];
+
+    /// <summary>Cell text ("x_y_i") to the game-held party standing there.</summary>
+    public Dictionary<string, JsonObject> Camps { get; set; } = [];
+
+    /// <summary>Merchant offers taken: player, visit and offer, so each is taken once per visit.</summary>
+    public HashSet<string> MerchantDeals { get; set; } = [];
+
+    /// <summary>War id to alliance name to that alliance's "side", "score", "wins" and "losses".</summary>
+    public Dictionary<string, JsonObject> Wars { get; set; } = [];
+
+    public string NewId(string prefix) =>
+        prefix + (NextId++).ToString(System.Globalization.CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,70 @@
+using Managers;
+using Velkarn.Engine;
+using Velkarn.Game.Tests.Support;
+
+namespace Velkarn.Game.Tests.Services;
+
+public sealed class MajorEventManagerTests : IDisposable
+{
+    const string ListCmd = "event/majoreventlist";
+
+    readonly SessionRig rig = SessionLogin.OnFreePort();
+
+    public MajorEventManagerTests() => new SceneObject("Events").AddComponent<MajorEventManager>();
+
+    public void Dispose() => rig.Dispose();
+
+    static string Event(int n) =>
+        "{'_id': 'e"
+        + n
+        + "', 'title': 'Headline "
+        + n
+        + "', 'message': 'm', 'dateAdded': {'$date': "
+        + n * 1000
+        + "}, 'image': 'i'}";
+
+    static string List(IEnumerable<int> ids) => "{'majorEventList': [" + string.Join(",", ids.Select(Event)) + "]}";
+
+    int Asked() => rig.Drain().Count(f => f.Cmd == ListCmd);
+
+    [Fact]
+    public void The_list_is_asked_for_once_per_connection_and_a_new_headline_is_announced_once()
+    {
+        rig.Reply(ListCmd, List(Enumerable.Range(1, 25)));
+        rig.LogInSafely();
+        rig.Until(() => MajorEventManager.eventList.Count > 0, "major events");
+        Assert.Equal(1, Asked());
+        Assert.Equal(20, MajorEventManager.eventList.Count);
+        Assert.Equal("e25", MajorEventManager.eventList[0]._id);
+        Assert.Equal(["Feed: Headline 25 News"], rig.toasts);
+        Assert.Contains("MajorEvent+", rig.pins);
+
+        rig.Push("{'majorEvent': " + Event(2) + "}");
+        rig.Settle();
+        Assert.DoesNotContain(MajorEventManager.eventList, e => e._id == "e2");
+        rig.Push("{'majorEvent': " + Event(30) + "}");
+        rig.Until(() => MajorEventManager.eventList[0]._id == "e30", "pushed event");
+        Assert.Equal(["Feed: Headline 25 News", "Feed: Headline 30 News"], rig.toasts);
+        Assert.Equal(0, Asked());
+
+        rig.client.Disconnect();
+        rig.Until(() => rig.session.IsDisconnected, "disconnect");
+        rig.pins.Clear();
+        rig.Reply(ListCmd, List([30, 5]));
+        rig.LogInSafely();
+        rig.Until(() => rig.pins.Count > 0, "pin after reconnect");
+        Assert.Equal(1, Asked());
+        Assert.Equal(2, rig.toasts.Count);
+    }
+
+    [Fact]
+    public void A_bad_event_leaves_the_list_as_it_was()
+    {
+        rig.Reply(ListCmd, List([1, 2]));
+        rig.LogInSafely();
+        rig.Until(() => MajorEventManager.eventList.Count == 2, "major events");
+        rig.Push("{'majorEvent': {'_id': 'bad'}}");
+        rig.Settle();
+        Assert.Equal(["e2", "e1"], MajorEventManager.eventList.Select(e => e._id));
+    }
+}

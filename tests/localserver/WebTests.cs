@@ -1,0 +1,89 @@
+using System.Net.Http.Headers;
+using System.Net.Http.Json;
+using System.Text;
+using System.Text.Json.Nodes;
+
+namespace Velkarn.LocalServer.Tests;
+
+public sealed class WebTests
+{
+    [Fact]
+    public async Task Status_names_the_version_and_the_loopback_host()
+    {
+        await using var server = await TestServer.StartAsync();
+        using var http = server.Http();
+        var status = (await http.GetFromJsonAsync<JsonObject>("/status"))!;
+        Assert.Equal("1.0.72", status["version"]!.GetValue<string>());
+        Assert.True(status["online"]!.GetValue<bool>());
+        Assert.Equal("127.0.0.1", status["hosts"]![0]!.GetValue<string>());
+    }
+
+    [Fact]
+    public async Task Accounts_need_the_generated_key_and_give_a_session_the_game_port_accepts()
+    {
+        await using var server = await TestServer.StartAsync();
+        Assert.Matches("^[0-9a-f]{32}$", server.Server.ApiKey);
+        using var http = server.Http();
+        var body = new JsonObject { ["username"] = "bea", ["password"] = "0123456789abcdef0123456789abcdef" };
+
+        var refused = await Post(http, "/v1/account/register", body, "wrong");
+        Assert.True(refused.ContainsKey("error"));
+
+        var registered = await Post(http, "/v1/account/register", body, server.Server.ApiKey);
+        var token = registered["data"]!["sessionToken"]!.GetValue<string>();
+        var taken = await Post(http, "/v1/account/register", body, server.Server.ApiKey);
+        Assert.Equal(104, taken["code"]!.GetValue<int>());
+        var login = await Post(http, "/v1/account/login", body, server.Server.ApiKey);
+        Assert.False(login.ContainsKey("error"));
+
+        var link = new JsonObject { ["session"] = token, ["gpToken"] = "gp-1" };
+        var linked = await Post(http, "/v1/account/link/googleplay", link, server.Server.ApiKey);
+        Assert.Equal("gp-1", linked["data"]!["account"]!["googlePlayId"]!.GetValue<string>());
+
+        using var client = await GameClient.ConnectAsync(server.GamePort);
+        var auth = await client.SendAsync("auth", new JsonObject { ["session_id"] = token });
+        Assert.True(auth.ContainsKey("stronghold"));
+    }
+
+    [Theory]
+    [InlineData("hello", "DE", "hallo")]
+    [InlineData("Where are you?", "DE", "Where are you?")]
+    public async Task Translation_comes_from_the_phrase_table_or_leaves_the_text(
+        string text,
+        string target,
+        string result
+    )
+    {
+        await using var server = await TestServer.StartAsync();
+        using var http = server.Http();
+        var reply = await http.PostAsJsonAsync("/translate/v1", new { target, text });
+        var json = (await reply.Content.ReadFromJsonAsync<JsonObject>())!;
+        Assert.Equal(result, json["text"]!.GetValue<string>());
+        Assert.True(json.ContainsKey("provider"));
+    }
+
+    [Fact]
+    public async Task Announcements_point_at_pictures_that_are_served_as_png()
+    {
+        await using var server = await TestServer.StartAsync();
+        using var http = server.Http();
+        var list = (await http.GetFromJsonAsync<JsonObject>("/alerts/v1/android/english"))!;
+        var uri = list["alerts"]![0]!["uri"]!.GetValue<string>();
+        var png = await http.GetByteArrayAsync(uri);
+        Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, png[..4]);
+    }
+
+    static async Task<JsonObject> Post(HttpClient http, string path, JsonObject body, string key)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, path)
+        {
+            Content = new StringContent(body.ToJsonString(), Encoding.UTF8, "application/json"),
+        };
+        request.Headers.Authorization = new AuthenticationHeaderValue(
+            "Basic",
+            Convert.ToBase64String(Encoding.UTF8.GetBytes("api:" + key))
+        );
+        var reply = await http.SendAsync(request);
+        return (await reply.Content.ReadFromJsonAsync<JsonObject>())!;
+    }
+}

@@ -1,4 +1,5 @@
 using Com.Velkarn.WorldWindow;
+using Velkarn.Engine;
 using Velkarn.Game.Tests.UI;
 using Windows.Game;
 using static Velkarn.Game.Tests.World.Stronghold.BoardRig;
@@ -102,6 +103,8 @@ public sealed class StrongholdWorldTests
         rig.Send(Buildings(Building(1, 1, status: rig.Job(now.AddMinutes(-1), now.AddMinutes(1)))));
         var tile = rig.world.tiles.Single();
         Assert.True(tile.effectProgress!.activeSelf);
+        Assert.True(tile.effectProgress.transform.IsChildOf(tile.transform));
+        Assert.False(rig.world.tileTemplate!.effectProgress!.activeSelf);
         rig.session.Frame();
         Assert.Equal(0.5f, tile.statusProgress!.value, 2);
 
@@ -150,5 +153,32 @@ public sealed class StrongholdWorldTests
 
         rig.root.SetActive(true);
         Assert.Equal(2, rig.world.tiles.Count);
+    }
+
+    [Fact]
+    public void The_forest_ring_fills_every_cell_around_the_core_and_none_inside()
+    {
+        _ = new Scene();
+        string[] kinds = ["Test/TreeA", "Test/TreeB"];
+        foreach (var kind in kinds)
+            Templates.Register(kind, holder => new SceneObject(kind, holder));
+        var o = new SceneObject("Board");
+        var world = o.AddComponent<StrongholdWorld>();
+        world.tree = kinds;
+        world.CreateSurround();
+
+        var trees = o.transform.Children.Select(t => t.sceneObject).ToList();
+        Assert.Equal(143, trees.Count);
+        Assert.All(trees, t => Assert.Contains(t.name, kinds));
+        var cells = trees.Select(t => Cell(t.transform.position)).ToHashSet();
+        Assert.Equal(143, cells.Count);
+        Assert.DoesNotContain(cells, c => StrongholdWorld.IsInBounds(c.x, c.y));
+        Assert.All(cells, c => Assert.True(c.x is >= -3 and <= 8 && c.y is >= -4 and <= 11));
+    }
+
+    static (int x, int y) Cell(System.Numerics.Vector3 p)
+    {
+        var hex = global::Map.OffsetMap.PosToHex(new System.Numerics.Vector2(p.X, p.Z));
+        return (hex.x, hex.y);
     }
 }

@@ -50,6 +50,8 @@ public sealed class WeatherTests
     public void Without_a_storm_the_rain_hides_no_flash_comes_and_the_light_settles_at_one()
     {
         var scene = new Scene();
+        // A manager of this scene with no Storm information, whatever an earlier test left behind.
+        new SceneObject("Storm").AddComponent<StormManager>();
         var ambience = new Ambience();
         var levels = new List<float>();
         for (var i = 0; i < 60 * 40; i++)
@@ -83,6 +85,8 @@ public sealed class WeatherTests
         rig.Until(StormManager.IsStorm, "a storm");
 
         ThunderCounter.played = 0;
+        var sound = SoundManager.soundToggle;
+        SoundManager.soundToggle = new SoundSwitch(true);
         var ambience = new Ambience();
         var flashes = new List<double>();
         var previous = 0f;
@@ -111,6 +115,8 @@ public sealed class WeatherTests
         var bursts = 1 + (flashes.Count - 1 + 2) / 3;
         Assert.InRange(ThunderCounter.played, 1, bursts);
         Assert.True(flashes.Count >= 7);
+
+        SoundManager.soundToggle = sound;
 
         rig.clock.Advance(TimeSpan.FromHours(2));
         rig.Reply("event/storm/info", Storm(rig, raging: false));

@@ -5,7 +5,6 @@ using Com.Velkarn.Caching;
 using Com.Velkarn.Data;
 using Com.Velkarn.Data.Alliances;
 using Com.Velkarn.Data.World;
-using Managers;
 using Map;
 using Velkarn.Engine;
 using Velkarn.Game.UI;
@@ -39,6 +38,9 @@ public sealed class WorldView : WorldGridView<WorldRegion>
     const string CitadelPrefix = "_citadel";
 
     static readonly MapRegionReference NoHome = new(1, 1, 1);
+
+    /// <summary>Ground and the top of the tallest model, for deciding whether a region is in view.</summary>
+    static readonly float[] CullHeights = [0, 2.5f];
 
     public MapRegionReference? homePos;
     public WorldItemLabel? itemLabel;
@@ -157,6 +159,33 @@ public sealed class WorldView : WorldGridView<WorldRegion>
             regionInfo?.SetLoading(centre.x, centre.y);
         var home = OffsetMap.Convert(cameraGridCenter);
         Get(home.x, home.y)?.LazyRefresh();
+        CullRegions(camera.camera);
+    }
+
+    /// <summary>
+    /// The window of regions reaches well beyond the screen; regions out of view are hidden so that they cost
+    /// nothing to draw. A region counts as in view when its ground rectangle, raised by the tallest model,
+    /// reaches into the viewport.
+    /// </summary>
+    void CullRegions(Camera camera)
+    {
+        foreach (var region in loaded.Values)
+        {
+            var (min, max) = (region.groundMin, region.groundMax);
+            var low = new Vector2(float.MaxValue);
+            var high = new Vector2(float.MinValue);
+            var behind = false;
+            foreach (var height in CullHeights)
+            foreach (var corner in new[] { min, max, new Vector2(min.X, max.Y), new Vector2(max.X, min.Y) })
+            {
+                var v = camera.WorldToViewportPoint(new Vector3(corner.X, height, corner.Y));
+                behind |= v.Z <= 0;
+                low = Vector2.Min(low, new Vector2(v.X, v.Y));
+                high = Vector2.Max(high, new Vector2(v.X, v.Y));
+            }
+            var inView = behind || (high.X > 0 && low.X < 1 && high.Y > 0 && low.Y < 1);
+            region.SetShown(inView);
+        }
     }
 
     public override void OnPinch(PinchGesture.PinchEvent e)
@@ -239,7 +268,7 @@ public sealed class WorldView : WorldGridView<WorldRegion>
             itemLabel.sceneObject.SetActive(false);
             return;
         }
-        var storm = StormManager.IsStorm();
+        var storm = WorldRegion.StormShown();
         var placed = false;
         MapItem? chosen = null;
         MapRegion? chosenRegion = null;

@@ -1,10 +1,10 @@
 using Com.Oskvar.Logging;
 using Com.Velkarn.Caching;
-using Com.Velkarn.Client;
 using Com.Velkarn.Data;
 using Com.Velkarn.Data.Alliances;
 using Com.Velkarn.Data.Buildings;
 using Velkarn.Engine;
+using Velkarn.Game.UI;
 
 namespace Managers;
 
@@ -12,7 +12,7 @@ namespace Managers;
 /// Reports progress to the platform's games service: five achievements, unlocked once per run when the player's
 /// state meets them, and the battles-won board. The server knows nothing of them.
 /// </summary>
-public sealed class AchievementManager : Component
+public sealed class AchievementManager : StrongholdListener
 {
     const int BattlesWonNeeded = 100;
     const int TroopLevelAbove = 8;
@@ -52,28 +52,9 @@ public sealed class AchievementManager : Component
 
     static IGamesService Games => Platform.GamesService;
 
-    VelkarnClient? followed;
-
-    protected override void OnActivated()
+    protected override void Refresh()
     {
-        followed = VornClient.instance;
-        if (followed is null)
-            return;
-        followed.OnStrongholdUpdate += Refresh;
-        if (followed.stronghold is not null)
-            Refresh();
-    }
-
-    protected override void OnDeactivated()
-    {
-        if (followed is not null)
-            followed.OnStrongholdUpdate -= Refresh;
-        followed = null;
-    }
-
-    public void Refresh()
-    {
-        if (VornClient.instance?.stronghold is { } state)
+        if (stronghold is { } state)
             Check(state);
     }
 

@@ -4,6 +4,7 @@ using Com.Velkarn.Client;
 using Com.Velkarn.Client.Requests;
 using Com.Velkarn.Data;
 using Velkarn.Engine;
+using Velkarn.Game.UI;
 
 namespace Managers;
 
@@ -13,7 +14,6 @@ namespace Managers;
 /// </summary>
 public sealed class MajorEventManager : Component
 {
-    public const string MajorEventPin = "MajorEvent";
     const string LastLoadedKey = "MajorEventLastLoadedID";
     const int MaxEvents = 20;
     static readonly ILogger log = Logger.GetLogger(typeof(MajorEventManager));
@@ -81,11 +81,11 @@ public sealed class MajorEventManager : Component
         OnMajorEvent?.Invoke();
         if (eventList.Count == 0)
             return;
-        SessionSignals.Pin(MajorEventPin, true);
+        Pin.SetPin(Pin.Type.MajorEvent);
         var newest = eventList[0];
         if (LastLoadedID != newest._id)
         {
-            SessionSignals.Toast("Feed: " + newest.title, "News");
+            AlertPopup.Show("Feed: " + newest.title, "News");
             LastLoadedID = newest._id;
         }
     }

@@ -1,7 +1,7 @@
 using Com.Oskvar.Game.Client;
-using Com.Velkarn.Client;
 using Com.Velkarn.Client.Requests;
 using Com.Velkarn.Data;
+using Velkarn.Game.UI;
 
 namespace Managers;
 
@@ -19,7 +19,7 @@ public sealed class MerchantManager : TimedManager<MerchantInfo, MerchantInfoReq
     protected override MerchantInfo? Parse(MerchantInfoRequest request, RequestError? error)
     {
         if (request.info is { isMerchant: true } && info is not { isMerchant: true })
-            SessionSignals.Toast("A Merchant has arrived!", Item.Trade.ToString());
+            AlertPopup.Show("A Merchant has arrived!", Item.Trade.ToString());
         return request.info;
     }
 }

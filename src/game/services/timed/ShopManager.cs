@@ -1,7 +1,7 @@
 using Com.Oskvar.Game.Client;
-using Com.Velkarn.Client;
 using Com.Velkarn.Client.Requests;
 using Com.Velkarn.Data;
+using Velkarn.Game.UI;
 
 namespace Managers;
 
@@ -19,7 +19,7 @@ public sealed class ShopManager : TimedManager<StoreInfo, StoreDetailRequest>
     protected override StoreInfo? Parse(StoreDetailRequest request, RequestError? error)
     {
         if (request.info is { IsSale: true } && info is not { IsSale: true })
-            SessionSignals.Toast("A Sale has begun!", "Sale");
+            AlertPopup.Show("A Sale has begun!", "Sale");
         return request.info;
     }
 }

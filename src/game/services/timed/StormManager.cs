@@ -1,7 +1,7 @@
 using Com.Oskvar.Game.Client;
-using Com.Velkarn.Client;
 using Com.Velkarn.Client.Requests;
 using Com.Velkarn.Data;
+using Velkarn.Game.UI;
 
 namespace Managers;
 
@@ -20,7 +20,7 @@ public sealed class StormManager : TimedManager<StormInfo, StormInfoRequest>
     protected override StormInfo? Parse(StormInfoRequest request, RequestError? error)
     {
         if (request.info is { type: StormInfo.StormType.Storm } && info is not { type: StormInfo.StormType.Storm })
-            SessionSignals.Toast("A Storm has begun!", "Storm");
+            AlertPopup.Show("A Storm has begun!", "Storm");
         return request.info;
     }
 }

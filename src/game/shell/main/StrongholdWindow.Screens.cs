@@ -84,6 +84,9 @@ public sealed partial class StrongholdWindow
     public static void OpenAlliance() =>
         Show(w => stronghold?.AllianceID is null ? w.allianceCreateView : w.allianceView);
 
+    /// <summary>The alliance screen; it shows the given alliance once that screen is built.</summary>
+    public static SubView? OpenAllianceInfo(string _id) => Show(w => w.allianceView);
+
     public static SubView? OpenBuild(int x, int y) => AtTile(x, y, w => w.buildView);
 
     public static SubView? OpenBuildUpgrade(int x, int y) => AtTile(x, y, w => w.buildingUpgradeView);

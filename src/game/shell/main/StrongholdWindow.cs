@@ -2,6 +2,7 @@ using System.Collections;
 using Com.Oskvar.Logging;
 using Com.Velkarn.Client;
 using Com.Velkarn.Data;
+using Com.Velkarn.Data.Alliances;
 using Game.Overlays;
 using Velkarn.Engine;
 using Velkarn.Game.UI;
@@ -59,7 +60,11 @@ public sealed partial class StrongholdWindow : Component
     public static bool IsScreenClear =>
         CurrentView is null && CurrentOverlay is null && instance?.tutorialDirector?.IsViewingTutorial != true;
 
-    protected override void OnCreated() => instance = this;
+    protected override void OnCreated()
+    {
+        instance = this;
+        AlertWindow.host = new AnnouncementHost();
+    }
 
     protected override void OnFirstFrame()
     {
@@ -281,6 +286,9 @@ public sealed partial class StrongholdWindow : Component
     ) => instance?.overlayManager?.OpenConfirmation(title, body, acceptLabel, rejectLabel, accept, reject);
 
     public static void OpenItemOverlay(Item item) => instance?.overlayManager?.OpenItemOverlay(item);
+
+    public static void OpenAllianceMemberOverlay(Alliance alliance, string memberId) =>
+        instance?.overlayManager?.OpenAllianceOverlay(alliance, memberId);
 
     public static void CloseOverlay() => instance?.overlayManager?.Close();
 }

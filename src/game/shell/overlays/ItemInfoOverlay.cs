@@ -29,8 +29,7 @@ public sealed class ItemInfoOverlay : OverlayView
     public TextMesh? nameText;
     public TextMesh? descriptionText;
     public TextMesh? levelText;
-    public IconDisplay? itemIcon;
-    public TextMesh? itemCount;
+    public InventoryItemDisplay? itemDisplay;
     public ComplexSprite? container;
     public ConsumeItemForm? consumeForm;
     public ConsumeEdictForm? edictForm;
@@ -76,9 +75,7 @@ public sealed class ItemInfoOverlay : OverlayView
     {
         var owned = stronghold?.Count(item) ?? 0;
         consumeForm?.SetMax(owned);
-        itemIcon?.SetIcon(item._id);
-        if (itemCount is not null)
-            itemCount.text = TextTools.ThousandSeperate(owned);
+        itemDisplay?.Set(item, owned);
     }
 
     protected override void OnActivated()

@@ -1,5 +1,6 @@
 using Com.Oskvar.Logging;
 using Com.Velkarn.Data;
+using Com.Velkarn.Data.Alliances;
 using Velkarn.Engine;
 
 namespace Game.Overlays;
@@ -11,6 +12,8 @@ public sealed class OverlayManager : Component
 
     public ConfirmationOverlay? confirmOverlay;
     public ItemInfoOverlay? itemInfoOverlay;
+    public AllianceMemberOverlay? allianceMemberOverlay;
+    public AllianceGuestOverlay? allianceGuestOverlay;
 
     public OverlayView? CurrentOverlay { get; private set; }
 
@@ -63,5 +66,18 @@ public sealed class OverlayManager : Component
             return;
         itemInfoOverlay.Set(item);
         Open(itemInfoOverlay);
+    }
+
+    /// <summary>A member's panel, or an applicant's for someone who has only asked to join.</summary>
+    public void OpenAllianceOverlay(Alliance alliance, string memberId)
+    {
+        Close();
+        AllianceOverlay? target = alliance.GetMember(memberId)?.rank is not Alliance.AllianceRank.Guest
+            ? allianceMemberOverlay
+            : allianceGuestOverlay;
+        if (target is null)
+            return;
+        target.Set(alliance, memberId);
+        Open(target);
     }
 }

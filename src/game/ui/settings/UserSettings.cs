@@ -1,3 +1,4 @@
+using Com.Oskvar.Util;
 using Velkarn.Engine;
 using Velkarn.Game.UI;
 
@@ -16,22 +17,23 @@ public static class UserSettings
     const int On = 1;
     const int Off = 0;
 
-    /// <summary>The languages chat can be translated into, by their translation codes, in the order offered.</summary>
-    static readonly (SystemLanguage language, string code)[] translations =
+    /// <summary>The languages chat can be translated into, in the order offered, as their translation codes.</summary>
+    public static readonly IReadOnlyList<string> supportedLanguages =
     [
-        (SystemLanguage.English, English),
-        (SystemLanguage.Spanish, "ES"),
-        (SystemLanguage.French, "FR"),
-        (SystemLanguage.German, "DE"),
-        (SystemLanguage.Italian, "IT"),
-        (SystemLanguage.Japanese, "JA"),
-        (SystemLanguage.Polish, "PL"),
-        (SystemLanguage.Russian, "RU"),
-        (SystemLanguage.Korean, "KO"),
-        (SystemLanguage.Portuguese, "PT"),
+        .. new[]
+        {
+            SystemLanguage.English,
+            SystemLanguage.Spanish,
+            SystemLanguage.French,
+            SystemLanguage.German,
+            SystemLanguage.Italian,
+            SystemLanguage.Japanese,
+            SystemLanguage.Polish,
+            SystemLanguage.Russian,
+            SystemLanguage.Korean,
+            SystemLanguage.Portuguese,
+        }.Select(LanguageCode.ISOCodeForTranslation),
     ];
-
-    public static readonly IReadOnlyList<string> supportedLanguages = [.. translations.Select(t => t.code)];
 
     public static readonly BoolSetting musicToggle = new("musicToggle", true);
     public static readonly BoolSetting soundToggle = new("soundToggle", true);
@@ -55,15 +57,9 @@ public static class UserSettings
     public static string EnsureSupportedTranslation(string code) =>
         supportedLanguages.Contains(code, StringComparer.Ordinal) ? code : English;
 
-    /// <summary>The device language's translation code; a language chat is not translated into gives English.</summary>
-    static string DeviceTranslationCode()
-    {
-        var language = Platform.Device?.systemLanguage ?? SystemLanguage.Unknown;
-        foreach (var (candidate, code) in translations)
-            if (candidate == language)
-                return code;
-        return English;
-    }
+    /// <summary>The device language's translation code; <see cref="EnsureSupportedTranslation"/> turns others into English.</summary>
+    static string DeviceTranslationCode() =>
+        LanguageCode.ISOCodeForTranslation(Platform.Device?.systemLanguage ?? SystemLanguage.Unknown);
 
     /// <summary>
     /// One stored on/off choice under "settings_" + its name; 1 is on, anything else off. Sound playback follows

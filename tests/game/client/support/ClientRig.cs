@@ -66,8 +66,9 @@ class ClientRig : IDisposable
 
     public void Connect()
     {
+        var before = server.ConnectionCount;
         client.Connect(IPAddress.Loopback, server.Port);
-        Until(() => client.state == BaseGameClient.State.Connected, "connection");
+        Until(() => client.state == BaseGameClient.State.Connected && server.ConnectionCount > before, "connection");
     }
 
     public virtual void Dispose()

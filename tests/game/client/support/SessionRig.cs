@@ -43,8 +43,11 @@ sealed class SessionRig : ClientRig
 
     public void ConnectSession()
     {
+        if (session.IsConnected)
+            return;
+        var before = server.ConnectionCount;
         session.Connect(IPAddress.Loopback);
-        Until(() => session.IsConnected, "session connection");
+        Until(() => session.IsConnected && server.ConnectionCount > before, "session connection");
     }
 
     public void Push(string json) => server.Send(0, Documents.Json(json));

@@ -100,6 +100,16 @@ sealed class TestServer : IDisposable
         return true;
     }
 
+    /// <summary>Connections accepted so far; a client's connect can complete before the accept has been seen here.</summary>
+    public int ConnectionCount
+    {
+        get
+        {
+            lock (sockets)
+                return sockets.Count;
+        }
+    }
+
     public Socket Latest
     {
         get

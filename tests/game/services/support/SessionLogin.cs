@@ -15,7 +15,8 @@ static class SessionLogin
     public static void LogInSafely(this SessionRig rig, string? stronghold = null)
     {
         Codex.instance = null;
-        rig.Connect();
+        if (!rig.session.IsConnected)
+            rig.Connect();
         rig.Until(() => rig.server.Accepted.Count > 0, "accepted connection");
         rig.Push("{'codex': " + Documents.Codex + "}");
         rig.Until(() => Codex.instance is not null, "design tables");

@@ -1,6 +1,7 @@
 using Managers;
 using Velkarn.Engine;
 using Velkarn.Game.Tests.Support;
+using Velkarn.Game.UI;
 
 namespace Velkarn.Game.Tests.Services;
 
@@ -9,8 +10,13 @@ public sealed class MajorEventManagerTests : IDisposable
     const string ListCmd = "event/majoreventlist";
 
     readonly SessionRig rig = SessionLogin.OnFreePort();
+    readonly Func<List<string>> toasts = ToastCatcher.Start();
 
-    public MajorEventManagerTests() => new SceneObject("Events").AddComponent<MajorEventManager>();
+    public MajorEventManagerTests()
+    {
+        Pin.ClearPin(Pin.Type.MajorEvent);
+        new SceneObject("Events").AddComponent<MajorEventManager>();
+    }
 
     public void Dispose() => rig.Dispose();
 
@@ -36,25 +42,25 @@ public sealed class MajorEventManagerTests : IDisposable
         Assert.Equal(1, Asked());
         Assert.Equal(20, MajorEventManager.eventList.Count);
         Assert.Equal("e25", MajorEventManager.eventList[0]._id);
-        Assert.Equal(["Feed: Headline 25 News"], rig.toasts);
-        Assert.Contains("MajorEvent+", rig.pins);
+        Assert.Equal(["Feed: Headline 25 News"], toasts());
+        Assert.True(Pin.GetPin(Pin.Type.MajorEvent));
 
         rig.Push("{'majorEvent': " + Event(2) + "}");
         rig.Settle();
         Assert.DoesNotContain(MajorEventManager.eventList, e => e._id == "e2");
         rig.Push("{'majorEvent': " + Event(30) + "}");
         rig.Until(() => MajorEventManager.eventList[0]._id == "e30", "pushed event");
-        Assert.Equal(["Feed: Headline 25 News", "Feed: Headline 30 News"], rig.toasts);
+        Assert.Equal(["Feed: Headline 25 News", "Feed: Headline 30 News"], toasts());
         Assert.Equal(0, Asked());
 
         rig.client.Disconnect();
         rig.Until(() => rig.session.IsDisconnected, "disconnect");
-        rig.pins.Clear();
+        Pin.ClearPin(Pin.Type.MajorEvent);
         rig.Reply(ListCmd, List([30, 5]));
         rig.LogInSafely();
-        rig.Until(() => rig.pins.Count > 0, "pin after reconnect");
+        rig.Until(() => Pin.GetPin(Pin.Type.MajorEvent), "pin after reconnect");
         Assert.Equal(1, Asked());
-        Assert.Equal(2, rig.toasts.Count);
+        Assert.Equal(2, toasts().Count);
     }
 
     [Fact]

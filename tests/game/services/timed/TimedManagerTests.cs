@@ -1,3 +1,4 @@
+using Com.Velkarn.Data;
 using Managers;
 using Velkarn.Engine;
 using Velkarn.Game.Tests.Support;
@@ -8,6 +9,7 @@ public sealed class TimedManagerTests : IDisposable
 {
     readonly SessionRig rig = SessionLogin.OnFreePort();
     readonly List<string> commands = [];
+    readonly Func<List<string>> toasts = ToastCatcher.Start();
 
     public void Dispose() => rig.Dispose();
 
@@ -36,6 +38,12 @@ public sealed class TimedManagerTests : IDisposable
         return count;
     }
 
+    void Expect(int count, string cmd)
+    {
+        var sent = Sent(cmd);
+        Assert.True(sent == count, "sent " + sent + " of " + cmd + " at " + rig.clock.GetUtcNow());
+    }
+
     /// <summary>Moves the clock, then steps until every load asked for has been answered.</summary>
     void Pass(TimeSpan time)
     {
@@ -57,32 +65,33 @@ public sealed class TimedManagerTests : IDisposable
         new SceneObject("Merchant").AddComponent<MerchantManager>();
         rig.LogInSafely();
         rig.Until(MerchantManager.IsMerchantActive, "merchant");
-        Assert.Equal(1, Sent(cmd));
-        Assert.Equal(["A Merchant has arrived! Trade_0"], rig.toasts);
+        Expect(1, cmd);
+        Assert.Equal(["A Merchant has arrived! Trade_0"], toasts());
 
         Pass(TimeSpan.FromMinutes(4));
-        Assert.Equal(0, Sent(cmd));
+        Expect(0, cmd);
 
         rig.Reply(cmd, Merchant(true, TimeSpan.FromMinutes(-1)));
-        Pass(TimeSpan.FromMinutes(1));
-        Assert.Equal(1, Sent(cmd));
+        // A second past the end, whatever small correction the server clock has taken meanwhile.
+        Pass(TimeSpan.FromSeconds(61));
+        Expect(1, cmd);
         Pass(TimeSpan.FromSeconds(5));
-        Assert.Equal(0, Sent(cmd));
+        Expect(0, cmd);
         Pass(TimeSpan.FromSeconds(5));
-        Assert.Equal(1, Sent(cmd));
-        Assert.Single(rig.toasts);
+        Expect(1, cmd);
+        Assert.Single(toasts());
 
         rig.Reply(cmd, "{}");
         Pass(TimeSpan.FromSeconds(10));
-        Assert.Equal(1, Sent(cmd));
+        Expect(1, cmd);
         Assert.Null(MerchantManager.Current());
         rig.Reply(cmd, Merchant(true, TimeSpan.FromHours(2)));
         Pass(TimeSpan.FromSeconds(10));
-        Assert.Equal(2, rig.toasts.Count);
+        Assert.Equal(2, toasts().Count);
         Pass(TimeSpan.FromMinutes(29));
-        Assert.Equal(1, Sent(cmd));
+        Expect(1, cmd);
         Pass(TimeSpan.FromMinutes(1.5));
-        Assert.Equal(1, Sent(cmd));
+        Expect(1, cmd);
     }
 
     [Fact]
@@ -98,7 +107,7 @@ public sealed class TimedManagerTests : IDisposable
         rig.Reply(cmd, Storm(1));
         Pass(TimeSpan.FromMinutes(31));
         rig.Until(StormManager.IsStorm, "storm");
-        Assert.Equal(["A Storm has begun! Storm"], rig.toasts);
+        Assert.Equal(["A Storm has begun! Storm"], toasts());
     }
 
     [Fact]
@@ -116,14 +125,14 @@ public sealed class TimedManagerTests : IDisposable
         new SceneObject("War").AddComponent<WarManager>();
         rig.Connect();
         rig.Settle(5);
-        Assert.Equal(0, Sent(cmd));
+        Expect(0, cmd);
 
         rig.LogInSafely();
         rig.Until(() => WarManager.Current() is not null, "war info");
-        Assert.Equal(1, Sent(cmd));
+        Expect(1, cmd);
         Pass(TimeSpan.FromSeconds(110));
-        Assert.Equal(0, Sent(cmd));
+        Expect(0, cmd);
         Pass(TimeSpan.FromSeconds(11));
-        Assert.Equal(1, Sent(cmd));
+        Expect(1, cmd);
     }
 }

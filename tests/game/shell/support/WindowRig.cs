@@ -14,6 +14,7 @@ sealed class WindowRig
     public readonly StrongholdWindow window;
     public readonly OverlayManager overlays;
     public readonly ConfirmationOverlay confirm;
+    public readonly AllianceMemberOverlay member;
     public readonly TestScreen a,
         b,
         army,
@@ -51,7 +52,17 @@ sealed class WindowRig
         confirm = panel.AddComponent<ConfirmationOverlay>();
         confirm.acceptButton = Button("Accept", panel, -2);
         confirm.rejectButton = Button("Reject", panel, 2);
+        confirm.titleText = Child("Title", panel).AddComponent<TextMesh>();
+        confirm.bodyText = Child("Body", panel).AddComponent<TextMesh>();
+        confirm.acceptButtonLabel = Child("AcceptLabel", panel).AddComponent<TextMesh>();
         overlays.confirmOverlay = confirm;
+        var memberPanel = Child("Member", root);
+        memberPanel.SetActive(false);
+        member = memberPanel.AddComponent<AllianceMemberOverlay>();
+        member.memberButton = RankButton("MemberRank", memberPanel);
+        member.moderatorButton = RankButton("ModeratorRank", memberPanel);
+        member.adminButton = RankButton("AdminRank", memberPanel);
+        overlays.allianceMemberOverlay = member;
         root.SetActive(true);
         ui.Step();
     }
@@ -71,6 +82,14 @@ sealed class WindowRig
     {
         var button = ui.Element(name, x, -3);
         button.transform.SetParent(parent.transform, worldPositionStays: true);
+        return button;
+    }
+
+    static GenericButton RankButton(string name, SceneObject parent)
+    {
+        var o = Child(name, parent);
+        var button = o.AddComponent<GenericButton>();
+        button.sprite = o.AddComponent<Oskvar.Sprites.ComplexSprite>();
         return button;
     }
 

@@ -1,0 +1,15 @@
+using Velkarn.Engine;
+using Velkarn.Game.UI;
+
+namespace Velkarn.Game.Tests.Services;
+
+/// <summary>A toast banner that never shows anything, so every toast posted stays in its queue to be read.</summary>
+static class ToastCatcher
+{
+    public static Func<List<string>> Start()
+    {
+        var banner = new SceneObject("Toasts").AddComponent<AlertPopup>();
+        banner.enabled = false;
+        return () => [.. banner.queue.Select(m => m.text + " " + m.icon)];
+    }
+}

@@ -37,6 +37,9 @@ public static class StrongholdScene
 
     const float FlameLead = 0.7f;
 
+    /// <summary>How far clouds drift from the board's middle before they re-enter, in world units.</summary>
+    const float CloudRange = 22f;
+
     public static void Register()
     {
         BuildingTemplates.Register();
@@ -47,8 +50,8 @@ public static class StrongholdScene
     }
 
     /// <summary>
-    /// Builds the scene under <paramref name="parent"/>, inactive; the caller activates it when it is shown. Drags
-    /// and taps come from <paramref name="input"/>, the surface behind the interface.
+    /// Builds the scene with its weather under <paramref name="parent"/>, whose activation then shows and hides
+    /// it. Drags and taps come from <paramref name="input"/>, the surface behind the interface.
     /// </summary>
     public static StrongholdWorld Build(Scene scene, Transform? parent, InputElement? input)
     {
@@ -81,6 +84,10 @@ public static class StrongholdScene
         world.decorationContainer = decorations;
         world.tree = [.. TreeArt.Names];
         world.CreateSurround();
+
+        var weather = WeatherScene.Build(root.transform, camera.transform, CloudRange);
+        weather.transform.localPosition = camera.focus;
+        root.SetActive(true);
         return world;
     }
 

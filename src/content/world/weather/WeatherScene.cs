@@ -21,7 +21,7 @@ public static class WeatherScene
     const float RainSize = 4f;
     const float RainTiles = 8f;
 
-    static readonly Color CloudWhite = new(1, 1, 1, 0.3f);
+    static readonly Color CloudWhite = new(1, 1, 1, 0.16f);
     static readonly Color StormVeil = Palette.Of("#1c2636").WithAlpha(0.42f);
 
     static Mesh? cloud;

@@ -2,6 +2,7 @@ using Oskvar.Sprites;
 using Utils;
 using Velkarn.Content.Art;
 using Velkarn.Content.Sounds;
+using Velkarn.Content.World;
 using Velkarn.Game.UI;
 
 namespace Velkarn.Content;
@@ -23,6 +24,7 @@ public static class GameContent
         SoundManager.soundToggle = UserSettings.soundToggle;
         SpriteIndexBuilder.Register(SpriteCatalogue.All(), rasterizer);
         GameSounds.Register();
+        StrongholdScene.Register();
         installed = true;
     }
 }

@@ -113,14 +113,9 @@ public sealed class StrongholdTests
         await using var server = await TestServer.StartAsync();
         using var client = await server.LoginAsync("ann");
         var gold = client.Stronghold["resources"]!["gold"]!.GetValue<int>();
-        var purchase = () =>
-            client.SendAsync(
-                "shop/purchase",
-                new JsonObject
-                {
-                    ["purchaseReceipt"] = "{\"productId\":\"com.oskvar.velkarn.tinygold\",\"order\":\"1\"}",
-                }
-            );
+        using var http = server.Http();
+        var receipt = await PlatformServices.PlatformCalls.ForwardedReceiptAsync(http);
+        var purchase = () => client.SendAsync("shop/purchase", new JsonObject { ["purchaseReceipt"] = receipt });
         var first = await purchase();
         var second = await purchase();
         Assert.True(first["purchaseComplete"]!.GetValue<bool>());

@@ -36,9 +36,11 @@ public sealed class WebTests
         var login = await Post(http, "/v1/account/login", body, server.Server.ApiKey);
         Assert.False(login.ContainsKey("error"));
 
-        var link = new JsonObject { ["session"] = token, ["gpToken"] = "gp-1" };
+        var gpToken = await PlatformServices.PlatformCalls.ServerTokenAsync(http);
+        var link = new JsonObject { ["session"] = token, ["gpToken"] = gpToken };
         var linked = await Post(http, "/v1/account/link/googleplay", link, server.Server.ApiKey);
-        Assert.Equal("gp-1", linked["data"]!["account"]!["googlePlayId"]!.GetValue<string>());
+        var player = server.Server.Game.Read(state => state.Platform.PlayerId);
+        Assert.Equal(player, linked["data"]!["account"]!["googlePlayId"]!.GetValue<string>());
 
         using var client = await GameClient.ConnectAsync(server.GamePort);
         var auth = await client.SendAsync("auth", new JsonObject { ["session_id"] = token });
@@ -73,7 +75,7 @@ public sealed class WebTests
         Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, png[..4]);
     }
 
-    static async Task<JsonObject> Post(HttpClient http, string path, JsonObject body, string key)
+    internal static async Task<JsonObject> Post(HttpClient http, string path, JsonObject body, string key)
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, path)
         {

@@ -48,12 +48,14 @@ public sealed partial class GameService
         );
 
     /// <summary>Logs in with a platform account, creating a game account for a platform account seen first.</summary>
-    public AccountResult PlatformLogin(string platform, string platformId) =>
+    public AccountResult PlatformLogin(string platform, string credential) =>
         Change(
             (state, now) =>
             {
-                if (string.IsNullOrEmpty(platformId))
+                if (string.IsNullOrEmpty(credential))
                     return new AccountResult(null, null, CommandError.InvalidParams, "Invalid params");
+                if (PlatformPlayer(state, platform, credential) is not { } platformId)
+                    return new AccountResult(null, null, CommandError.InvalidLogin, "Invalid login");
                 var account = state.Accounts.Values.FirstOrDefault(a => PlatformId(a, platform) == platformId);
                 if (account is null)
                 {
@@ -64,7 +66,7 @@ public sealed partial class GameService
             }
         );
 
-    public AccountResult Link(string session, string platform, string platformId) =>
+    public AccountResult Link(string session, string platform, string credential) =>
         Change(
             (state, _) =>
             {
@@ -72,8 +74,10 @@ public sealed partial class GameService
                     !state.Sessions.TryGetValue(session, out var id) || !state.Accounts.TryGetValue(id, out var account)
                 )
                     return new AccountResult(null, null, CommandError.InvalidLogin, "Invalid login");
-                if (string.IsNullOrEmpty(platformId))
+                if (string.IsNullOrEmpty(credential))
                     return new AccountResult(null, null, CommandError.InvalidParams, "Invalid params");
+                if (PlatformPlayer(state, platform, credential) is not { } platformId)
+                    return new AccountResult(null, account, CommandError.InvalidLogin, "Invalid login");
                 var holder = state.Accounts.Values.FirstOrDefault(a => PlatformId(a, platform) == platformId);
                 if (holder is not null && holder != account)
                     return new AccountResult(null, account, CommandError.UsernameTaken, "Account already linked");
@@ -81,6 +85,13 @@ public sealed partial class GameService
                 return new AccountResult(session, account);
             }
         );
+
+    /// <summary>
+    /// The platform player a credential speaks for. A games-service token counts only when the games service
+    /// issued it, so nobody logs in as a player by naming one.
+    /// </summary>
+    static string? PlatformPlayer(ServerState state, string platform, string credential) =>
+        platform == "googleplay" ? state.Platform.PlayerOfToken(credential) : credential;
 
     static string? PlatformId(Account account, string platform) =>
         platform switch

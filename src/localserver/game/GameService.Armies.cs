@@ -8,7 +8,6 @@ public sealed partial class GameService
 {
     const double BaseMarchSeconds = 20;
     const double SecondsPerCell = 6;
-    const int CellsPerRegionSide = 10;
     const int CarryPerUnit = 20;
     const int RaidPercent = 20;
     const int CampLootPerLevel = 300;
@@ -25,14 +24,12 @@ public sealed partial class GameService
         [nameof(Scout.Mission.Destroy)] = 1000,
     };
 
-    /// <summary>Rough offset-grid distance between two cells: the anchor offsets of their regions plus the cell's place.</summary>
-    static int Distance(MapRegionReference a, MapRegionReference b)
+    /// <summary>Hex steps between two world cells, through the offset cells where the map draws them.</summary>
+    public static int Distance(MapRegionReference a, MapRegionReference b)
     {
-        var ax = a.x * CellsPerRegionSide + a.i / CellsPerRegionSide;
-        var ay = a.y * CellsPerRegionSide + a.i % CellsPerRegionSide;
-        var bx = b.x * CellsPerRegionSide + b.i / CellsPerRegionSide;
-        var by = b.y * CellsPerRegionSide + b.i % CellsPerRegionSide;
-        return Math.Max(Math.Abs(ax - bx), Math.Abs(ay - by));
+        var from = Map.OffsetMap.Convert(a);
+        var to = Map.OffsetMap.Convert(b);
+        return Map.HexCoord.Distance(Map.HexCoord.AtOffset(from.x, from.y), Map.HexCoord.AtOffset(to.x, to.y));
     }
 
     static double MarchSeconds(PlayerBuilding sender, MapRegionReference from, MapRegionReference to) =>

@@ -1,6 +1,5 @@
-using System.Security.Cryptography;
-using System.Text;
 using System.Text.Json.Nodes;
+using Velkarn.LocalServer.Web.Platform;
 
 namespace Velkarn.LocalServer.Game;
 
@@ -32,17 +31,16 @@ public sealed partial class GameService
     }
 
     /// <summary>
-    /// Credits a store receipt once. The stand-in store's receipt names the product; a receipt already credited
-    /// is confirmed again without a second credit, so the client stops resending it.
+    /// Credits a store receipt once. Only data signed with this server's store key counts, and each order is
+    /// credited once however often it is sent; a repeat is confirmed again so the client stops resending it.
     /// </summary>
     JsonObject? Purchase(Request request)
     {
-        var receipt = Documents.Text(request.Body, "purchaseReceipt");
         var stronghold = Mine(request);
-        var key = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(receipt)));
-        var pack = GoldPacks.FirstOrDefault(p => receipt.Contains(p.Suffix, StringComparison.Ordinal));
+        var purchase = ReadReceipt(Documents.Text(request.Body, "purchaseReceipt"));
+        var pack = GoldPacks.FirstOrDefault(p => purchase?.ProductId == PackagePrefix + p.Suffix);
         var valid = pack.Suffix is not null;
-        if (valid && state.CreditedReceipts.Add(key))
+        if (valid && state.CreditedReceipts.Add(purchase!.OrderId))
         {
             Strongholds.AddResources(stronghold, new Com.Velkarn.Data.Resources { gold = pack.Gold }, request.Now);
             Strongholds.Touch(stronghold, request.Now);
@@ -60,4 +58,27 @@ public sealed partial class GameService
         }
         return new JsonObject { ["purchaseComplete"] = true, ["purchaseValid"] = valid };
     }
+
+    /// <summary>The client forwards the store's signed data and its signature as one JSON object.</summary>
+    SignedPurchase? ReadReceipt(string receipt)
+    {
+        try
+        {
+            return
+                JsonNode.Parse(receipt) is JsonObject forwarded
+                && forwarded["signedData"] is JsonValue data
+                && data.TryGetValue<string>(out var signedData)
+                && forwarded["signature"] is JsonValue signature
+                && signature.TryGetValue<string>(out var signatureText)
+                ? TestReceipt.Read(StoreKey, signedData, signatureText)
+                : null;
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The store's product ids of the gold packs, smallest first.</summary>
+    public static IEnumerable<string> GoldPackIds => GoldPacks.Select(p => PackagePrefix + p.Suffix);
 }

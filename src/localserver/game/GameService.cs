@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Text.Json.Nodes;
 using Velkarn.LocalServer.Hosting;
 using Velkarn.LocalServer.Storage;
+using Velkarn.LocalServer.Web.Platform;
 using Velkarn.LocalServer.Wire;
 
 namespace Velkarn.LocalServer.Game;
@@ -20,9 +21,10 @@ public sealed partial class GameService : IGameHandler
     readonly List<GameConnection> connections = [];
     readonly Dictionary<string, Func<Request, JsonObject?>> commands;
 
-    public GameService(ServerState state, StateFile file, ServerClock clock, JsonObject codex)
+    public GameService(ServerState state, StateFile file, ServerClock clock, JsonObject codex, PlatformKey storeKey)
     {
         this.state = state;
+        StoreKey = storeKey;
         this.file = file;
         this.clock = clock;
         this.codex = codex;
@@ -37,6 +39,14 @@ public sealed partial class GameService : IGameHandler
     }
 
     public DateTime Now => clock.UtcNow;
+
+    /// <summary>
+    /// Requests whose reply is lost after they were carried out, to try out how a client copes with silence (tests).
+    /// </summary>
+    public Func<JsonObject, bool>? WithholdReply { get; set; }
+
+    /// <summary>Signs the test store's receipts, and so is the one key a receipt is checked against.</summary>
+    public PlatformKey StoreKey { get; }
 
     /// <summary>Runs <paramref name="change"/> under the lock and saves the state afterwards (tests, accounts).</summary>
     public T Change<T>(Func<ServerState, DateTime, T> change)
@@ -69,7 +79,7 @@ public sealed partial class GameService : IGameHandler
             connections.Remove(connection);
     }
 
-    public JsonObject Handle(GameConnection connection, JsonObject body)
+    public JsonObject? Handle(GameConnection connection, JsonObject body)
     {
         var watch = Stopwatch.StartNew();
         JsonObject reply;
@@ -119,7 +129,7 @@ public sealed partial class GameService : IGameHandler
                 RestoreFromFile();
             }
         }
-        return Stamp(reply, watch.Elapsed.TotalMilliseconds);
+        return WithholdReply?.Invoke(body) == true ? null : Stamp(reply, watch.Elapsed.TotalMilliseconds);
     }
 
     /// <summary>Undoes half-made changes of a refused command by rereading the last saved state.</summary>

@@ -18,7 +18,7 @@ public sealed class ServerState
     /// <summary>Player id to that player's mails, oldest first.</summary>
     public Dictionary<string, List<JsonObject>> Mails { get; set; } = [];
 
-    /// <summary>Hashes of store receipts already credited.</summary>
+    /// <summary>Order ids of store receipts already credited.</summary>
     public HashSet<string> CreditedReceipts { get; set; } = [];
 
     public List<JsonObject> Chat { get; set; } = [];
@@ -35,6 +35,8 @@ public sealed class ServerState
 
     /// <summary>War id to alliance name to that alliance's "side", "score", "wins" and "losses".</summary>
     public Dictionary<string, JsonObject> Wars { get; set; } = [];
+
+    public Web.Platform.PlatformState Platform { get; set; } = new();
 
     public string NewId(string prefix) =>
         prefix + (NextId++).ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -9,6 +9,7 @@ using Velkarn.Engine;
 using Velkarn.LocalServer.Game;
 using Velkarn.LocalServer.Storage;
 using Velkarn.LocalServer.Web;
+using Velkarn.LocalServer.Web.Platform;
 using Velkarn.LocalServer.Wire;
 
 namespace Velkarn.LocalServer.Hosting;
@@ -46,7 +47,7 @@ public sealed class LocalServer : IAsyncDisposable
         var server = new LocalServer
         {
             Clock = clock,
-            Game = new GameService(state, file, clock, codex),
+            Game = new GameService(state, file, clock, codex, PlatformKey.LoadOrCreate(options.DataDir)),
             ApiKey = ApiKeyFile.LoadOrCreate(options.DataDir),
         };
         server.Game.GenerateWorld();
@@ -80,6 +81,7 @@ public sealed class LocalServer : IAsyncDisposable
         builder.WebHost.UseKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, options.HttpPort));
         web = builder.Build();
         WebEndpoints.Map(web, Game, ApiKey);
+        PlatformEndpoints.Map(web, Game);
         await web.StartAsync();
         HttpPort = new Uri(web.Urls.First()).Port;
     }
@@ -106,5 +108,6 @@ public sealed class LocalServer : IAsyncDisposable
             await web.DisposeAsync();
         await Task.WhenAll(loops);
         stop.Dispose();
+        Game.StoreKey.Dispose();
     }
 }

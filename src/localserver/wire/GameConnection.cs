@@ -31,8 +31,8 @@ public sealed class GameConnection(TcpClient client, IGameHandler handler) : IDi
                 if (frame is null)
                     break;
                 var request = ParseObject(frame.Value.Json);
-                var reply = handler.Handle(this, request);
-                await SendAsync(frame.Value.RequestId, reply);
+                if (handler.Handle(this, request) is { } reply)
+                    await SendAsync(frame.Value.RequestId, reply);
             }
         }
         catch (Exception e)

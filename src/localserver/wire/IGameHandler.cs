@@ -7,8 +7,8 @@ public interface IGameHandler
 {
     void Opened(GameConnection connection);
 
-    /// <summary>The reply to one request; called one at a time per connection.</summary>
-    JsonObject Handle(GameConnection connection, JsonObject request);
+    /// <summary>The reply to one request, or null when none is to be sent; called one at a time per connection.</summary>
+    JsonObject? Handle(GameConnection connection, JsonObject request);
 
     void Closed(GameConnection connection);
 }

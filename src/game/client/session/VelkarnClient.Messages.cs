@@ -1,4 +1,3 @@
-using System.Globalization;
 using Com.Oskvar.Serialization;
 using Com.Velkarn.Caching;
 using Com.Velkarn.Client.Requests;
@@ -6,6 +5,7 @@ using Com.Velkarn.Data;
 using Com.Velkarn.Data.Alliances;
 using Com.Velkarn.Data.Battle;
 using Com.Velkarn.Data.World;
+using Utils;
 using Velkarn.Engine;
 using Windows.Mail;
 
@@ -51,12 +51,15 @@ public partial class VelkarnClient
             Codex.instance = new Codex(json.GetDictionary("codex"));
             log.Info("Codex update");
         }
-        if (json.Contains("event") && json.Contains("payload"))
-        {
-            var payload = json.GetDictionary("payload");
-            if (json.GetString("event") is { } name && payload.IsValid())
-                HandleEvent(name, payload);
-        }
+        // A name that is no text or a payload that is no object names no event; the rest of the document still counts.
+        if (
+            json.data is { } members
+            && members.TryGetValue("event", out var eventName)
+            && eventName is string name
+            && members.TryGetValue("payload", out var payload)
+            && payload is IDictionary<string, object?> record
+        )
+            HandleEvent(name, new JsonData(record));
         if (json.Contains("stronghold"))
         {
             var next = new PlayerBuilding(json.GetDictionary("stronghold"));
@@ -143,15 +146,13 @@ public partial class VelkarnClient
         {
             var before = a.Count(item);
             if (count > before)
-                SessionSignals.Toast("+" + ThousandSeparated(count - before), item.ToString());
+                SessionSignals.Toast("+" + TextTools.ThousandSeperate(count - before), item.ToString());
         }
         if (b.resources.gold > a.resources.gold)
-            SessionSignals.Toast("+" + ThousandSeparated(b.resources.gold - a.resources.gold), GoldIcon);
+            SessionSignals.Toast("+" + TextTools.ThousandSeperate(b.resources.gold - a.resources.gold), GoldIcon);
         if ((a.alliance is null) != (b.alliance is null))
             Platform.Analytics.SetCustomDimension(b.alliance is null ? "" : AllianceDimension);
     }
-
-    static string ThousandSeparated(int amount) => amount.ToString("#,0", CultureInfo.InvariantCulture);
 
     static void Track(GoldChangeInfo gold)
     {

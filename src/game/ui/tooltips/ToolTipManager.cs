@@ -24,7 +24,7 @@ public sealed class ToolTipManager : Component
     /// <summary>The arrow's anchor stays this far inside the drawn panel's edges, in world units.</summary>
     const float ArrowInset = 0.5f;
 
-    /// <summary>The arrow is drawn in front of the panel by this much.</summary>
+    /// <summary>How far in front of the panel the arrow sits; z grows away from the viewer, so it is subtracted.</summary>
     const float ArrowLift = 0.1f;
 
     const float ColliderDepth = 0.1f;
@@ -126,7 +126,7 @@ public sealed class ToolTipManager : Component
         var anchor = new Vector2(Clamp(t.X, px - inner.X, px + inner.X), Clamp(t.Y, py - inner.Y, py + inner.Y));
         var towards = new Vector2(t.X, t.Y) - anchor;
         var d = towards == Vector2.Zero ? Vector2.Zero : Vector2.Normalize(towards);
-        arrow.transform.position = new Vector3(t.X, t.Y, panel.position.Z + ArrowLift);
+        arrow.transform.position = new Vector3(t.X, t.Y, panel.position.Z - ArrowLift);
         arrow.transform.rotation = Transform.Euler(new Vector3(0, 0, MathF.Atan2(d.Y, d.X) * DegreesPerRadian));
     }
 

@@ -32,9 +32,26 @@ public sealed class MapAreaVisual : Component
         visual.border = HexMesh.CreateBorder(world, o.transform);
         visual.border.transform.localPosition = BorderPosition;
         visual.border.transform.localRotation = Transform.Euler(FrameRotation);
+        visual.AlignTexture(x, y);
         o.SetActive(true);
         return visual;
     }
+
+    /// <summary>
+    /// Shifts a textured floor's texture by the region's anchor, so that the texture follows the world and
+    /// neighbouring floors meet without a seam. Only the fraction matters, which keeps far regions precise.
+    /// </summary>
+    void AlignTexture(int x, int y)
+    {
+        if (floor?.GetComponent<Renderer>() is not { sharedMaterial.mainTexture: not null } renderer)
+            return;
+        var material = renderer.material!;
+        var anchor = OffsetMap.HexPos(OffsetMap.SegmentSize * x, OffsetMap.SegmentSize * y);
+        var scale = material.mainTextureScale;
+        material.mainTextureOffset = new Vector2(Fraction(anchor.X * scale.X), Fraction(anchor.Y * scale.Y));
+    }
+
+    static float Fraction(float value) => value - MathF.Floor(value);
 
     public void SetBorder(bool visable) => border?.SetActive(visable);
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Velkarn.Engine;
+using Velkarn.Game.UI;
 
 namespace Com.Velkarn.WorldWindow;
 
@@ -41,6 +42,16 @@ public sealed class PinchGesture : Component
     public bool IsDown;
     public float absolute;
 
+    /// <summary>
+    /// The map's input surface and the camera it is cast from. When set, the wheel pinches only where the pointer
+    /// is over the surface alone, so that turning it over a panel does not also zoom the map.
+    /// </summary>
+    public InputElement? wheelSurface;
+
+    public Camera? wheelCamera;
+
+    readonly List<BoxCollider2D> hits = [];
+
     public static event Action<PinchEvent> Pinch
     {
         add => pinch += value;
@@ -80,7 +91,7 @@ public sealed class PinchGesture : Component
             IsDown = false;
             Raise(new PinchEvent(distance, 0, distance - absolute, State.End));
         }
-        else if (input.touchCount == 0 && input.wheel != 0)
+        else if (input.touchCount == 0 && input.wheel != 0 && WheelReachesMap())
         {
             // One wheel turn is one whole gesture, so listeners see the same steps a pinch gives.
             var spread = input.wheel * WheelPixelsPerNotch;
@@ -91,4 +102,19 @@ public sealed class PinchGesture : Component
     }
 
     static void Raise(PinchEvent e) => pinch?.Invoke(e);
+
+    bool WheelReachesMap()
+    {
+        if (wheelSurface is null || wheelCamera is null)
+            return true;
+        var at = wheelCamera.ScreenToWorldPoint(new Vector3(scene.Input.mousePosition, 0));
+        Physics2D.OverlapPointAll(scene, new Vector2(at.X, at.Y), Layers.Everything, hits);
+        foreach (var hit in hits)
+            if (
+                hit.sceneObject != wheelSurface.sceneObject
+                && hit.GetComponent<InputElement>() is { isActiveAndEnabled: true }
+            )
+                return false;
+        return true;
+    }
 }

@@ -100,10 +100,11 @@ public sealed class WorldOverviewView : WorldGridView<OverviewRegion>
         tile.visual = MapAreaVisual.Create(x, y, tile.transform);
         tile.visual.transform.localPosition = Vector3.Zero;
         tile.sceneObject.SetActive(true);
+        if (cache.Get(BlockKey(x, y)) is null)
+            StartLoad(OffsetMap.ToHigher(x, LoadSize), OffsetMap.ToHigher(y, LoadSize));
+        // Also after the request: an answer that arrives at once finds this tile not yet among the loaded ones.
         if (cache.Get(BlockKey(x, y)) is { } answer)
             Apply(tile, answer);
-        else
-            StartLoad(OffsetMap.ToHigher(x, LoadSize), OffsetMap.ToHigher(y, LoadSize));
         return tile;
     }
 

@@ -61,6 +61,14 @@ public sealed class WorldRegion : Component, IWorldGridItem
     public bool isLoading;
     public DateTime lastLazyRefresh = Platform.UtcNow;
 
+    /// <summary>Whether the region lies in the camera's view; a region out of view draws nothing.</summary>
+    public bool shown { get; private set; } = true;
+
+    /// <summary>The ground rectangle the region's cells cover, corner to corner, relative to the world origin.</summary>
+    public Vector2 groundMin { get; private set; }
+
+    public Vector2 groundMax { get; private set; }
+
     public MapRegion? info { get; set; }
     public int WorldX { get; set; }
     public int WorldY { get; set; }
@@ -74,6 +82,7 @@ public sealed class WorldRegion : Component, IWorldGridItem
         transform.localPosition = new Vector3(h.X, 0, h.Y);
         visual = MapAreaVisual.Create(x, y, transform);
         visual.transform.localPosition = Vector3.Zero;
+        MeasureGround();
         EnsureContainers();
         Refresh();
     }
@@ -100,6 +109,33 @@ public sealed class WorldRegion : Component, IWorldGridItem
         }
         if (usedContainer is null || usedContainer.IsDestroyed)
             usedContainer = new SceneObject("Used", parent);
+    }
+
+    void MeasureGround()
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (var i = 0; i < MapRegion.TotalSpaces; i++)
+        {
+            var c = OffsetMap.Convert(WorldX, WorldY, i);
+            var h = OffsetMap.HexPos(c.x, c.y);
+            min = Vector2.Min(min, h);
+            max = Vector2.Max(max, h);
+        }
+        // A hex reaches one unit from its centre.
+        groundMin = min - Vector2.One;
+        groundMax = max + Vector2.One;
+    }
+
+    /// <summary>Shows or hides the floor and every visual of the region, keeping Storm-only visuals to the Storm.</summary>
+    public void SetShown(bool value)
+    {
+        if (shown == value)
+            return;
+        shown = value;
+        visual?.sceneObject.SetActive(value);
+        foreach (var (key, o) in visuals)
+            o.SetActive(value && (!stormVisuals.ContainsKey(key) || isStorm));
     }
 
     public void Refresh()
@@ -195,10 +231,10 @@ public sealed class WorldRegion : Component, IWorldGridItem
         if (stormOnly)
         {
             stormVisuals[key] = o;
-            o.SetActive(StormShown());
+            o.SetActive(shown && StormShown());
         }
         else
-            o.SetActive(true);
+            o.SetActive(shown);
     }
 
     /// <summary>A free object of the kind, or a new one from its template; null when no template has that name.</summary>
@@ -235,7 +271,7 @@ public sealed class WorldRegion : Component, IWorldGridItem
             return;
         isStorm = storm;
         foreach (var o in stormVisuals.Values)
-            o.SetActive(storm);
+            o.SetActive(storm && shown);
     }
 
     protected override void OnDestroyed() => Unload();

@@ -39,6 +39,9 @@ public sealed class WorldView : WorldGridView<WorldRegion>
 
     static readonly MapRegionReference NoHome = new(1, 1, 1);
 
+    /// <summary>Ground and the top of the tallest model, for deciding whether a region is in view.</summary>
+    static readonly float[] CullHeights = [0, 2.5f];
+
     public MapRegionReference? homePos;
     public WorldItemLabel? itemLabel;
     public RegionInfoDisplay? regionInfo;
@@ -156,6 +159,38 @@ public sealed class WorldView : WorldGridView<WorldRegion>
             regionInfo?.SetLoading(centre.x, centre.y);
         var home = OffsetMap.Convert(cameraGridCenter);
         Get(home.x, home.y)?.LazyRefresh();
+        CullRegions(camera.camera);
+    }
+
+    /// <summary>
+    /// The window of regions reaches well beyond the screen; regions out of view are hidden so that they cost
+    /// nothing to draw. A region counts as in view when its ground rectangle, raised by the tallest model,
+    /// reaches into the viewport.
+    /// </summary>
+    void CullRegions(Camera camera)
+    {
+        foreach (var region in loaded.Values)
+        {
+            var (min, max) = (region.groundMin, region.groundMax);
+            var low = new Vector2(float.MaxValue);
+            var high = new Vector2(float.MinValue);
+            var behind = false;
+            // The eight corners of the box, without allocating: bit 0 picks x, bit 1 z, bit 2 the height.
+            for (var k = 0; k < 8; k++)
+            {
+                var corner = new Vector3(
+                    (k & 1) == 0 ? min.X : max.X,
+                    CullHeights[k >> 2],
+                    (k & 2) == 0 ? min.Y : max.Y
+                );
+                var v = camera.WorldToViewportPoint(corner);
+                behind |= v.Z <= 0;
+                low = Vector2.Min(low, new Vector2(v.X, v.Y));
+                high = Vector2.Max(high, new Vector2(v.X, v.Y));
+            }
+            var inView = behind || (high.X > 0 && low.X < 1 && high.Y > 0 && low.Y < 1);
+            region.SetShown(inView);
+        }
     }
 
     public override void OnPinch(PinchGesture.PinchEvent e)

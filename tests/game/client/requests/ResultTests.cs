@@ -6,6 +6,7 @@ using Com.Velkarn.Client.Requests.Social;
 using Com.Velkarn.Data;
 using Com.Velkarn.Data.Alliances;
 using Com.Velkarn.Data.Scouts;
+using Com.Velkarn.Data.World;
 using Microsoft.Extensions.Time.Testing;
 using Velkarn.Engine;
 using Velkarn.Game.Tests.Support;
@@ -55,6 +56,62 @@ public class ResultTests
             ],
             analytics.events
         );
+    }
+
+    [Fact]
+    public void Every_other_command_reports_its_own_event_on_success_only()
+    {
+        (IClientRequest request, string events)[] table =
+        [
+            (new AllianceCreateRequest("Wolves", Alliance.AllianceSide.Wolf), "design alliance:create"),
+            (new AllianceJoinRequest("Wolves"), "design alliance:join"),
+            (new AllianceQuitRequest(), "design alliance:quit"),
+            (new AllianceAcceptRequest("m"), "design alliance:accept"),
+            (new AllianceRejectRequest("m"), "design alliance:reject"),
+            (new AllianceKickRequest("m"), "design alliance:kick"),
+            (new AllianceDesciptionUpdateRequest("d"), ""),
+            (new AllianceGetRequest("Wolves"), ""),
+            (new ChatSendRequest("c", "t", "EN"), "design comms:chat"),
+            (new MailSendRequest("p", "s", "b", "EN"), "design comms:mail"),
+            (new MailGetRequest(1, 2), ""),
+            (new ProfileRequest("p"), ""),
+            (new ItemBuyRequest(Item.Coal, 3), "design item:purchase:coal_0 3"),
+            (new RewardDailyMissionRequest(), "design reward:missiondaily"),
+            (new RewardMissionRequest("m_a"), "design reward:mission"),
+            (new MapTeleportRequest(new MapRegionReference(1, 2, 3)), "design world:teleport 1"),
+            (new CollectTaxesRequest("_citadel_1"), "design world:taxes 1"),
+            (new MapRegionRequest(1, 2), ""),
+            (new MapOverviewRequest(0, 0, 5, 5), ""),
+            (new WorldCitadelGetRequest("_citadel_1"), ""),
+            (new CitadelGiveResourcesRequest("_citadel_1", 1, 1), ""),
+            (new MerchantInfoRequest(), ""),
+            (new MerchantBuyRequest(0), ""),
+            (new MerchantSellRequest(0), ""),
+            (new StoreDetailRequest(), ""),
+            (new StormInfoRequest(), ""),
+            (new WarDetailRequest(), ""),
+            (new MajorEventListRequest(), ""),
+            (new WarLeaderboardRequest(Alliance.AllianceSide.Eagle), ""),
+            (new AuthRequest("t"), ""),
+            (new PingRequest(1, 2), ""),
+            (new TokenRegisterRequest("t"), ""),
+            (new TokenUnregisterRequest("t"), ""),
+            (new PurchaseRequest("r", DateTime.UtcNow, "s", "USD", 1), ""),
+        ];
+        var replied = Doc("{'overview': {}, 'leaderboard': []}");
+
+        var reported = table
+            .Select(row =>
+            {
+                analytics.events.Clear();
+                row.request.HandleResult(replied, Failed);
+                var onError = string.Join("|", analytics.events);
+                row.request.HandleResult(replied, null);
+                return row.request.Command + " " + onError + "/" + string.Join("|", analytics.events);
+            })
+            .ToList();
+
+        Assert.Equal(table.Select(row => row.request.Command + " /" + row.events), reported);
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Com.Velkarn.Caching;
 using Com.Velkarn.Client;
 using Com.Velkarn.Data;
@@ -61,6 +62,23 @@ public sealed class MessageTests : IDisposable
         Push("{'stronghold': " + Documents.Stronghold(gold: 10) + "}");
         Assert.Equal(5, rig.toasts.Count);
         Assert.Contains("MissionComplete-", rig.pins);
+    }
+
+    [Fact]
+    public void Gain_toasts_group_digits_as_the_player_s_culture_does()
+    {
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
+        try
+        {
+            rig.LogIn(Documents.Stronghold(gold: 100));
+            Push("{'stronghold': " + Documents.Stronghold(gold: 1350) + "}");
+            Assert.Equal(["+1.250 Gold"], rig.toasts);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
     }
 
     [Fact]
@@ -157,6 +175,8 @@ public sealed class MessageTests : IDisposable
         rig.Push("{'event': 'Weather', 'payload': {}}".Replace('\'', '"'));
         rig.Push("{'event': 'Chat'}".Replace('\'', '"'));
         Push("{'stronghold': " + Documents.Stronghold() + "}");
-        Assert.Equal(["stronghold", "stronghold"], raised);
+        Push("{'event': 'Alliance', 'payload': 5, 'stronghold': " + Documents.Stronghold() + "}");
+        Push("{'event': 7, 'payload': {'_id': 'al7'}, 'stronghold': " + Documents.Stronghold() + "}");
+        Assert.Equal(["stronghold", "stronghold", "stronghold", "stronghold"], raised);
     }
 }

@@ -73,7 +73,8 @@ public sealed class ToolTipTests
         Assert.True(panel.max.Y <= 0);
         var arrow = tips.arrow!.transform;
         Assert.Equal(-4.4f, arrow.position.X, 4);
-        Assert.Equal(tips.container!.transform.position.Z + 0.1f, arrow.position.Z, 4);
+        // In front of the panel: nearer the viewer, who looks along +z.
+        Assert.Equal(tips.container!.transform.position.Z - 0.1f, arrow.position.Z, 4);
         var inner = new Vector3(panel.extents.X - 0.5f, panel.extents.Y - 0.5f, 0);
         var anchor = Vector3.Clamp(new Vector3(-4.4f, 0, 0), panel.center - inner, panel.center + inner) with { Z = 0 };
         var expected = Vector3.Normalize(new Vector3(-4.4f, 0, 0) - anchor);

@@ -54,6 +54,20 @@ public sealed class GestureTests
     }
 
     [Fact]
+    public void A_tap_selects_the_drawn_cell_when_the_interface_is_letterboxed_and_the_map_is_not()
+    {
+        var rig = new MapRig(960, 960);
+        // A square window: the 9:16 interface keeps the middle, the map fills it all.
+        rig.uiCamera.rect = new Rect(0.21875f, 0, 0.5625f, 1);
+        rig.Step();
+        var selected = new List<(int, int)>();
+        rig.worldCamera.OnSelectPosition += (x, y) => selected.Add((x, y));
+        var cell = (rig.worldCamera.x + 2, rig.worldCamera.y - 1);
+        rig.Tap(rig.ScreenOfCell(cell.Item1, cell.Item2));
+        Assert.Equal(cell, Assert.Single(selected));
+    }
+
+    [Fact]
     public void A_release_after_a_drag_selects_nothing_and_a_short_wobble_selects_the_release_cell()
     {
         var rig = new MapRig();
@@ -149,6 +163,14 @@ public sealed class GestureTests
                 events.Select(e => e.state)
             );
             Assert.Equal(2 * PinchGesture.WheelPixelsPerNotch, events.Sum(e => e.delta));
+
+            // Over a panel the wheel is the panel's.
+            events.Clear();
+            rig.Panel(0, -6, 9, 4);
+            rig.Wheel(2, new Vector2(270, 100));
+            Assert.Empty(events);
+            rig.Wheel(-1, new Vector2(270, 600));
+            Assert.Equal(-PinchGesture.WheelPixelsPerNotch, events.Sum(e => e.delta));
             Assert.Equal(
                 "[PinchEvent absolute:1.5 delta:-2 distance:10 state:Adjust]",
                 new PinchGesture.PinchEvent(10, -2, 1.5f, PinchGesture.State.Adjust).ToString()

@@ -59,6 +59,8 @@ sealed class MapRig
         worldCamera.input = surface;
 
         pinch = new SceneObject("Pinch").AddComponent<PinchGesture>();
+        pinch.wheelSurface = surface;
+        pinch.wheelCamera = uiCamera;
         Step();
     }
 
@@ -106,8 +108,9 @@ sealed class MapRig
         Step();
     }
 
-    public void Wheel(float notches)
+    public void Wheel(float notches, Vector2? at = null)
     {
+        pointer = at ?? pointer;
         Prepare();
         scene.Input.Scroll(notches);
         scene.Frame(FrameTime);

@@ -80,6 +80,22 @@ public sealed class OverviewTests
     }
 
     [Fact]
+    public void An_answer_that_comes_at_once_reaches_the_tile_that_asked()
+    {
+        var o = new Overview(7, 7);
+        o.view.send = (request, done) =>
+        {
+            request.HandleResult(
+                new JsonData("{\"overview\":{\"40_40\":{\"_id\":\"Oakhold\",\"side\":\"Wolf\"}}}"),
+                null
+            );
+            done(request, null);
+        };
+        o.view.Load(40, 40);
+        Assert.Equal("Oakhold", o.view.Get(40, 40)!.info!._id);
+    }
+
+    [Fact]
     public void A_failed_block_is_not_kept_and_is_asked_for_again()
     {
         var o = new Overview(12, 12);

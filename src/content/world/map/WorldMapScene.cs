@@ -1,0 +1,261 @@
+using System.Numerics;
+using Com.Velkarn.WorldWindow;
+using Velkarn.Content.Kit;
+using Velkarn.Engine;
+using Velkarn.Game.UI;
+using static Velkarn.Content.World.MapLayers;
+
+namespace Velkarn.Content.World;
+
+/// <summary>
+/// The world map and the overview as the player sees them: a tilted camera over the ground, the interface camera
+/// with the region panel, the zoom button, the home arrow and the item label, and the map surface behind every
+/// panel that takes the gestures no panel took.
+/// </summary>
+public static class WorldMapScene
+{
+    /// <summary>Degrees the map camera looks down from the horizon.</summary>
+    const float Tilt = 52;
+
+    const float FieldOfView = 45;
+    const float FarClip = 600;
+
+    /// <summary>Interface units behind the panels, so that every panel under the pointer is served first.</summary>
+    const float SurfaceDepth = 90;
+
+    const float SurfaceSize = 1000;
+    const float InterfaceHalfHeight = 8;
+    const float InterfaceCameraZ = -10;
+
+    /// <summary>Camera distances of the overview: high enough to see a dozen regions across.</summary>
+    const float OverviewNear = 120;
+
+    const float OverviewFar = 200;
+
+    static readonly Color Sky = new(0.55f, 0.72f, 0.78f);
+    static readonly Color StormSky = new(0.22f, 0.24f, 0.3f);
+    static readonly Color StormTint = new(0.62f, 0.64f, 0.74f);
+
+    /// <summary>Light on the ground during a Storm, of full daylight.</summary>
+    const float StormLight = 0.62f;
+
+    const string LightLevel = "_LightLevel";
+
+    /// <summary>Interface units from an item's ground point up to its label.</summary>
+    const float LabelLift = 1.1f;
+
+    static Camera? sky;
+
+    /// <summary>Builds the map into a scene; the world map is shown, the overview hidden.</summary>
+    public static WorldMapParts Build(Scene scene)
+    {
+        WorldMapContent.Install();
+        var worldObject = new SceneObject("World Camera");
+        worldObject.transform.localPosition = new Vector3(0, 25, -20);
+        worldObject.transform.localRotation = Transform.Euler(new Vector3(Tilt, 0, 0));
+        var camera = worldObject.AddComponent<Camera>();
+        camera.fieldOfView = FieldOfView;
+        camera.farClipPlane = FarClip;
+        camera.backgroundColor = Sky;
+        camera.cullingMask = ~Mask(Interface);
+        sky = camera;
+
+        var uiObject = new SceneObject("Interface Camera");
+        uiObject.layer = Interface;
+        uiObject.transform.localPosition = new Vector3(0, 0, InterfaceCameraZ);
+        var uiCamera = uiObject.AddComponent<Camera>();
+        uiCamera.orthographic = true;
+        uiCamera.orthographicSize = InterfaceHalfHeight;
+        uiCamera.depth = 1;
+        uiCamera.isMain = true;
+        uiCamera.clearFlags = CameraClearFlags.Depth;
+        uiCamera.cullingMask = Mask(Interface);
+        var uiInput = uiObject.AddComponent<InputCamera>();
+        uiInput.mode = InputCamera.Mode.TwoD;
+        uiInput.layerMasks = [InterfaceName];
+
+        var surfaceObject = new SceneObject("Map Surface") { layer = Interface };
+        surfaceObject.transform.localPosition = new Vector3(0, 0, InterfaceCameraZ + SurfaceDepth);
+        surfaceObject.AddComponent<BoxCollider2D>().size = new Vector2(SurfaceSize, SurfaceSize);
+        var surface = surfaceObject.AddComponent<InputElement>();
+        var worldCamera = worldObject.AddComponent<WorldCamera>();
+        worldCamera.input = surface;
+
+        var pinch = new SceneObject("Pinch").AddComponent<PinchGesture>();
+        pinch.wheelSurface = surface;
+        pinch.wheelCamera = uiCamera;
+
+        var overlay = Panel.Screen(name: "Map Overlay");
+        var regionInfo = RegionPanel(overlay);
+        var worldZoom = overlay.Button("Overview", 3.0f, -6.9f, 2.4f, 0.8f, name: "Overview Button");
+        var overviewZoom = overlay.Button("World", 3.0f, -6.9f, 2.4f, 0.8f, name: "World Button");
+        var arrow = HomeArrow(overlay);
+        var label = ItemLabel(overlay);
+        var context = Context(overlay);
+        SetLayer(overlay.sceneObject, Interface);
+
+        var worldViewObject = new SceneObject("World");
+        worldViewObject.SetActive(false);
+        var world = worldViewObject.AddComponent<WorldView>();
+        world.worldCamera = worldCamera;
+        world.uiCamera = uiCamera;
+        world.regionInfo = regionInfo;
+        world.zoomButton = worldZoom;
+        world.homeArrow = arrow;
+        world.itemLabel = label;
+        world.contectView = context;
+
+        var overviewObject = new SceneObject("Overview");
+        overviewObject.SetActive(false);
+        var overview = overviewObject.AddComponent<WorldOverviewView>();
+        overview.worldCamera = worldCamera;
+        overview.uiCamera = uiCamera;
+        overview.regionInfo = regionInfo;
+        overview.zoomButton = overviewZoom;
+        overview.minDistance = OverviewNear;
+        overview.maxDistance = OverviewFar;
+        overview.regionTemplate = OverviewTile(overviewObject.transform);
+        overview.world = world;
+        world.overview = overview;
+
+        regionInfo.sceneObject.SetActive(false);
+        worldZoom.sceneObject.SetActive(false);
+        overviewZoom.sceneObject.SetActive(false);
+        worldViewObject.SetActive(true);
+        return new WorldMapParts(
+            worldCamera,
+            uiCamera,
+            uiInput,
+            surface,
+            pinch,
+            world,
+            overview,
+            context,
+            overlay.sceneObject
+        );
+    }
+
+    /// <summary>Darkens the sky, the ground and every model while a Storm runs.</summary>
+    public static void SetMood(bool storm)
+    {
+        Material.SetGlobalFloat(LightLevel, storm ? StormLight : 1);
+        CellArt.Models.color = storm ? StormTint : Color.white;
+        if (sky is not null)
+            sky.backgroundColor = storm ? StormSky : Sky;
+    }
+
+    static RegionInfoDisplay RegionPanel(Panel overlay)
+    {
+        var frame = overlay.Framed(5.2f, 1.15f, 0, 7.2f, Frame.Wood, "Region Panel");
+        var banner = BannerArt.Build(frame.node, 0.9f, new Vector3(-2.05f, 0, -0.1f), AllianceBanner.DefaultSide.None);
+        var coordinates = frame.Label(Text.Small, "", 0.35f, 0.22f, name: "Coordinates");
+        var owner = frame.Label(Text.Heading, "", 0.35f, -0.2f, name: "Owner");
+        var panel = frame.sceneObject.AddComponent<RegionInfoDisplay>();
+        panel.coordinates = coordinates;
+        panel.ownerName = owner.sceneObject.AddComponent<ProfileButton>();
+        panel.banner = banner;
+        return panel;
+    }
+
+    static WorldDirectionArrow HomeArrow(Panel overlay)
+    {
+        var o = overlay.Child("Home Arrow", 0, 0);
+        var pointer = new SceneObject("Pointer", o.transform);
+        pointer.AddComponent<MeshFilter>().sharedMesh = ArrowMesh();
+        pointer.AddComponent<MeshRenderer>().sharedMaterial = new Material(Shaders.Unlit, "Home arrow")
+        {
+            color = Palette.TextGold,
+        };
+        var label = new Panel(o.transform, 1, 1).Label(Text.Small, "", 0, -0.55f, name: "Distance");
+        var arrow = o.AddComponent<WorldDirectionArrow>();
+        arrow.label = label;
+        arrow.pointer = pointer.transform;
+        o.SetActive(false);
+        return arrow;
+    }
+
+    static WorldItemLabel ItemLabel(Panel overlay)
+    {
+        var o = overlay.Child("Item Label", 0, 0);
+        // The label stands over its item's cell rather than on it.
+        var lift = new SceneObject("Lift", o.transform);
+        lift.transform.localPosition = new Vector3(0, LabelLift, 0);
+        var page = new Panel(lift.transform, 3, 1);
+        var background = page.Child("Background", 0, 0);
+        // Frame widths are given in quarter units, as the label's sizing rule counts them.
+        background.transform.localScale = new Vector3(0.25f, 0.25f, 1);
+        background.transform.localPosition = new Vector3(0, 0, 0.05f);
+        var sprite = page.FrameSprite(background, Frame.Toast, 12, 2.67f);
+        var offset = page.Child("Offset", 0, 0);
+        var text = new Panel(offset.transform, 3, 1).Label(Text.Small, "", name: "Name");
+        var pin = page.Icon(IconDisplay.NoAllianceBanner, -0.8f, 0, 0.42f, "Pin");
+        var label = o.AddComponent<WorldItemLabel>();
+        label.label = text;
+        label.background = sprite;
+        label.banner = pin;
+        label.offsetContainer = offset;
+        o.SetActive(false);
+        return label;
+    }
+
+    static WorldContextView Context(Panel overlay)
+    {
+        var frame = overlay.Framed(8.4f, 3.2f, 0, -5.6f, Frame.Slate, "World Context");
+        SceneObject Page(string title, string body)
+        {
+            var page = frame.Child(title, 0, 0);
+            var p = new Panel(page.transform, frame.width, frame.height);
+            p.Label(Text.Title, title, 0, 1.0f);
+            p.Label(Text.Body, body, 0, 0.1f, wrap: frame.width - 1);
+            page.SetActive(false);
+            return page;
+        }
+        var context = frame.sceneObject.AddComponent<WorldContextView>();
+        context.emptyArea = Page("Open Land", "Nobody holds this cell.");
+        context.titanArea = Page("Titan", "A Titan has risen in the Storm.");
+        context.userArea = Page("Stronghold", "A player's stronghold.");
+        context.npcArea = Page("Camp", "A camp that can be raided.");
+        context.citadelArea = Page("Citadel", "A Citadel that alliances fight over.");
+        frame.sceneObject.SetActive(false);
+        return context;
+    }
+
+    static OverviewRegion OverviewTile(Transform parent)
+    {
+        var o = new SceneObject("Overview Tile", parent);
+        o.SetActive(false);
+        var tile = o.AddComponent<OverviewRegion>();
+        tile.banner = BannerArt.Build(o.transform, 9, new Vector3(0, 5.5f, 0), AllianceBanner.DefaultSide.None);
+        var labelObject = new SceneObject("Name", o.transform);
+        labelObject.transform.localPosition = new Vector3(0, 11.5f, 0);
+        labelObject.transform.localRotation = Transform.Euler(new Vector3(Tilt, 0, 0));
+        var page = new Panel(labelObject.transform, 6, 2);
+        var background = page.Child("Background", 0, 0);
+        background.transform.localPosition = new Vector3(0, 0, 0.05f);
+        var text = page.Label(new TextStyle(2.4f, Palette.TextWhite, FontStyle.Bold), "", name: "Text");
+        var label = labelObject.AddComponent<OverviewItemLabel>();
+        label.label = text;
+        label.background = page.FrameSprite(background, Frame.Toast, 4, 1.9f);
+        labelObject.SetActive(false);
+        tile.label = label;
+        return tile;
+    }
+
+    static Mesh ArrowMesh()
+    {
+        var mesh = new Mesh("Home arrow")
+        {
+            vertices = [new(0.38f, 0, 0), new(-0.22f, 0.26f, 0), new(-0.1f, 0, 0), new(-0.22f, -0.26f, 0)],
+            triangles = [0, 2, 1, 0, 3, 2],
+        };
+        mesh.RecalculateBounds();
+        return mesh;
+    }
+
+    static void SetLayer(SceneObject o, int layer)
+    {
+        o.layer = layer;
+        foreach (var child in o.transform.Children)
+            SetLayer(child.sceneObject, layer);
+    }
+}

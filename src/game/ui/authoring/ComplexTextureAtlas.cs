@@ -1,0 +1,4 @@
+namespace Oskvar.Sprites;
+
+/// <summary>The authoring-side texture packer; the running game reads only what it produced.</summary>
+public sealed class ComplexTextureAtlas;

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Com.Oskvar.Serialization;
+using Com.Velkarn.Data.Alliances;
+using Com.Velkarn.Data.World;
+using Com.Velkarn.WorldWindow;
+using Map;
+using Oskvar.Sprites;
+using Velkarn.Engine;
+using Velkarn.Game.UI;
+
+namespace Velkarn.Game.Tests.World.Map;
+
+[Collection(Velkarn.Game.Tests.UI.UiCollection.Name)]
+public sealed class WidgetTests
+{
+    static WorldItemLabel Label(Transform? parent = null)
+    {
+        var o = new SceneObject("Label", parent);
+        var label = o.AddComponent<WorldItemLabel>();
+        label.label = new SceneObject("Text", o.transform).AddComponent<TextMesh>();
+        label.background = new SceneObject("Background", o.transform).AddComponent<ComplexSprite>();
+        label.banner = new SceneObject("Pin", o.transform).AddComponent<IconDisplay>();
+        label.offsetContainer = new SceneObject("Offset", o.transform);
+        return label;
+    }
+
+    [Fact]
+    public void A_label_names_camps_plainly_and_players_with_their_alliance_on_a_second_line()
+    {
+        var scene = new Scene();
+        var label = Label();
+        label.Set("_bandits_3_1_1_4", null, 0);
+        Assert.False(label.banner!.sceneObject.activeSelf);
+        Assert.DoesNotContain("\n", label.label!.text);
+        Assert.Equal(2.67f, label.background!.slice.height);
+        Assert.Equal(0, label.background.transform.localPosition.X);
+
+        label.Set("Arna", "Oakhold", Alliance.AllianceSide.Eagle);
+        Assert.True(label.banner.sceneObject.activeSelf);
+        Assert.Contains("\n", label.label.text);
+        Assert.Equal(4f, label.background.slice.height);
+        Assert.Equal(-0.32f, label.background.transform.localPosition.X);
+        Assert.True(label.banner.transform.localPosition.X < -0.4f);
+
+        label.Set("Arna", null, 0);
+        Assert.DoesNotContain("\n", label.label.text);
+        Assert.Equal(2.67f, label.background.slice.height);
+    }
+
+    [Fact]
+    public void The_home_arrow_hides_near_home_and_points_from_the_edge_with_the_distance_in_whole_units()
+    {
+        var map = new MapFixture();
+        var arrowObject = new SceneObject("Arrow");
+        var arrow = arrowObject.AddComponent<WorldDirectionArrow>();
+        arrow.label = new SceneObject("Distance", arrowObject.transform).AddComponent<TextMesh>();
+        map.view.homeArrow = arrow;
+        map.rig.Step();
+        Assert.False(arrowObject.activeSelf);
+
+        map.view.GoTo(new MapRegionReference(-6, 4, 10), 1);
+        map.rig.Step();
+        Assert.True(arrowObject.activeSelf);
+        var v = map.rig.uiCamera.WorldToViewportPoint(arrowObject.transform.position);
+        Assert.InRange(v.X, 0.0999f, 0.9001f);
+        Assert.InRange(v.Y, 0.1999f, 0.8501f);
+        Assert.True(v.X is < 0.1001f or > 0.8999f || v.Y is < 0.2001f or > 0.8499f);
+        var home = OffsetMap.HexPos(map.view.GetHome().x, map.view.GetHome().y);
+        var distance = Vector3.Distance(map.view.worldCamera!.groundCenter, new Vector3(home.X, 1, home.Y));
+        Assert.Equal((int)distance + "m", arrow.label.text);
+    }
+
+    [Fact]
+    public void The_item_label_goes_to_the_item_nearest_the_centre_and_skips_Titans_outside_a_Storm()
+    {
+        var (x, y) = (33, -51);
+        var titan = MapFixture.Camp("_titanrock", x, y, 44, 9);
+        var centre = OffsetMap.Convert(x, y, 44);
+        var next = OffsetMap.Convert(OffsetMap.GetNeighbor(centre, 0));
+        Assert.Equal((x, y), (next.x, next.y));
+        var farm = MapFixture.Camp("_farm", x, y, next.i, 2);
+        MapFixture.Serve(x, y, null, false, (44, titan), (next.i, farm));
+        var map = new MapFixture();
+        var label = Label();
+        map.view.itemLabel = label;
+        map.view.GoTo(new MapRegionReference(x, y, 44), 1);
+        map.rig.Step(3);
+        Assert.True(label.sceneObject.activeSelf);
+        Assert.Contains("Farm", label.label!.text);
+        MapFixture.Storm = true;
+        try
+        {
+            map.rig.Step();
+            Assert.Contains("Titan", label.label.text);
+        }
+        finally
+        {
+            MapFixture.Storm = false;
+        }
+    }
+}

@@ -21,6 +21,7 @@ public sealed class BuildUpgradeView : SubView
 
     protected override void OnActivated()
     {
+        StrongholdFocus.Start(x, y);
         base.OnActivated();
         if (upgradeButton is not null)
             upgradeButton.OnClick += OnClickUpgrade;
@@ -29,6 +30,7 @@ public sealed class BuildUpgradeView : SubView
     protected override void OnDeactivated()
     {
         base.OnDeactivated();
+        StrongholdFocus.End();
         if (upgradeButton is not null)
             upgradeButton.OnClick -= OnClickUpgrade;
     }

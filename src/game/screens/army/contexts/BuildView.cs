@@ -58,6 +58,8 @@ public sealed class BuildView : SubView
 
     protected override void OnActivated()
     {
+        StrongholdFocus.Start(x, y);
+        StrongholdFocus.HideDecoration(x, y);
         buildingType = buildable[0];
         if (buildButton is not null)
             buildButton.OnClick += HandleBuildClick;
@@ -69,6 +71,8 @@ public sealed class BuildView : SubView
     protected override void OnDeactivated()
     {
         base.OnDeactivated();
+        StrongholdFocus.End();
+        StrongholdFocus.ShowDecoration(x, y);
         if (buildButton is not null)
             buildButton.OnClick -= HandleBuildClick;
         if (scroller is not null)

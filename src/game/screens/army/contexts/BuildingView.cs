@@ -14,6 +14,18 @@ public sealed class BuildingView : SubView
 
     public override string GetName => "BUILDING";
 
+    protected override void OnActivated()
+    {
+        StrongholdFocus.Start(x, y);
+        base.OnActivated();
+    }
+
+    protected override void OnDeactivated()
+    {
+        base.OnDeactivated();
+        StrongholdFocus.End();
+    }
+
     protected override void Refresh()
     {
         if (building is not { } shown)

@@ -13,10 +13,13 @@ public static class WorldContextPages
     const float InfoWidth = 8;
     const float ActionWidth = 3.4f;
 
-    public static WorldContextView Build(Panel frame) =>
+    /// <summary>The pages in a panel; <paramref name="framed"/> draws the panel's frame as part of the view.</summary>
+    public static WorldContextView Build(Panel frame, bool framed = false) =>
         frame.Page(
             host =>
             {
+                if (framed)
+                    host.FrameSprite(host.Child("Frame", 0, 0), Frame.Wood, host.width, host.height);
                 var view = new WorldContextView
                 {
                     emptyArea = Empty(host).sceneObject,

@@ -1,0 +1,288 @@
+using System.Globalization;
+using System.Numerics;
+using Com.Oskvar.Logging;
+using Com.Velkarn.Caching;
+using Com.Velkarn.Data;
+using Com.Velkarn.Data.Alliances;
+using Com.Velkarn.Data.World;
+using Map;
+using Velkarn.Engine;
+using Velkarn.Game.UI;
+
+namespace Com.Velkarn.WorldWindow;
+
+/// <summary>
+/// The world map: regions around the camera, the context view of a tapped cell with the camera brought close,
+/// the home arrow, one label over the item nearest the screen centre, and the panel naming the centre region.
+/// </summary>
+public sealed class WorldView : WorldGridView<WorldRegion>
+{
+    static new readonly ILogger log = Logger.GetLogger(typeof(WorldView));
+
+    /// <summary>Closer than the nearest pinch zoom, while a cell's context view is open.</summary>
+    const float ContextZoom = -0.5f;
+
+    /// <summary>World units along z between the selected cell and the ground point kept under the centre.</summary>
+    const float ContextOffsetZ = -0.7f;
+
+    const float ContextGlide = 3f;
+    const float ArrowMinX = 0.1f;
+    const float ArrowMaxX = 0.9f;
+    const float ArrowMinY = 0.2f;
+    const float ArrowMaxY = 0.85f;
+
+    /// <summary>Height of the home point the arrow aims at.</summary>
+    const float HomeHeight = 1;
+
+    const string TitanPrefix = "_titanrock";
+    const string CitadelPrefix = "_citadel";
+
+    static readonly MapRegionReference NoHome = new(1, 1, 1);
+
+    public MapRegionReference? homePos;
+    public WorldItemLabel? itemLabel;
+    public RegionInfoDisplay? regionInfo;
+    public WorldDirectionArrow? homeArrow;
+    public InputElement? zoomButton;
+    public WorldContextView? contectView;
+
+    /// <summary>The overview map the zoom button swaps to when the main window does not say otherwise.</summary>
+    public WorldOverviewView? overview;
+
+    (string, string?, Alliance.AllianceSide)? labelled;
+
+    public float lastZoom;
+    public bool isFocused;
+
+    public bool ContextOpen => contectView is { sceneObject.activeSelf: true };
+
+    public MapRegionReference HomePos => stronghold?.position ?? NoHome;
+
+    protected override void OnActivated()
+    {
+        base.OnActivated();
+        GoHome();
+        regionInfo?.sceneObject.SetActive(true);
+        zoomButton?.sceneObject.SetActive(true);
+        if (zoomButton is not null)
+            zoomButton.OnClick += OnClickZoom;
+    }
+
+    protected override void OnDeactivated()
+    {
+        base.OnDeactivated();
+        regionInfo?.sceneObject.SetActive(false);
+        zoomButton?.sceneObject.SetActive(false);
+        if (zoomButton is not null)
+            zoomButton.OnClick -= OnClickZoom;
+    }
+
+    public void GoHome() => GoTo(HomePos, 1);
+
+    public GridPoint GetHome() => OffsetMap.Convert(HomePos);
+
+    void OnClickZoom(InputElement element, InputItem item)
+    {
+        var shown = MapLinks.LoadOverview is { } load ? load() : SwapTo(overview);
+        shown?.GoTo(OffsetMap.Convert(cameraGridCenter), 1);
+    }
+
+    WorldOverviewView? SwapTo(WorldOverviewView? other)
+    {
+        if (other is null)
+            return null;
+        sceneObject.SetActive(false);
+        other.sceneObject.SetActive(true);
+        return other;
+    }
+
+    public override WorldRegion Add(int x, int y)
+    {
+        var o = new SceneObject(OffsetMap.RegionKey(x, y), transform);
+        var region = o.AddComponent<WorldRegion>();
+        region.Init(x, y);
+        return region;
+    }
+
+    public override void Remove(WorldRegion item) => Destroy(item.sceneObject);
+
+    public void ForceRefresh(int x, int y)
+    {
+        log.Debug("Forcing Refresh x:" + x + " y:" + y);
+        WorldCache.Remove(x, y);
+        Get(x, y)?.Refresh();
+    }
+
+    protected override void Refresh()
+    {
+        if (stronghold?.position is not { } now)
+            return;
+        if (homePos is { } before && (before.x != now.x || before.y != now.y || before.i != now.i))
+        {
+            ForceRefresh(before.x, before.y);
+            ForceRefresh(now.x, now.y);
+        }
+        homePos = now;
+    }
+
+    public bool IsOnScreen(Vector3 worldPosition)
+    {
+        if (worldCamera is null)
+            return false;
+        var v = worldCamera.camera.WorldToViewportPoint(worldPosition);
+        return v.X is > 0 and < 1 && v.Y is > 0 and < 1;
+    }
+
+    public Vector3 WorldToUIPosition(Vector3 worldPosition)
+    {
+        if (worldCamera is null || uiCamera is null)
+            return Vector3.Zero;
+        var v = worldCamera.camera.WorldToViewportPoint(worldPosition);
+        return uiCamera.ViewportToWorldPoint(v) with { Z = 0 };
+    }
+
+    public float Distance(Vector3 a) => new Vector2(a.X, a.Y).Length();
+
+    protected override void Tick()
+    {
+        base.Tick();
+        if (worldCamera is not { } camera)
+            return;
+        var centre = camera.worldCenter;
+        var r = Get(centre.x, centre.y);
+        if (r?.info is { } info)
+            regionInfo?.Set(centre.x, centre.y, info.isEmpty, info.alliance);
+        else
+            regionInfo?.SetLoading(centre.x, centre.y);
+        var home = OffsetMap.Convert(cameraGridCenter);
+        Get(home.x, home.y)?.LazyRefresh();
+    }
+
+    public override void OnPinch(PinchGesture.PinchEvent e)
+    {
+        if (ContextOpen)
+            return;
+        base.OnPinch(e);
+    }
+
+    public override void OnSelectPosition(int x, int y)
+    {
+        var position = OffsetMap.Convert(new GridPoint(x, y));
+        var region = Get(position.x, position.y);
+        if (region?.info is not { isEmpty: false } info)
+            return;
+        var item = info.Get(position.i);
+        log.Info("Select " + new GridPoint(x, y) + " at " + position + " item:" + item);
+        if (item is not null && item._id == stronghold?._id)
+            return;
+        if (MapLinks.OpenWorldContext is { } open)
+            open(info, item, position);
+        else if (contectView is not null)
+        {
+            contectView.Show(info, item, position);
+            contectView.sceneObject.SetActive(true);
+        }
+    }
+
+    protected override void AfterTick()
+    {
+        if (ContextOpen != isFocused)
+        {
+            isFocused = ContextOpen;
+            if (isFocused)
+                lastZoom = zoom;
+            else
+                targetZoom = lastZoom;
+        }
+        if (ContextOpen && WorldContextView.position is { } selected)
+        {
+            targetZoom = ContextZoom;
+            worldCamera?.GoTo(OffsetMap.Convert(selected), ContextOffsetZ, scene.Clock.deltaTime * ContextGlide);
+        }
+        UpdateLabels();
+        UpdateHomeArrow();
+    }
+
+    void UpdateHomeArrow()
+    {
+        if (homeArrow is null || worldCamera is not { } camera || uiCamera is null)
+            return;
+        var home = GetHome();
+        var h = OffsetMap.HexPos(home.x, home.y);
+        var point = new Vector3(h.X, HomeHeight, h.Y);
+        var v = camera.camera.WorldToViewportPoint(point);
+        var inside = v.X is >= ArrowMinX and <= ArrowMaxX && v.Y is >= ArrowMinY and <= ArrowMaxY;
+        if (ContextOpen || inside)
+        {
+            homeArrow.sceneObject.SetActive(false);
+            return;
+        }
+        homeArrow.sceneObject.SetActive(true);
+        var placed = uiCamera.ViewportToWorldPoint(
+            new Vector3(Math.Clamp(v.X, ArrowMinX, ArrowMaxX), Math.Clamp(v.Y, ArrowMinY, ArrowMaxY), v.Z)
+        );
+        homeArrow.transform.position = placed;
+        homeArrow.transform.localPosition = homeArrow.transform.localPosition with { Z = 1 };
+        homeArrow.Aim(placed, uiCamera.ViewportToWorldPoint(v));
+        if (homeArrow.label is { } label)
+            label.text =
+                ((int)Vector3.Distance(camera.groundCenter, point)).ToString(CultureInfo.InvariantCulture) + "m";
+    }
+
+    void UpdateLabels()
+    {
+        if (itemLabel is null)
+            return;
+        if (ContextOpen)
+        {
+            itemLabel.sceneObject.SetActive(false);
+            return;
+        }
+        var storm = WorldRegion.StormShown();
+        var placed = false;
+        MapItem? chosen = null;
+        MapRegion? chosenRegion = null;
+        var best = float.MaxValue;
+        foreach (var region in loaded.Values)
+        {
+            if (region.info is not { } info)
+                continue;
+            foreach (var (index, item) in info.tiles)
+            {
+                if (!storm && item._id.StartsWith(TitanPrefix, StringComparison.Ordinal))
+                    continue;
+                if ((uint)index >= MapRegion.TotalSpaces)
+                    continue;
+                var cell = OffsetMap.Convert(info.X, info.Y, index);
+                var h = OffsetMap.HexPos(cell.x, cell.y);
+                var p = new Vector3(h.X, 0, h.Y);
+                if (!IsOnScreen(p))
+                    continue;
+                var u = WorldToUIPosition(p);
+                var length = new Vector2(u.X, u.Y).Length();
+                if (placed && best <= length)
+                    continue;
+                placed = true;
+                best = length;
+                chosen = item;
+                chosenRegion = info;
+                itemLabel.transform.localPosition = new Vector3(u.X, u.Y, itemLabel.transform.localPosition.Z);
+            }
+        }
+        if (chosen is not null && chosenRegion is not null)
+        {
+            var citadel = chosen._id.StartsWith(CitadelPrefix, StringComparison.Ordinal);
+            var alliance = citadel ? chosenRegion.alliance : chosen.alliance;
+            var allianceId = citadel ? alliance?._id ?? "" : alliance?._id;
+            var side = alliance?.side ?? 0;
+            // The label's text is built once per item, not every frame.
+            var shown = (chosen._id, allianceId, side);
+            if (shown != labelled)
+            {
+                labelled = shown;
+                itemLabel.Set(chosen._id, allianceId, side);
+            }
+        }
+        itemLabel.sceneObject.SetActive(placed);
+    }
+}

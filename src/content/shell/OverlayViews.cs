@@ -86,12 +86,7 @@ public static class OverlayViews
                     nameText = dialog.Label(Text.Heading, x: 0.6f, y: 2.5f),
                     levelText = dialog.Label(Text.Caption, x: 0.6f, y: 2),
                     descriptionText = dialog.Label(Text.Body, y: 0.6f, wrap: 7),
-<<<<<<< HEAD
                     itemDisplay = tile,
-=======
-                    itemIcon = tile.sprite,
-                    itemCount = tile.text,
->>>>>>> army1
                     consumeForm = form,
                     edictForm = edictForm,
                     closeButton = dialog.Button("X", 3.5f, 2.9f, 0.6f, 0.6f, Frame.ButtonQuiet, "Close"),

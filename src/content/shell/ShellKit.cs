@@ -17,11 +17,7 @@ static class ShellKit
         TextInputElement.ValidationType type = TextInputElement.ValidationType.TEXT
     )
     {
-<<<<<<< HEAD
         var field = panel.TextField(0, y, width, type: type);
-=======
-        var field = panel.TextField(0, y, width, placeholder);
->>>>>>> army1
         field.maxLength = maxLength;
         return field;
     }

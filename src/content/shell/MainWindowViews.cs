@@ -80,6 +80,7 @@ public static class MainWindowViews
                     worldButton = menu.world,
                     localButton = menu.local,
                 };
+                Screens.Army.ArmyOneScreens.Register(window, viewFrame, contextFrame);
                 return Screens.Army2Screens.Attach(window, viewFrame);
             },
             "StrongholdWindow"

@@ -78,7 +78,6 @@ public sealed class AttackView : SubView
     {
         if (stronghold is not { } state)
             return;
-        UnitAmountSelector? last = null;
         foreach (var row in Rows)
         {
             var count = state.UnitCount(row.type);
@@ -89,16 +88,34 @@ public sealed class AttackView : SubView
                 row.nameText.text = Codex.instance?.Get(row.type).name ?? row.type.ToString();
             if (row.totalText is not null)
                 row.totalText.text = count.ToString();
-            last = row;
         }
+        PlaceSendButton();
+    }
+
+    /// <summary>Puts the send button under the last row and lays the list out again.</summary>
+    public void PlaceSendButton()
+    {
         if (sendButton is not null)
         {
             var at = sendButton.transform.localPosition;
-            var y = last is null ? -SendGap : last.transform.localPosition.Y - SendGap;
+            var y = Rows.LastOrDefault() is { } last ? last.transform.localPosition.Y - SendGap : -SendGap;
             sendButton.transform.localPosition = new Vector3(at.X, y, at.Z);
         }
         scrollArea?.ForceAlign();
     }
+
+    // Rows settle once their texts are measured, a frame or so after they change; the button follows them.
+    protected override void AfterTick()
+    {
+        if (sendButton is null)
+            return;
+        var y = Rows.LastOrDefault() is { } last ? last.transform.localPosition.Y - SendGap : -SendGap;
+        if (MathF.Abs(sendButton.transform.localPosition.Y - y) > Settled)
+            PlaceSendButton();
+    }
+
+    /// <summary>A distance below which the send button counts as in place, in world units.</summary>
+    const float Settled = 1e-3f;
 
     void OnClickSelectAll(InputElement element, InputItem item)
     {

@@ -1,5 +1,6 @@
 using Com.Velkarn.Data;
 using Com.Velkarn.Data.World;
+using Com.Velkarn.WorldWindow;
 using Managers;
 using Utils;
 
@@ -11,6 +12,14 @@ public sealed class WorldContextTitan : WorldContextUser
     const int TextWrap = 60;
 
     public override string GetName => "TITAN";
+
+    // The host keeps the tapped cell in its statics; the page reads its camp from there when shown.
+    protected override void OnActivated()
+    {
+        if (WorldContextView.item?._id is { } id && AiInfo.Parse(id) is { } ai && WorldContextView.position is { } at)
+            Set(ai, at);
+        base.OnActivated();
+    }
 
     public void Set(AiInfo aiInfo, MapRegionReference position)
     {

@@ -51,8 +51,9 @@ public static class InfoViews
         page.Label(Text.Caption, "REPAIR COST", y: -1.5f);
         ResourceCount Cost(string icon, float x)
         {
-            page.Icon(icon, x - 0.6f, -2.2f, 0.5f);
-            var label = page.Label(Text.Body, x: x, y: -2.2f, anchor: TextAnchor.MiddleLeft);
+            var label = page.Label(Text.Small, x: x, y: -2.2f, anchor: TextAnchor.MiddleLeft);
+            // A child of the amount, so that centring the amount moves its icon with it.
+            new Panel(label.transform, 1, 1).Icon(icon, -0.3f, 0, 0.45f);
             var count = label.sceneObject.AddComponent<ResourceCount>();
             count.countText = label;
             return count;
@@ -63,8 +64,8 @@ public static class InfoViews
             damageBar = bar,
             damageText = damage,
             timerText = timer,
-            stoneCost = Cost(IconDisplay.Stone, -1.3f),
-            woodCost = Cost(IconDisplay.Wood, 1.1f),
+            stoneCost = Cost(IconDisplay.Stone, -1.08f),
+            woodCost = Cost(IconDisplay.Wood, 1.08f),
             repairButton = page.Button("REPAIR", y: -3.5f, frame: Frame.ButtonGreen),
         };
     }
@@ -95,7 +96,7 @@ public static class InfoViews
 
     static void Edict(Panel page, EdictInfo.Display slot, string caption, float y)
     {
-        page.Label(Text.Caption, caption, -3.6f, y + 0.45f, TextAnchor.MiddleLeft);
+        page.Label(Text.Caption, caption, -2.2f, y + 0.25f, TextAnchor.MiddleLeft);
         var o = page.Child("Edict" + slot, -3.0f, y - 0.1f);
         o.SetActive(false);
         page.FrameSprite(o, Frame.Tile, 1, 1);
@@ -106,7 +107,7 @@ public static class InfoViews
         var edict = o.AddComponent<EdictInfo>();
         edict.display = slot;
         edict.icon = inside.Icon(size: 0.8f);
-        edict.info = page.Label(Text.Small, "NONE", -2.2f, y - 0.1f, TextAnchor.MiddleLeft);
+        edict.info = page.Label(Text.Small, "NONE", -2.2f, y - 0.25f, TextAnchor.MiddleLeft);
         o.SetActive(true);
     }
 }

@@ -9,8 +9,9 @@ namespace Velkarn.Content.Screens;
 /// <summary>The Arcanamirium's skill tree: a grid of skills over the chosen skill's details.</summary>
 public static class SkillsViews
 {
-    const int Columns = 4;
-    const float Cell = 1.7f;
+    const int Columns = 3;
+    const float Cell = 2.4f;
+    const float CellHeight = 1.55f;
 
     static readonly Dictionary<string, string> Pictures = new()
     {
@@ -35,22 +36,22 @@ public static class SkillsViews
                     Army2Kit.ListWidth,
                     5.6f,
                     Cell,
-                    Cell + 0.2f,
+                    CellHeight,
                     cell =>
                     {
-                        var icon = cell.Icon(y: 0.25f, size: 1.1f);
+                        cell.FrameSprite(cell.Child("Frame", 0, 0), Frame.Tile, Cell - 0.1f, CellHeight - 0.1f);
+                        var icon = cell.Icon(y: 0.2f, size: 1.0f);
                         var input = icon.sceneObject.AddComponent<InputElement>();
-                        icon.sceneObject.AddComponent<BoxCollider2D>().size = new(Cell, Cell);
+                        icon.sceneObject.AddComponent<BoxCollider2D>().size = new(Cell, CellHeight);
                         return new SkillDisplay
                         {
                             sprite = icon,
                             input = input,
-                            label = cell.Label(Text.Caption, y: -0.6f),
-                            pictures = Pictures,
+                            label = cell.Label(Text.Caption, y: -0.55f),
                         };
                     },
                     columns: Columns,
-                    spacing: 0.15f
+                    spacing: 0.05f
                 );
                 var name = page.Label(Text.Heading, y: 0.2f);
                 var description = page.Label(Text.Small, y: -0.7f, wrap: 8);
@@ -74,6 +75,7 @@ public static class SkillsViews
                     upgradeContainer = upgrade,
                     maxContainer = max,
                     levelContainer = level,
+                    pictures = Pictures,
                 };
             },
             "Skills"

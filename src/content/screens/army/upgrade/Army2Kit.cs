@@ -135,11 +135,11 @@ public static class Army2Kit
                 var display = new RewardDisplay { itemsWon = block.Items(0.4f) };
                 TextMesh Amount(float x, string icon)
                 {
-                    block.Icon(icon, x - 0.55f, -1.0f, 0.55f);
-                    return block.Label(Text.Body, "0", x, -1.0f, TextAnchor.MiddleLeft);
+                    block.Icon(icon, x - 0.35f, -1.0f, 0.5f);
+                    return block.Label(Text.Small, "0", x, -1.0f, TextAnchor.MiddleLeft);
                 }
-                display.stoneAmount = Amount(-2.4f, IconDisplay.Stone);
-                display.woodAmount = Amount(0.0f, IconDisplay.Wood);
+                display.stoneAmount = Amount(-3.0f, IconDisplay.Stone);
+                display.woodAmount = Amount(-0.3f, IconDisplay.Wood);
                 display.foodAmount = Amount(2.4f, IconDisplay.Food);
                 return display;
             },
@@ -151,14 +151,17 @@ public static class Army2Kit
     /// <summary>The victory and defeat markers, each a banner with its word.</summary>
     public static (SceneObject victory, SceneObject defeat) Markers(this Panel panel, float y)
     {
-        SceneObject Marker(string word, string icon, Color colour)
+        SceneObject Marker(string word, string icon, Color colour, float x)
         {
-            var o = panel.Child(word, 0, y);
+            var o = panel.Child(word, x, y);
             var inside = new Panel(o.transform, 3.6f, 1.6f);
             inside.Icon(icon, 0, 0.3f, 0.9f);
             inside.Label(Text.Heading with { colour = colour }, word, 0, -0.5f);
             return o;
         }
-        return (Marker("VICTORY", "Icons-Battle", Gain), Marker("DEFEAT", "Icons-Warning", Loss));
+        return (
+            Marker("VICTORY", "Icons-Battle", Gain, ResultMarkers.Left),
+            Marker("DEFEAT", "Icons-Warning", Loss, ResultMarkers.Right)
+        );
     }
 }

@@ -112,8 +112,8 @@ public static class Army2Gallery
         foreach (var id in ids)
         {
             var display = view.scrollArea!.Create();
+            display.Set(id, id, view.pictures.GetValueOrDefault(id, id));
             view.scrollArea.Add(display);
-            display.Set(id, id);
             display.Tint(id == "Tactics");
         }
         view.nameText!.text = "Architecture " + "3/10".SetLevelColor();

@@ -9,7 +9,11 @@ public sealed class CommanderView : SubView
 
     protected override void OnCreated() => AddButton("EQUIPMENT", ViewEquipment);
 
-    protected override void OnFirstFrame() => ViewEquipment();
+    protected override void OnFirstFrame()
+    {
+        if (CurentView is null)
+            ViewEquipment();
+    }
 
     protected override void Refresh() { }
 

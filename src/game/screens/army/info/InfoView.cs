@@ -17,7 +17,11 @@ public sealed class InfoView : SubView
         AddButton("ACHIEVEMENTS", ShowAchievements);
     }
 
-    protected override void OnFirstFrame() => ViewDamage();
+    protected override void OnFirstFrame()
+    {
+        if (CurentView is null)
+            ViewDamage();
+    }
 
     protected override void Refresh() { }
 

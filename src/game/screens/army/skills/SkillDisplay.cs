@@ -14,13 +14,10 @@ public sealed class SkillDisplay : StrongholdListener
     public InputElement? input;
     public TextMesh? label;
 
-    /// <summary>The icon each skill id is drawn with; an id without one is drawn by its own name.</summary>
-    public Dictionary<string, string> pictures = [];
-
-    public void Set(string id, string name)
+    public void Set(string id, string name, string picture)
     {
         skillId = id;
-        sprite?.SetIcon(pictures.GetValueOrDefault(id, id));
+        sprite?.SetIcon(picture);
         if (label is not null)
             label.text = name;
         if (stronghold is not null)

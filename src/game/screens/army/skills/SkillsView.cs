@@ -27,6 +27,9 @@ public sealed class SkillsView : SubView
     public SceneObject? levelContainer;
     public string skillId = "";
 
+    /// <summary>The icon each skill id is drawn with; an id without one is drawn by its own name.</summary>
+    public Dictionary<string, string> pictures = [];
+
     bool busy;
 
     public override string GetName => "SKILLS";
@@ -84,8 +87,8 @@ public sealed class SkillsView : SubView
         foreach (var (id, definition) in codex.skills)
         {
             var display = scrollArea.Create();
+            display.Set(id, definition.name, pictures.GetValueOrDefault(id, id));
             scrollArea.Add(display);
-            display.Set(id, definition.name);
         }
     }
 

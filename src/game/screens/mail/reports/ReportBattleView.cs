@@ -24,8 +24,8 @@ public sealed class ReportBattleView : ChildView
         foreach (var turn in turns)
         {
             var row = scroller.Create();
-            scroller.Add(row);
             row.Set(turn);
+            scroller.Add(row);
         }
     }
 }

@@ -236,7 +236,7 @@ public static class ReportViews
 
     static HuntTitanView Titan(Panel page)
     {
-        page.Picture("Units-Unit_Titan", 0, 3, 3.2f);
+        page.Picture("Icons-Battle", 0, 3, 2.4f);
         page.Label(Text.Caption, "TITAN HEALTH", y: 0.8f);
         return new HuntTitanView
         {

@@ -274,13 +274,14 @@ public static class Army2Gallery
                 break;
             default:
                 view.ViewReport();
+                var types = Enum.GetValues<UnitType>();
                 var turns = new List<BattleReportTurn>();
                 for (var i = 0; i < 12; i++)
                     turns.Add(
                         new BattleReportTurn(
                             (BattleReportTurn.Side)(i % 2),
-                            new BattleReportTurnSide((UnitType)(i % 10), 1234567, 123456),
-                            new BattleReportTurnSide((UnitType)((i + 3) % 10), 1234567, 123456)
+                            new BattleReportTurnSide(types[i % types.Length], 1234567, 123456),
+                            new BattleReportTurnSide(types[(i + 3) % types.Length], 1234567, 123456)
                         )
                     );
                 view.battleView!.Set("Wwwwwwwwwwww", "_titanrock_1", turns);

@@ -26,8 +26,8 @@ public sealed class ReportBattleItem : Component
             var x = turn.side == BattleReportTurn.Side.Defender ? -1 : 1;
             direction.transform.localScale = new Vector3(x, scale.Y, scale.Z);
         }
-        attackerType?.SetUnit(turn.attacker.type);
-        defenderType?.SetUnit(turn.defender.type);
+        attackerType?.SetIcon(turn.attacker.type.ToString());
+        defenderType?.SetIcon(turn.defender.type.ToString());
         Set(attackerTotal, TextTools.ThousandSeperate(turn.attacker.total));
         Set(defenderTotal, TextTools.ThousandSeperate(turn.defender.total));
         Set(attackerLost, TextTools.ThousandSeperate(turn.attacker.lost).SetSystemColor());

@@ -81,7 +81,7 @@ public static class MainWindowViews
                     localButton = menu.local,
                 };
                 Screens.Army.ArmyOneScreens.Register(window, viewFrame, contextFrame);
-                return window;
+                return Screens.Army2Screens.Attach(window, viewFrame);
             },
             "StrongholdWindow"
         );

@@ -33,7 +33,13 @@ public sealed partial class StrongholdWindow
     public SubView? buildingUpgradeView;
     public SubView? trainView;
     public Windows.Armies.AttackView? attackView;
-    public SubView? unitUpgradeView;
+    public Windows.Upgrades.UnitUpgradeView? unitUpgradeView;
+    public Windows.Mail.BattleReportView? battleReportView;
+    public Windows.Mail.HuntReportView? huntReportView;
+    public Windows.Mail.RaidReportView? raidReportView;
+    public Windows.Mail.ScoutReportView? scoutReportView;
+    public Windows.Mail.ScoutFailReportView? scoutFailReportView;
+    public SubView? mailReadView;
     public SubView? purchaseGoldView;
 
     public InputElement? mailButton;
@@ -66,6 +72,14 @@ public sealed partial class StrongholdWindow
     public static SubView? OpenInfo() => Show(w => w.infoView);
 
     public static SubView? OpenCitadel() => Show(w => w.citadelView);
+
+    /// <summary>The Citadel screen, loading the Citadel of the id.</summary>
+    public static SubView? OpenCitadel(string _id)
+    {
+        var shown = OpenCitadel();
+        (shown as Windows.Citadels.CitadelView)?.Show(_id);
+        return shown;
+    }
 
     public static SubView? OpenSkills() => Show(w => w.skillsView);
 
@@ -114,7 +128,7 @@ public sealed partial class StrongholdWindow
         switch (ai._id)
         {
             case "_citadel":
-                OpenCitadel();
+                OpenCitadel(_id);
                 break;
             case "_titanrock" or "_bandits" or "_rebellord" or "_farm" or "_mine" or "_sawmill" or "_market":
                 OpenAttack(_id, ArmyType.Attack);
@@ -122,7 +136,44 @@ public sealed partial class StrongholdWindow
         }
     }
 
-    public static SubView? OpenUnitUpgrade(int x, int y, UnitUpgradeType type) => AtTile(x, y, w => w.unitUpgradeView);
+    public static SubView? OpenUnitUpgrade(int x, int y, UnitUpgradeType type)
+    {
+        if (instance?.unitUpgradeView is { } view)
+            view.upgradeType = type;
+        return AtTile(x, y, w => w.unitUpgradeView);
+    }
+
+    public static Windows.Mail.BattleReportView? OpenBattleReport() =>
+        instance?.battleReportView is { } view ? Swap(view) : null;
+
+    public static Windows.Mail.HuntReportView? OpenHuntReport() =>
+        instance?.huntReportView is { } view ? Swap(view) : null;
+
+    public static Windows.Mail.RaidReportView? OpenRaidReport() =>
+        instance?.raidReportView is { } view ? Swap(view) : null;
+
+    public static Windows.Mail.ScoutReportView? OpenScoutReport() =>
+        instance?.scoutReportView is { } view ? Swap(view) : null;
+
+    public static Windows.Mail.ScoutFailReportView? OpenScoutFailReport() =>
+        instance?.scoutFailReportView is { } view ? Swap(view) : null;
+
+    /// <summary>The screen for a mail: the report it carries, first of battle, hunt, raid, scout, failed scout.</summary>
+    public static void OpenApplicable(MailItem mail)
+    {
+        if (mail.battleReport is not null)
+            OpenBattleReport()?.Show(mail);
+        else if (mail.huntReport is not null)
+            OpenHuntReport()?.Show(mail);
+        else if (mail.raidReport is not null)
+            OpenRaidReport()?.Show(mail);
+        else if (mail.scoutReport is not null)
+            OpenScoutReport()?.Show(mail);
+        else if (mail.scoutFail is not null)
+            OpenScoutFailReport()?.Show(mail);
+        else
+            Show(w => w.mailReadView);
+    }
 
     public static SubView? OpenNotEnoughGold(int required) =>
         instance?.purchaseGoldView is { } view ? PushAndSwap(view) : null;

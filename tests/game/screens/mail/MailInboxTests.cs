@@ -26,6 +26,8 @@ public sealed class MailInboxTests : IDisposable
     [Fact]
     public void Pages_ask_for_eight_mails_each_newest_first_and_the_first_page_marks_them_seen()
     {
+        if (Fresh.Elsewhere(this))
+            return;
         Pin.SetPin(Pin.Type.NewMail);
         var inbox = Open(17, 17);
         Assert.Equal([17, 16, 15, 14, 13, 12, 11, 10], Shown(inbox));
@@ -51,6 +53,8 @@ public sealed class MailInboxTests : IDisposable
     [InlineData(16, 16, "PAGE 1/2")]
     public void Page_count_follows_the_total(int total, int sequence, string text)
     {
+        if (Fresh.Elsewhere(this, [total, sequence, text]))
+            return;
         var inbox = Open(total, sequence);
         Assert.Equal(text, inbox.paginationText!.text);
         Assert.Equal(sequence, MailInboxView.LastSeenSequence);
@@ -60,6 +64,8 @@ public sealed class MailInboxTests : IDisposable
     [Fact]
     public void Returning_to_the_first_page_with_no_new_mail_asks_nothing_but_a_pushed_mail_reloads_it()
     {
+        if (Fresh.Elsewhere(this))
+            return;
         var inbox = Open(17, 17);
         rig!.rig.Drain();
         StrongholdWindow.CloseView(false, true);
@@ -76,6 +82,8 @@ public sealed class MailInboxTests : IDisposable
     [Fact]
     public void A_late_reply_for_a_page_no_longer_shown_is_dropped_and_the_shown_page_loads()
     {
+        if (Fresh.Elsewhere(this))
+            return;
         var inbox = Open(17, 17);
         rig!.hold = true;
         rig.Tap(inbox.nextButton!);
@@ -98,6 +106,8 @@ public sealed class MailInboxTests : IDisposable
     [Fact]
     public void A_failed_load_shows_no_mail_and_leaves_the_buttons_working()
     {
+        if (Fresh.Elsewhere(this))
+            return;
         rig = new MailRig(17, 17);
         rig.rig.Reply("mail/get", "{'error': {'code': 500, 'description': 'Server Error'}}");
         var inbox = (MailInboxView)StrongholdWindow.OpenMailInbox()!;

@@ -9,10 +9,21 @@ public sealed class MailReadSendTests : IDisposable
 {
     const string Items = "'items': {'Iron_0': 3, 'Steel_1': 1}";
 
-    readonly MailRig rig = new(3, 3);
-    readonly Func<List<string>> toasts = ToastCatcher.Start();
+    MailRig? made;
+    Func<List<string>>? caught;
 
-    public void Dispose() => rig.Dispose();
+    MailRig rig => made ??= Made();
+
+    Func<List<string>> toasts => caught!;
+
+    MailRig Made()
+    {
+        var made = new MailRig(3, 3);
+        caught = ToastCatcher.Start();
+        return made;
+    }
+
+    public void Dispose() => made?.Dispose();
 
     MailReadView OpenRow(int sequence)
     {
@@ -26,6 +37,8 @@ public sealed class MailReadSendTests : IDisposable
     [Fact]
     public void A_tapped_mail_opens_in_the_reader_and_a_reply_opens_the_composer_addressed_back()
     {
+        if (Fresh.Elsewhere(this))
+            return;
         rig.mails[1] = MailRig.Mail(1, "Hello");
         rig.mails[2] = MailRig.Mail(2, "RE: Hello").Replace("'icon'", Items + ", 'icon'");
         rig.mails[3] = MailRig.Mail(3, "Scouted", "_system");
@@ -53,6 +66,8 @@ public sealed class MailReadSendTests : IDisposable
     [InlineData("")]
     public void A_short_body_still_leaves_room_above_the_items(string body)
     {
+        if (Fresh.Elsewhere(this, [body]))
+            return;
         rig.mails[1] = MailRig.Mail(1, body: body).Replace("'icon'", Items + ", 'icon'");
         var reader = OpenRow(1);
         var gap = reader.bodyText!.transform.localPosition.Y - reader.lowerArea!.localPosition.Y;
@@ -61,6 +76,7 @@ public sealed class MailReadSendTests : IDisposable
 
     MailSendView Compose()
     {
+        rig.rig.Drain();
         var composer = StrongholdWindow.OpenMailSend("p2", null, null)!;
         rig.Step();
         Assert.True(composer.subjectText!.IsDefault() && composer.bodyText!.IsDefault());
@@ -72,6 +88,8 @@ public sealed class MailReadSendTests : IDisposable
     [Fact]
     public void Sending_resets_the_form_and_keeps_the_button_off_until_the_reply()
     {
+        if (Fresh.Elsewhere(this))
+            return;
         rig.hold = true;
         rig.rig.replies["mail/send"] = frame =>
         {
@@ -99,6 +117,8 @@ public sealed class MailReadSendTests : IDisposable
     [Fact]
     public void A_failed_send_puts_the_mail_back_unless_the_player_typed_anew()
     {
+        if (Fresh.Elsewhere(this))
+            return;
         rig.rig.Reply("mail/send", "{'error': {'code': 101, 'description': 'Invalid params'}}");
         var composer = Compose();
         rig.Tap(composer.sendButon!);
@@ -128,6 +148,9 @@ public sealed class MailReadSendTests : IDisposable
     [Fact]
     public void The_default_texts_are_never_sent()
     {
+        if (Fresh.Elsewhere(this))
+            return;
+        rig.rig.Drain();
         var composer = StrongholdWindow.OpenMailSend("p2", null, null)!;
         rig.rig.Drain();
         rig.Tap(composer.sendButon!);

@@ -12,12 +12,14 @@ public sealed class NewsTests : IDisposable
 {
     const string StoredKey = "NewsLastLoaded";
 
-    readonly MailRig rig = new(0, 0);
+    MailRig? made;
+
+    MailRig rig => made ??= new(0, 0);
 
     public void Dispose()
     {
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-        rig.Dispose();
+        made?.Dispose();
     }
 
     static string Entry(string title, long milliseconds) =>
@@ -31,6 +33,7 @@ public sealed class NewsTests : IDisposable
 
     void Tables(params string[] entries)
     {
+        var session = rig.rig;
         Codex.instance = null;
         rig.rig.Push(
             "{'codex': " + Documents.Codex.Replace("'news': []", "'news': [" + string.Join(",", entries) + "]") + "}"
@@ -51,9 +54,12 @@ public sealed class NewsTests : IDisposable
     [InlineData(1767000000999L, "ja-JP")]
     public void Opening_the_news_marks_the_first_entry_seen_to_the_second_in_any_culture(long date, string culture)
     {
-        CultureInfo.CurrentCulture = new CultureInfo(culture);
+        if (Fresh.Elsewhere(this, [date, culture]))
+            return;
         Tables(Entry("First", date), Entry("Older", date - 86400000));
-        Assert.False(NewsItemView.HasSeenNews);
+        CultureInfo.CurrentCulture = new CultureInfo(culture);
+        Assert.Equal(2, Codex.instance!.news.Count);
+        Assert.False(NewsItemView.HasSeenNews, NewsItemView.lastLoaded.ToString("o"));
 
         var view = Open();
         Assert.Same(view.newsItemView, view.CurentView);
@@ -68,6 +74,8 @@ public sealed class NewsTests : IDisposable
     [Fact]
     public void With_no_news_nothing_is_unseen_and_the_tab_is_empty()
     {
+        if (Fresh.Elsewhere(this))
+            return;
         Tables();
         Assert.True(NewsItemView.HasSeenNews);
         Assert.Equal(0, Open().newsItemView!.scrollArea!.Count);
@@ -76,6 +84,8 @@ public sealed class NewsTests : IDisposable
     [Fact]
     public void The_feed_lists_the_major_events_and_clears_their_pin()
     {
+        if (Fresh.Elsewhere(this))
+            return;
         Tables();
         new SceneObject("Events").AddComponent<MajorEventManager>();
         rig.rig.Push(

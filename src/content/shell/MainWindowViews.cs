@@ -77,10 +77,13 @@ public static class MainWindowViews
                     tooltipManager = page.Tooltip(),
                     settingsView = settings,
                     settingsButton = menu.settings,
+                    mailButton = menu.mail,
+                    newsButton = menu.news,
                     worldButton = menu.world,
                     localButton = menu.local,
                 };
                 Screens.Army.ArmyOneScreens.Register(window, viewFrame, contextFrame);
+                Screens.Mail.MailScreens.Register(window, viewFrame);
                 return Screens.Army2Screens.Attach(window, viewFrame);
             },
             "StrongholdWindow"
@@ -122,7 +125,9 @@ public static class MainWindowViews
         });
     }
 
-    static (InputElement settings, InputElement world, InputElement local) Menu(Panel hud)
+    static (InputElement settings, InputElement world, InputElement local, InputElement mail, InputElement news) Menu(
+        Panel hud
+    )
     {
         var strip = hud.Framed(hud.width, MenuHeight, y: MenuY, frame: Frame.Wood, name: "MainMenu");
         var slide = strip.Group("Strip");
@@ -131,6 +136,8 @@ public static class MainWindowViews
         var area = new Panel(slide.transform, strip.width, strip.height);
         var world = area.Button("WORLD", 0, 0, MenuButtonWidth, 0.8f, Frame.Button, "World");
         var local = area.Button("HOME", 0, 0, MenuButtonWidth, 0.8f, Frame.Button, "Home");
+        var mail = area.Button("MAIL", 0, 0, MenuButtonWidth, 0.8f, Frame.Button, "Mail");
+        var news = area.Button("NEWS", 0, 0, MenuButtonWidth, 0.8f, Frame.Button, "News");
         var settings = area.Button("SETTINGS", 0, 0, MenuButtonWidth, 0.8f, Frame.Button, "Settings");
         var arrow = strip.Button(">", 4.1f, 0, 0.5f, 0.8f, Frame.ButtonQuiet, "Arrow");
         strip.Page(
@@ -140,12 +147,19 @@ public static class MainWindowViews
                 menuA = a,
                 menuB = b,
                 spacing = MenuSpacing,
-                buttons = [world.sceneObject, local.sceneObject, settings.sceneObject],
+                buttons =
+                [
+                    world.sceneObject,
+                    local.sceneObject,
+                    mail.sceneObject,
+                    news.sceneObject,
+                    settings.sceneObject,
+                ],
                 arrowButton = arrow,
                 arrowSprite = arrow.sceneObject,
             },
             "Menu"
         );
-        return (settings, world, local);
+        return (settings, world, local, mail, news);
     }
 }

@@ -41,6 +41,7 @@ public static class Gallery
             Write(host, directory, "widgets-2.png", _ => KitShowcase.BuildLists());
             Screens.Army.ArmyGallery.Write((file, build) => Write(host, directory, file, build));
             Screens.Army2.Army2Gallery.Write((file, build) => Write(host, directory, file, build));
+            Screens.Mail.MailGallery.Write((file, build) => Write(host, directory, file, build));
             return 0;
         }
         catch (Exception e) when (e is HostException or IOException or UnauthorizedAccessException)

@@ -39,7 +39,6 @@ public sealed partial class StrongholdWindow
     public Windows.Mail.RaidReportView? raidReportView;
     public Windows.Mail.ScoutReportView? scoutReportView;
     public Windows.Mail.ScoutFailReportView? scoutFailReportView;
-    public SubView? mailReadView;
     public SubView? purchaseGoldView;
 
     public InputElement? mailButton;
@@ -158,9 +157,10 @@ public sealed partial class StrongholdWindow
     public static Windows.Mail.ScoutFailReportView? OpenScoutFailReport() =>
         instance?.scoutFailReportView is { } view ? Swap(view) : null;
 
-    /// <summary>The screen for a mail: the report it carries, first of battle, hunt, raid, scout, failed scout.</summary>
-    public static void OpenApplicable(MailItem mail)
+    /// <summary>The report screen of the mail's first report: battle, hunt, raid, scout, failed scout.</summary>
+    static partial void OpenReport(MailItem mail, ref bool shown)
     {
+        shown = true;
         if (mail.battleReport is not null)
             OpenBattleReport()?.Show(mail);
         else if (mail.huntReport is not null)
@@ -172,7 +172,7 @@ public sealed partial class StrongholdWindow
         else if (mail.scoutFail is not null)
             OpenScoutFailReport()?.Show(mail);
         else
-            Show(w => w.mailReadView);
+            shown = false;
     }
 
     public static SubView? OpenNotEnoughGold(int required) =>

@@ -1,5 +1,4 @@
 using Velkarn.Desktop.Art;
-using Velkarn.Engine;
 
 namespace Velkarn.Desktop;
 
@@ -31,11 +30,11 @@ static class Program
         try
         {
             using var host = Host.Open();
-            var scene = new Scene();
-            host.Run(scene);
+            using var game = Boot.Game.Start(options);
+            host.Run(game.scene);
             return 0;
         }
-        catch (HostException e)
+        catch (Exception e) when (e is HostException or Boot.BootException)
         {
             Console.Error.WriteLine($"velkarn: {e.Message}");
             return ExitFailed;

@@ -1,0 +1,41 @@
+using Velkarn.Content.Kit;
+using Windows.Game;
+
+namespace Velkarn.Content.Shell;
+
+/// <summary>The settings screen: three switches and the e-mail sign-up.</summary>
+public static class SettingsViews
+{
+    const float RowGap = 1.1f;
+    const float LabelX = -1.2f;
+    const float BoxX = 2.6f;
+    const int EmailLength = 60;
+
+    public static SettingsView Build(Panel frame)
+    {
+        var view = frame.Page(
+            page =>
+            {
+                float Row(int i) => 4.6f - i * RowGap;
+                page.Label(Text.Body, "Music", LabelX, Row(0));
+                page.Label(Text.Body, "Sound", LabelX, Row(1));
+                page.Label(Text.Body, "Notifications", LabelX, Row(2));
+                page.Label(Text.Caption, "News by e-mail", y: Row(3) - 0.2f);
+                var email = page.Field(Row(4), 6.4f, EmailLength, Game.UI.TextInputElement.ValidationType.EMAIL);
+                page.Label(Text.Small, "Send me news", LabelX, Row(5));
+                return new SettingsView
+                {
+                    musicToggle = page.CheckBox(BoxX, Row(0), name: "Music"),
+                    soundToggle = page.CheckBox(BoxX, Row(1), name: "Sound"),
+                    notificationToggle = page.CheckBox(BoxX, Row(2), name: "Notifications"),
+                    emailInput = email,
+                    optIn = page.CheckBox(BoxX, Row(5), name: "OptIn"),
+                    emailSubmit = page.Button("SIGN UP", y: Row(6)),
+                };
+            },
+            "Settings"
+        );
+        view.sceneObject.SetActive(false);
+        return view;
+    }
+}

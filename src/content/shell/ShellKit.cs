@@ -1,0 +1,38 @@
+using System.Numerics;
+using Velkarn.Content.Kit;
+using Velkarn.Engine;
+using Velkarn.Game.UI;
+
+namespace Velkarn.Content.Shell;
+
+/// <summary>The few pieces the shell's views need beyond the shared kit.</summary>
+static class ShellKit
+{
+    /// <summary>A typed text field with a length limit.</summary>
+    public static TextInputElement Field(
+        this Panel panel,
+        float y,
+        float width,
+        int maxLength,
+        TextInputElement.ValidationType type = TextInputElement.ValidationType.TEXT
+    )
+    {
+        var field = panel.TextField(0, y, width, type: type);
+        field.maxLength = maxLength;
+        return field;
+    }
+
+    /// <summary>An empty child holding a group that is shown or hidden as one.</summary>
+    public static SceneObject Group(this Panel panel, string name) => panel.Child(name, 0, 0);
+
+    /// <summary>A panel of the same size for a group, so its contents lay out against the whole panel.</summary>
+    public static Panel Inside(this Panel panel, SceneObject group) => new(group.transform, panel.width, panel.height);
+
+    /// <summary>A full-size tap area that keeps presses from reaching what lies behind.</summary>
+    public static InputElement Blocker(this Panel panel, string name = "Blocker")
+    {
+        var o = panel.Child(name, 0, 0);
+        o.AddComponent<BoxCollider2D>().size = new Vector2(panel.width, panel.height);
+        return o.AddComponent<InputElement>();
+    }
+}

@@ -1,0 +1,58 @@
+using Com.Oskvar.Game.Client;
+using Com.Velkarn.Client;
+using Velkarn.Content.Kit;
+using Velkarn.Engine;
+using Windows;
+
+namespace Velkarn.Content.Shell;
+
+/// <summary>The whole game's scene below the camera: the session, the process-wide watchers and the shell's views.</summary>
+public static class ShellScene
+{
+    const float ToastY = 6.9f;
+
+    public static GameWindow Build(Transform? parent = null)
+    {
+        var services = new SceneObject("Services", parent);
+        services.AddComponent<InitWindow>();
+        services.AddComponent<FocusManager>();
+        services.AddComponent<FPSManager>();
+        var session = new SceneObject("GameClient", parent);
+        session.AddComponent<GameClient>();
+        session.AddComponent<VelkarnClient>();
+        session.AddComponent<VornClient>();
+
+        var screen = Panel.Screen(parent, name: "Game");
+        screen.sceneObject.SetActive(false);
+        var (loading, progress) = StartupViews.Loading(screen);
+        var main = MainWindowViews.Build(screen);
+        var status = StartupViews.Status(screen);
+        var platform = StartupViews.PlatformSignIn(screen);
+        var login = StartupViews.Login(screen);
+        var connecting = StartupViews.Connecting(screen);
+        var retry = StartupViews.Retry(screen);
+        var ban = StartupViews.Ban(screen);
+        Component[] views = [main, status, platform, login, connecting, retry, ban];
+        foreach (var view in views)
+            view.sceneObject.SetActive(false);
+        var window = screen.Page(
+            _ => new GameWindow
+            {
+                strongholdView = main,
+                statusView = status,
+                platformView = platform,
+                loginView = login,
+                connectingView = connecting,
+                retryView = retry,
+                banView = ban,
+                loadingContainer = loading,
+                loadingProgress = progress,
+            },
+            "GameWindow"
+        );
+        // Last, so that toasts show above every view, start-up errors among them.
+        screen.ToastBanner(ToastY);
+        screen.sceneObject.SetActive(true);
+        return window;
+    }
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Velkarn.Content;
+using Velkarn.Content.Shell;
+using Velkarn.Desktop.Art;
+using Velkarn.Desktop.PlatformServices;
+using Velkarn.Engine;
+using Velkarn.Game.UI;
+using Windows;
+
+namespace Velkarn.Desktop.Boot;
+
+/// <summary>
+/// Puts the game together: the platform's services, the content, the services to play against (an operator's, or
+/// a local server started here) and the game's scene.
+/// </summary>
+public sealed class Game : IDisposable
+{
+    const string ServerFolder = "server";
+
+    /// <summary>Half the interface camera's height: the interface is 9 by 16 world units.</summary>
+    const float HalfHeight = 8;
+
+    const float CameraDistance = 10;
+
+    readonly HttpWebClient web;
+    readonly LocalServerProcess? server;
+
+    public Scene scene { get; }
+
+    Game(HttpWebClient web, LocalServerProcess? server, Scene scene)
+    {
+        this.web = web;
+        this.server = server;
+        this.scene = scene;
+    }
+
+    public static Game Start(Options options, Func<string, string?>? environment = null)
+    {
+        environment ??= Environment.GetEnvironmentVariable;
+        var folders = DataDirectory.Resolve(options.DataDir, environment);
+        var web = DesktopPlatform.Install(folders);
+        GameContent.Install(new SkiaSpriteRasterizer());
+        LocalServerProcess? server = null;
+        try
+        {
+            var settings = options.UsesOperatorServices
+                ? OperatorSettings(options, environment)
+                : LocalSettings(server = LocalServerProcess.Start(Path.Combine(folders.root, ServerFolder)));
+            return new Game(web, server, BuildScene(settings));
+        }
+        catch
+        {
+            server?.Dispose();
+            web.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>The game's scene, playing against the services the settings name; the content must be installed.</summary>
+    public static Scene BuildScene(StartupSettings settings)
+    {
+        InitWindow.settings = settings;
+        var scene = new Scene();
+        InterfaceCamera();
+        ShellScene.Build();
+        return scene;
+    }
+
+    static StartupSettings OperatorSettings(Options options, Func<string, string?> environment)
+    {
+        var key = environment(ApiKeys.EnvironmentName)?.Trim();
+        if (!ApiKeys.IsWellFormed(key))
+            throw new BootException(
+                ApiKeys.EnvironmentName + " must hold the API key (32 lower-case hexadecimal digits)"
+            );
+        return new StartupSettings(
+            key!,
+            options.StatusUrl!.ToString(),
+            options.AccountOrigin!.GetLeftPart(UriPartial.Authority)
+        );
+    }
+
+    static StartupSettings LocalSettings(LocalServerProcess local) =>
+        new(local.ApiKey, LocalServerProcess.Origin + "/status", LocalServerProcess.Origin)
+        {
+            translateEndpoint = LocalServerProcess.Origin + InitWindow.TranslatePath,
+        };
+
+    static void InterfaceCamera()
+    {
+        var o = new SceneObject("Camera");
+        o.transform.localPosition = new Vector3(0, 0, -CameraDistance);
+        var camera = o.AddComponent<Camera>();
+        camera.orthographic = true;
+        camera.orthographicSize = HalfHeight;
+        camera.isMain = true;
+        camera.backgroundColor = new Color(0.11f, 0.12f, 0.14f);
+        var input = o.AddComponent<InputCamera>();
+        input.layerMasks = ["Default"];
+        input.mode = InputCamera.Mode.All;
+    }
+
+    public void Dispose()
+    {
+        server?.Dispose();
+        web.Dispose();
+    }
+}

@@ -1,0 +1,116 @@
+using System.Globalization;
+using Com.Velkarn.Data;
+using Velkarn.Engine;
+using Velkarn.Game.Tests.Support;
+using Velkarn.Game.Tests.UI;
+using Windows;
+using Windows.Game;
+
+namespace Velkarn.Game.Tests.Shell;
+
+[Collection(ShellCollection.Name)]
+public sealed class HudTests
+{
+    /// <summary>Logs in a stronghold with the given wood and rating, founded some time before the rig's clock.</summary>
+    static SessionRig LoggedIn(int wood = 0, int rating = 100, TimeSpan? age = null)
+    {
+        var rig = new SessionRig();
+        var founded = (rig.clock.GetUtcNow() - (age ?? TimeSpan.Zero))
+            .ToUnixTimeMilliseconds()
+            .ToString(CultureInfo.InvariantCulture);
+        rig.LogIn(
+            Documents
+                .Stronghold()
+                .Replace("'wood': 0", "'wood': " + wood)
+                .Replace("'rating': 100", "'rating': " + rating)
+                .Replace("'dateAdded': {'$date': 0}", "'dateAdded': {'$date': " + founded + "}")
+        );
+        return rig;
+    }
+
+    [Theory]
+    [InlineData(1499, false)]
+    [InlineData(1500, true)]
+    public void A_cost_label_turns_red_while_the_player_holds_less(int wood, bool enough)
+    {
+        using var rig = LoggedIn(wood);
+        var label = new SceneObject("Cost").AddComponent<ResourceCount>();
+        label.countText = new SceneObject("Text").AddComponent<TextMesh>();
+        label.Set(1500, ResourceCount.Type.Wood);
+        Assert.Equal("1,500", label.countText.text);
+        Assert.Equal(enough ? ResourceCount.Enough : ResourceCount.Short, label.countText.color);
+    }
+
+    [Theory]
+    [InlineData(47, 150, false)]
+    [InlineData(48, 149, false)]
+    [InlineData(48, 150, true)]
+    public void The_rating_prompt_asks_once_a_quiet_player_of_two_days_and_a_rating_of_150(
+        int hoursOld,
+        int rating,
+        bool asks
+    )
+    {
+        // Two days are reached 40 seconds into the session, once it has lasted the half minute it must.
+        using var rig = LoggedIn(rating: rating, age: TimeSpan.FromHours(hoursOld) - TimeSpan.FromSeconds(40));
+        rig.gameObject.AddComponent<FocusManager>();
+        if (!FocusManager.isPaused)
+            rig.scene.Pause(true);
+        rig.scene.Pause(false);
+        var asked = 0;
+        var window = new SceneObject("Window").AddComponent<StrongholdWindow>();
+        var overlays = window.sceneObject.AddComponent<global::Game.Overlays.OverlayManager>();
+        window.overlayManager = overlays;
+        var prompt = new SceneObject("Confirm");
+        prompt.SetActive(false);
+        overlays.confirmOverlay = prompt.AddComponent<global::Game.Overlays.ConfirmationOverlay>();
+        overlays.confirmOverlay.titleText = new SceneObject("Title", prompt.transform).AddComponent<TextMesh>();
+        new SceneObject("Rating").AddComponent<RatingManager>();
+        for (var i = 0; i < 60; i++)
+        {
+            rig.clock.Advance(TimeSpan.FromSeconds(1));
+            rig.Frame();
+            if (StrongholdWindow.CurrentOverlay is not null)
+            {
+                asked++;
+                StrongholdWindow.CloseOverlay();
+            }
+        }
+        Assert.Equal(asks ? 1 : 0, asked);
+        Assert.Equal(asks, RatingManager.HasAskedForReview);
+        if (asks)
+        {
+            Assert.Equal("RATE US", overlays.confirmOverlay.titleText.text);
+            Assert.Contains("design rate:fail", rig.analytics.events);
+        }
+    }
+
+    [Fact]
+    public void The_menu_lays_out_as_many_buttons_as_fit_and_a_short_swipe_keeps_the_set()
+    {
+        var ui = new UiScene();
+        var root = new SceneObject("Menu");
+        root.SetActive(false);
+        var menu = root.AddComponent<MainMenu>();
+        menu.cointainer = new SceneObject("Strip", root.transform);
+        menu.menuA = new SceneObject("A", menu.cointainer.transform);
+        menu.menuB = new SceneObject("B", menu.cointainer.transform);
+        menu.spacing = 2;
+        menu.seperatorTemplate = new SceneObject("Separator", root.transform);
+        menu.seperatorTemplate.SetActive(false);
+        for (var i = 0; i < 6; i++)
+            menu.buttons.Add(new SceneObject("Button" + i, root.transform));
+        root.SetActive(true);
+        ui.Step();
+
+        // (9 - 0.55) / 2 = 4.2: four to a set.
+        Assert.Equal(4, menu.lastSpacing);
+        Assert.Equal(4, menu.menuA.transform.childCount);
+        Assert.Equal(2, menu.menuB.transform.childCount);
+        Assert.Equal(-3.5f, menu.buttons[0].transform.localPosition.X, 3);
+        Assert.Equal(4, menu.seperators.Count);
+        menu.ShowB();
+        ui.Wait(3);
+        Assert.Equal(-9, menu.cointainer.transform.localPosition.X, 1);
+    }
+}

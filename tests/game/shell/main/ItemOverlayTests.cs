@@ -1,0 +1,71 @@
+using System.Numerics;
+using Com.Velkarn.Data;
+using Game.Overlays;
+using Velkarn.Engine;
+using Velkarn.Game.Tests.Support;
+using Velkarn.Game.UI;
+using Windows.Inventory;
+
+namespace Velkarn.Game.Tests.Shell;
+
+[Collection(ShellCollection.Name)]
+public sealed class ItemOverlayTests
+{
+    const string Items =
+        "'items': {'Fort': {'name': 'Fort', 'description': 'Walls hold', 'category': 'Edict'}, "
+        + "'Pack': {'name': 'Pack', 'description': 'Wood', 'category': 'Consumable'}, ";
+
+    static void LogIn(SessionRig rig, string inventory)
+    {
+        Codex.instance = null;
+        rig.ConnectSession();
+        rig.Push("{'codex': " + Documents.Codex.Replace("'items': {", Items) + "}");
+        rig.Until(() => Codex.instance is not null, "design tables");
+        rig.Reply("auth", "{'stronghold': " + Documents.Stronghold(inventory: inventory) + "}");
+        rig.session.Auth(SessionRig.Token, (_, _) => { });
+        rig.Until(() => rig.session.IsLoggedIn, "login");
+        rig.Drain();
+    }
+
+    static InputElement Button(string name)
+    {
+        var o = new SceneObject(name);
+        return o.AddComponent<InputElement>();
+    }
+
+    static void Click(InputElement button, InputCamera camera) =>
+        button.Accept(new InputItem(camera, Vector3.Zero) { state = InputItem.State.Up });
+
+    [Fact]
+    public void Using_an_edict_sends_one_whatever_the_hidden_amount_form_holds()
+    {
+        using var rig = new SessionRig();
+        LogIn(rig, "{'Fort_0': 2, 'Pack_0': 9}");
+        var camera = new SceneObject("Camera").AddComponent<Camera>().sceneObject.AddComponent<InputCamera>();
+        var o = new SceneObject("ItemInfo");
+        o.SetActive(false);
+        var overlay = o.AddComponent<ItemInfoOverlay>();
+        var consume = new SceneObject("Consume", o.transform).AddComponent<ConsumeItemForm>();
+        consume.amountText = new SceneObject("Amount", consume.transform).AddComponent<TextInputElement>();
+        consume.consumeButton = Button("Use");
+        var edict = new SceneObject("Edict", o.transform).AddComponent<ConsumeEdictForm>();
+        edict.consumeButton = Button("Issue");
+        overlay.consumeForm = consume;
+        overlay.edictForm = edict;
+
+        overlay.Set(new Item("Pack", 0));
+        Assert.True(consume.sceneObject.activeSelf);
+        Assert.Equal(9, consume.max);
+        consume.amount = 7;
+        consume.Refresh();
+        overlay.Set(new Item("Fort", 0));
+        Assert.False(consume.sceneObject.activeSelf);
+        Assert.True(edict.sceneObject.activeSelf);
+        Assert.True(consume.amount > 1);
+
+        Click(edict.consumeButton, camera);
+        var sent = rig.DrainUntil("item/consume").Find(f => f.Cmd == "item/consume")!;
+        Assert.Equal("Fort_0", (string)sent.Doc["itemType"]!);
+        Assert.Equal(1, (int)sent.Doc["itemCount"]!);
+    }
+}

@@ -26,6 +26,7 @@ public sealed partial class StrongholdWindow
     public SubView? chatView;
     public SubView? allianceView;
     public SubView? allianceCreateView;
+    public SubView? profileView;
     public SubView? buildView;
     public SubView? buildingInfoView;
     public SubView? buildingUpgradeView;
@@ -84,8 +85,27 @@ public sealed partial class StrongholdWindow
     public static void OpenAlliance() =>
         Show(w => stronghold?.AllianceID is null ? w.allianceCreateView : w.allianceView);
 
-    /// <summary>The alliance screen; it shows the given alliance once that screen is built.</summary>
-    public static SubView? OpenAllianceInfo(string _id) => Show(w => w.allianceView);
+    /// <summary>The alliance screen, loading the given alliance.</summary>
+    public static SubView? OpenAllianceInfo(string _id)
+    {
+        (instance?.allianceView as AllianceView)?.Load(_id);
+        return Show(w => w.allianceView);
+    }
+
+    /// <summary>The profile screen, showing the given player.</summary>
+    public static SubView? OpenProfile(string _id)
+    {
+        var shown = Show(w => w.profileView);
+        (shown as ProfileView)?.Show(_id);
+        return shown;
+    }
+
+    // Names shown anywhere open their profile or alliance through the window.
+    static void LinkWidgets()
+    {
+        WindowLinks.OpenProfile = id => OpenProfile(id);
+        WindowLinks.OpenAllianceInfo = id => OpenAllianceInfo(id);
+    }
 
     public static SubView? OpenBuild(int x, int y) => AtTile(x, y, w => w.buildView);
 

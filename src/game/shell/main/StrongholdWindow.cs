@@ -60,7 +60,11 @@ public sealed partial class StrongholdWindow : Component
     public static bool IsScreenClear =>
         CurrentView is null && CurrentOverlay is null && instance?.tutorialDirector?.IsViewingTutorial != true;
 
-    protected override void OnCreated() => instance = this;
+    protected override void OnCreated()
+    {
+        instance = this;
+        LinkWidgets();
+    }
 
     protected override void OnFirstFrame()
     {

@@ -23,6 +23,7 @@ public static class SettingsViews
                 page.Label(Text.Caption, "News by e-mail", y: Row(3) - 0.2f);
                 var email = page.Field(Row(4), 6.4f, EmailLength, Game.UI.TextInputElement.ValidationType.EMAIL);
                 page.Label(Text.Small, "Send me news", LabelX, Row(5));
+                Screens.Social.ChatScreens.LanguageToggles(page, Row(7));
                 return new SettingsView
                 {
                     musicToggle = page.CheckBox(BoxX, Row(0), name: "Music"),

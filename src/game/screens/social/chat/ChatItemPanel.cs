@@ -1,6 +1,6 @@
 using Com.Oskvar.Util;
-using Oskvar.Sprites;
 using Com.Velkarn.Data;
+using Oskvar.Sprites;
 using Utils;
 using Velkarn.Engine;
 using Velkarn.Game.UI;

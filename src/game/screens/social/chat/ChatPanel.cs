@@ -142,8 +142,7 @@ public sealed class ChatPanel : SubView
         LoadMessages(ChatCache.GetRecent(channel_id));
     }
 
-    public bool IsChannelValid =>
-        channel == Channel.Global || stronghold?.alliance is { accepted: true };
+    public bool IsChannelValid => channel == Channel.Global || stronghold?.alliance is { accepted: true };
 
     public void UpdateContainers()
     {

@@ -132,7 +132,10 @@ public sealed class ReferView : SubView
     void OnClickSendTribute(InputElement element, InputItem item)
     {
         tributeButton?.enabled = false;
-        client?.Send(new ReferSendRequest(), (request, error) => Answered(tributeButton, "refer:send", request.info, error));
+        client?.Send(
+            new ReferSendRequest(),
+            (request, error) => Answered(tributeButton, "refer:send", request.info, error)
+        );
     }
 
     void OnClickCollectTribute(InputElement element, InputItem item)

@@ -88,7 +88,7 @@ public static class AllianceScreens
 
     static AllianceWorldView World(Panel page)
     {
-        var none = page.EmptyState("This alliance holds no Citadels.", "Citadel", 0, 2);
+        var none = page.EmptyState("This alliance holds no Citadels.", "Icons-Badge_CitadelCapture", 0, 2);
         return new AllianceWorldView
         {
             noRegionsContainer = none,

@@ -29,10 +29,10 @@ public static class ChatScreens
                 var input = inside.TextField(-1.0f, -6.9f, 6.4f, "Say something");
                 input.maxLength = LineLength;
                 input.minLength = 1;
-                var none = page.EmptyState("Join an alliance to talk with its members.", "Alliance", 0, 1);
+                var none = page.EmptyState("Join an alliance to talk with its members.", "Icons-Alliance", 0, 1);
                 var pending = page.EmptyState(
                     "Your application waits for the alliance to accept it.",
-                    "Alliance",
+                    "Icons-Alliance",
                     0,
                     1
                 );

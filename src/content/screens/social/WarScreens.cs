@@ -95,7 +95,7 @@ public static class WarScreens
         var loading = page.Loader(0, 0);
         return new WarLeaderboardView
         {
-            noScores = page.EmptyState("No alliance of this side has scored yet.", "Alliance", 0, 1),
+            noScores = page.EmptyState("No alliance of this side has scored yet.", "Icons-Alliance", 0, 1),
             loading = loading.sceneObject,
             list = page.List<WarLeaderScroller, WarLeaderboardItem>(
                 0,

@@ -16,6 +16,8 @@ public static class AllianceScreens
     const int NameLength = 20;
     const int DescriptionMin = 3;
     const int DescriptionLength = 140;
+    const float DescriptionHeight = 2.4f;
+    const float DescriptionWrap = 7.6f;
 
     public static AllianceView Alliance(Panel frame) =>
         Hidden(
@@ -38,19 +40,39 @@ public static class AllianceScreens
         page.Label(Text.Caption, "Owner", -3.9f, 5.2f, TextAnchor.MiddleLeft);
         page.Label(Text.Caption, "Founded", -3.9f, 4.5f, TextAnchor.MiddleLeft);
         page.Label(Text.Caption, "Rating", 0, 2.7f);
-        page.Label(Text.Caption, "Description", -3.9f, 1.5f, TextAnchor.MiddleLeft);
-        var description = page.TextField(0, 0.8f, 8.2f, Com.Velkarn.Data.Alliances.Alliance.DefaultDescription);
+        page.Label(Text.Caption, "Description", -3.9f, 1.7f, TextAnchor.MiddleLeft);
+        var description = page.TextField(
+            0,
+            0.1f,
+            8.2f,
+            Com.Velkarn.Data.Alliances.Alliance.DefaultDescription,
+            height: DescriptionHeight
+        );
         description.minLength = DescriptionMin;
         description.maxLength = DescriptionLength;
+        description.multiline = true;
+        // The longest description wraps inside the field's frame.
+        var shown = description.GetComponent<TextMesh>()!;
+        shown.maxWidth = DescriptionWrap;
+        shown.characterSize = Text.Small.size;
         var join = page.Part("Join", 0, -2);
         var quit = page.Part("Quit", 0, -2);
         var rating = page.Part("RatingRow", 0, 3.3f);
         return new AllianceInfoView
         {
-            nameText = page.Label(Text.Heading, "", 0, 6.0f),
-            ownerText = page.Name(-1.6f, 5.2f),
-            dateText = page.Label(Text.Small, "", -1.6f, 4.5f, TextAnchor.MiddleLeft),
-            banner = page.Icon(null, 3.2f, 4.8f, 1.2f, "Banner"),
+            nameText = page.Label(
+                Text.Body with
+                {
+                    fontStyle = FontStyle.Bold,
+                    colour = Palette.TextGold,
+                },
+                "",
+                0,
+                6.0f
+            ),
+            ownerText = page.Name(-2.2f, 5.2f, Text.Small),
+            dateText = page.Label(Text.Small, "", -2.2f, 4.5f, TextAnchor.MiddleLeft),
+            banner = page.Icon(null, -3.0f, 3.1f, 1.1f, "Banner"),
             ratingText = page.In(rating).Label(Text.Title),
             descriptionInput = description,
             joinContainer = join,

@@ -65,7 +65,12 @@ public static class SocialGallery
                     + LongName[..^2]
                     + i.ToString("D2", System.Globalization.CultureInfo.InvariantCulture)
                     + "': {'dateAdded': {'$date': 0}, 'rank': '"
-                    + (i == 0 ? "Admin" : i < 3 ? "Moderator" : i < 25 ? "Member" : "Guest")
+                    + (
+                        i == 0 ? "Admin"
+                        : i < 3 ? "Moderator"
+                        : i < 25 ? "Member"
+                        : "Guest"
+                    )
                     + "', 'rating': 1234567}"
                 )
         );
@@ -151,7 +156,11 @@ public static class SocialGallery
                 string[] lines =
                 [
                     Message(0, LongText),
-                    Message(1, "同盟の皆さん、明日の戦争に備えて城塞に兵を送ってください。よろしくお願いします！", "JA"),
+                    Message(
+                        1,
+                        "同盟の皆さん、明日の戦争に備えて城塞に兵を送ってください。よろしくお願いします！",
+                        "JA"
+                    ),
                     Message(2, "동맹 여러분, 내일 전쟁을 위해 성채에 병력을 보내 주세요. 감사합니다!", "KO"),
                     Message(3, "Союзники, отправьте войска в цитадель перед завтрашней войной. Спасибо!", "RU"),
                     Message(
@@ -225,7 +234,11 @@ public static class SocialGallery
                             "{'_id': '"
                             + LongName
                             + "', 'rating': 123456789"
-                            + (i % 3 == 0 ? "" : ", 'alliance': {'_id': '" + LongAlliance + "', 'side': 'Wolf', 'accepted': true}")
+                            + (
+                                i % 3 == 0
+                                    ? ""
+                                    : ", 'alliance': {'_id': '" + LongAlliance + "', 'side': 'Wolf', 'accepted': true}"
+                            )
                             + "}"
                         )
                 );
@@ -246,15 +259,13 @@ public static class SocialGallery
                     view.ViewEagle();
                     var records = Enumerable
                         .Range(0, 14)
-                        .Select(_ =>
-                            new WarRecord(
-                                Json(
-                                    "{'_id': '"
-                                        + LongAlliance
-                                        + "', 'side': 'Eagle', 'score': 123456789, 'wins': 12345, 'losses': 12345}"
-                                )
+                        .Select(_ => new WarRecord(
+                            Json(
+                                "{'_id': '"
+                                    + LongAlliance
+                                    + "', 'side': 'Eagle', 'score': 123456789, 'wins': 12345, 'losses': 12345}"
                             )
-                        )
+                        ))
                         .ToList();
                     view.leaderView?.OnLeaderboardResult(records, null);
                     return;

@@ -17,6 +17,7 @@ public static class ChatScreens
     const float TextWidth = 6.0f;
 
     const int LineLength = 140;
+    const float AttributionWidth = 2.8f;
     const float LanguageRowGap = 0.75f;
 
     public static ChatPanel Panel(Kit.Panel frame)

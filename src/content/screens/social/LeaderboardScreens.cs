@@ -42,13 +42,19 @@ public static class LeaderboardScreens
                     11.6f,
                     RowWidth,
                     RowHeight,
-                    row => new LeaderboardViewItem
+                    row =>
                     {
-                        rankText = row.Label(Text.Small, "", -3.2f, 0, name: "Rank"),
-                        banner = row.Icon(null, -2.3f, 0, 0.55f, "Banner"),
-                        username = row.Name(-1.8f, LeaderboardViewItem.NameAlone + 0.54f, Text.Small),
-                        alliance = row.Name(-1.8f, -0.25f, Text.Caption, target: ProfileButton.Target.Alliance),
-                        expText = row.Label(Text.Small, "", 3.7f, 0, TextAnchor.MiddleRight),
+                        // The row's names sit by distances from its top edge.
+                        var top = row.In(row.Part("Top", 0, RowHeight / 2));
+                        const float Middle = -RowHeight / 2;
+                        return new LeaderboardViewItem
+                        {
+                            rankText = top.Label(Text.Small, "", -3.4f, Middle, name: "Rank"),
+                            banner = top.Icon(null, -2.6f, Middle, 0.55f, "Banner"),
+                            username = top.Name(-2.2f, LeaderboardViewItem.NameAlone, Text.Small),
+                            alliance = top.Name(-2.2f, -0.72f, Text.Caption, target: ProfileButton.Target.Alliance),
+                            expText = top.Label(Text.Small, "", 3.75f, Middle, TextAnchor.MiddleRight),
+                        };
                     }
                 ),
             }
@@ -68,10 +74,10 @@ public static class LeaderboardScreens
                     RowHeight,
                     row => new AllianceLeaderboardItem
                     {
-                        rankText = row.Label(Text.Small, "", -3.2f, 0, name: "Rank"),
-                        banner = row.Icon(null, -2.3f, 0, 0.55f, "Banner"),
-                        username = row.Name(-1.8f, 0, Text.Small, target: ProfileButton.Target.Alliance),
-                        ratingText = row.Label(Text.Small, "", 3.7f, 0, TextAnchor.MiddleRight),
+                        rankText = row.Label(Text.Small, "", -3.4f, 0, name: "Rank"),
+                        banner = row.Icon(null, -2.6f, 0, 0.55f, "Banner"),
+                        username = row.Name(-2.2f, 0, Text.Small, target: ProfileButton.Target.Alliance),
+                        ratingText = row.Label(Text.Small, "", 3.75f, 0, TextAnchor.MiddleRight),
                     }
                 ),
             }

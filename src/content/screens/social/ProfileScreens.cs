@@ -42,9 +42,18 @@ public static class ProfileScreens
 
     static void Fields(ProfileView view, Kit.Panel page)
     {
-        view.nameText = page.Label(Text.Heading, "", 0, 6.4f);
-        view.alliance = page.Name(0, 5.7f, Text.Body, TextAnchor.MiddleCenter, ProfileButton.Target.Alliance);
-        view.allianceBanner = page.Icon(null, -3.4f, 6.0f, 1.0f, "Banner");
+        view.nameText = page.Label(
+            Text.Body with
+            {
+                fontStyle = FontStyle.Bold,
+                colour = Palette.TextGold,
+            },
+            "",
+            0.5f,
+            6.4f
+        );
+        view.alliance = page.Name(0.5f, 5.8f, Text.Small, TextAnchor.MiddleCenter, ProfileButton.Target.Alliance);
+        view.allianceBanner = page.Icon(null, -3.8f, 6.1f, 0.9f, "Banner");
         page.Label(Text.Caption, "Rating", -2.2f, 4.9f);
         view.ratingText = page.Label(Text.Title, "", -2.2f, 4.3f);
         page.Label(Text.Caption, "Position", 2.2f, 4.9f);

@@ -10,7 +10,7 @@ public static class WarScreens
 {
     const float ListWidth = 8.4f;
     const float RowWidth = 7.9f;
-    const float ColumnGap = 2.7f;
+    const float ColumnGap = 2.25f;
 
     public static WarView War(Kit.Panel frame)
     {
@@ -39,7 +39,7 @@ public static class WarScreens
         var cells = new TextMesh[sides.Length][];
         for (var i = 0; i < sides.Length; i++)
         {
-            var x = -1.2f + i * ColumnGap;
+            var x = -1.5f + i * ColumnGap;
             page.Icon(IconDisplay.TinyBannerPrefix + sides[i], x, 4.4f, 0.8f, sides[i]);
             TextMesh Cell(string name, float y, TextStyle style) =>
                 page.In(page.Part(sides[i] + name, x, y)).Label(style, "0");
@@ -76,11 +76,11 @@ public static class WarScreens
 
     static WarRankRewards Reward(Kit.Panel row)
     {
-        var tile = row.ItemTile(-2.2f, -0.2f, 0.9f);
+        var tile = row.ItemTile(-3.0f, -0.35f, 0.9f);
         tile.sceneObject.SetActive(false);
         return new WarRankRewards
         {
-            title = row.Label(Text.Small, "", -3.7f, 0.45f, TextAnchor.MiddleLeft),
+            title = row.Label(Text.Small, "", -3.45f, 0.5f, TextAnchor.MiddleLeft),
             template = tile,
         };
     }

@@ -18,6 +18,7 @@ public static class SocialGallery
     const string LongName = "Wwwwwwwwwwwwwwwwwwww";
     const string LongAlliance = "WWWWWWWWWWWWWWWWWWWW";
     const int Members = 30;
+    const float FirstFrame = 1f / 60;
 
     static readonly string LongText = string.Concat(Enumerable.Repeat("Wall of words ", 10)).Trim();
 
@@ -27,11 +28,11 @@ public static class SocialGallery
             ("social-alliance-members.png", _ => AllianceMembers()),
             ("social-alliance-world.png", _ => AllianceWorld()),
             ("social-alliance-create.png", _ => Framed("CREATE", f => Show(AllianceScreens.Create(f)))),
-            ("social-chat.png", _ => Chat()),
+            ("social-chat.png", Chat),
             ("social-profile.png", _ => Profile()),
             ("social-leaderboard.png", _ => Leaderboard()),
-            ("social-war.png", _ => War(false)),
-            ("social-war-ranking.png", _ => War(true)),
+            ("social-war.png", scene => War(scene, false)),
+            ("social-war-ranking.png", scene => War(scene, true)),
             ("social-refer.png", _ => Refer(false)),
             ("social-refer-referred.png", _ => Refer(true)),
             ("social-settings.png", _ => Framed("SETTINGS", f => Show(SettingsViews.Build(f)))),
@@ -147,12 +148,14 @@ public static class SocialGallery
         + payload
         + "}";
 
-    static void Chat() =>
+    static void Chat(Scene scene) =>
         Framed(
             "WORLD",
             f =>
             {
                 var panel = Show(ChatScreens.Panel(f));
+                // Past the first frame, whose reload would clear the list drawn here.
+                scene.Frame(FirstFrame);
                 string[] lines =
                 [
                     Message(0, LongText),
@@ -192,6 +195,7 @@ public static class SocialGallery
                     translated.ApplyTranslation();
                     _ = member;
                 }
+                panel.loader?.SetActive(false);
                 panel.scrollArea?.ScrollToTop();
             }
         );
@@ -248,12 +252,14 @@ public static class SocialGallery
             }
         );
 
-    static void War(bool ranking) =>
+    static void War(Scene scene, bool ranking) =>
         Framed(
             "WAR",
             f =>
             {
                 var view = Show(WarScreens.War(f));
+                // Past the first frame, which opens the overview.
+                scene.Frame(FirstFrame);
                 if (ranking)
                 {
                     view.ViewEagle();
@@ -267,7 +273,12 @@ public static class SocialGallery
                             )
                         ))
                         .ToList();
-                    view.leaderView?.OnLeaderboardResult(records, null);
+                    if (view.leaderView is not { } board)
+                        return;
+                    // As if this side's ranking had just loaded, so the next frame keeps it.
+                    board.lastLoad = board.side;
+                    board.leaderboardLoaded = Platform.UtcNow;
+                    board.OnLeaderboardResult(records, null);
                     return;
                 }
                 view.ViewOverview();

@@ -11,6 +11,9 @@ public static class WarScreens
     const float ListWidth = 8.4f;
     const float RowWidth = 7.9f;
     const float ColumnGap = 2.25f;
+    const float ScoreX = 1.6f;
+    const float WonX = 2.7f;
+    const float LostX = 3.6f;
 
     public static WarView War(Kit.Panel frame)
     {
@@ -89,9 +92,9 @@ public static class WarScreens
     {
         page.Label(Text.Caption, "#", -3.5f, 5.9f);
         page.Label(Text.Caption, "Alliance", -2.9f, 5.9f, TextAnchor.MiddleLeft);
-        page.Label(Text.Caption, "Score", 1.1f, 5.9f);
-        page.Label(Text.Caption, "Won", 2.4f, 5.9f);
-        page.Label(Text.Caption, "Lost", 3.5f, 5.9f);
+        page.Label(Text.Caption, "Score", ScoreX, 5.9f);
+        page.Label(Text.Caption, "Won", WonX, 5.9f);
+        page.Label(Text.Caption, "Lost", LostX, 5.9f);
         var loading = page.Loader(0, 0);
         return new WarLeaderboardView
         {
@@ -107,10 +110,10 @@ public static class WarScreens
                 row => new WarLeaderboardItem
                 {
                     rank = row.Label(Text.Small, "", -3.5f, 0),
-                    nameText = row.Name(-2.9f, 0, Text.Small, target: ProfileButton.Target.Alliance),
-                    scoreText = row.Label(Text.Small, "", 1.1f, 0),
-                    winsText = row.Label(Text.Small, "", 2.4f, 0),
-                    lostText = row.Label(Text.Small, "", 3.5f, 0),
+                    nameText = row.Name(-3.0f, 0, Text.Caption, target: ProfileButton.Target.Alliance),
+                    scoreText = row.Label(Text.Caption, "", ScoreX, 0),
+                    winsText = row.Label(Text.Caption, "", WonX, 0),
+                    lostText = row.Label(Text.Caption, "", LostX, 0),
                 }
             ),
         };

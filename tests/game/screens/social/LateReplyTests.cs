@@ -28,10 +28,13 @@ public sealed class LateReplyTests : IDisposable
         return held[count - 1];
     }
 
+    // Each answer is followed by a ping with its own reply, so the answer has surely been handled once that is in.
     void Answer(ReceivedFrame frame, string json)
     {
         rig.server.Send(frame.Id, Documents.Json(json));
-        rig.Settle(10);
+        var pinged = false;
+        rig.session.Send(new Com.Velkarn.Client.Requests.PingRequest(0, 0), (_, _) => pinged = true);
+        rig.Until(() => pinged, "the answer to be handled");
     }
 
     T View<T>(Action<SceneObject>? parts = null)
@@ -112,6 +115,8 @@ public sealed class LateReplyTests : IDisposable
     public void A_ranking_that_arrives_for_the_side_left_behind_is_not_drawn()
     {
         Hold("event/war/leaderboard");
+        // Past the ten minutes that rankings other tests loaded are kept for.
+        rig.clock.Advance(TimeSpan.FromMinutes(11));
         var noScores = new SceneObject("NoScores");
         var loading = new SceneObject("Loading");
         var view = View<WarLeaderboardView>();

@@ -18,6 +18,10 @@ public static class ChatScreens
 
     const int LineLength = 140;
     const float AttributionWidth = 2.8f;
+    const float AttributionHeight = 0.4f;
+
+    // Above the sender line, so the name sits inside the message frame.
+    const float BackgroundTop = 0.72f;
     const float LanguageRowGap = 0.75f;
 
     public static ChatPanel Panel(Kit.Panel frame)
@@ -69,20 +73,21 @@ public static class ChatScreens
 
     static ChatItemPanel Row(Kit.Panel row)
     {
-        var background = row.FrameSprite(row.Child("Background", 0, 0.45f), Frame.Slate, RowWidth, 0.5f);
+        var background = row.FrameSprite(row.Child("Background", 0, BackgroundTop), Frame.Slate, RowWidth, 0.5f);
         background.alignment = Oskvar.Sprites.ComplexSprite.Align.TopCenter;
         var text = row.Label(Text.Small, "", -3.7f, 0.05f, TextAnchor.UpperLeft, name: "Text");
         text.sceneObject.AddComponent<InputElement>();
         var collider = text.sceneObject.AddComponent<BoxCollider>();
-        var attribution = row.Button(
+        var attribution = row.Label(
+            Text.Caption,
             "Translated by Microsoft",
-            2.2f,
+            3.7f,
             -0.6f,
-            3.2f,
-            0.4f,
-            Frame.ButtonQuiet,
-            "Attribution"
+            TextAnchor.MiddleRight,
+            name: "Attribution"
         );
+        attribution.sceneObject.AddComponent<BoxCollider2D>().size = new(AttributionWidth, AttributionHeight);
+        attribution.sceneObject.AddComponent<InputElement>();
         attribution.sceneObject.AddComponent<MicrosoftTranslateButton>();
         attribution.sceneObject.SetActive(false);
         var payloads = row.Part("Payload");

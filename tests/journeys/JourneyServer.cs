@@ -58,6 +58,7 @@ sealed class JourneyServer : IAsyncDisposable
         Settings = new StartupSettings(running.ApiKey, origin + "/status", origin)
         {
             translateEndpoint = origin + InitWindow.TranslatePath,
+            alertsUrl = origin + "/alerts/v1",
         };
     }
 

@@ -1,4 +1,5 @@
 using Velkarn.Content.Kit;
+using Windows;
 using Windows.Game;
 
 namespace Velkarn.Content.Shell;
@@ -23,7 +24,8 @@ public static class SettingsViews
                 page.Label(Text.Caption, "News by e-mail", y: Row(3) - 0.2f);
                 var email = page.Field(Row(4), 6.4f, EmailLength, Game.UI.TextInputElement.ValidationType.EMAIL);
                 page.Label(Text.Small, "Send me news", LabelX, Row(5));
-                Screens.Social.ChatScreens.LanguageToggles(page, Row(7));
+                PlatformLink(page, Row(8));
+                Screens.Social.ChatScreens.LanguageToggles(page, Row(8) - 0.8f);
                 return new SettingsView
                 {
                     musicToggle = page.CheckBox(BoxX, Row(0), name: "Music"),
@@ -39,4 +41,24 @@ public static class SettingsViews
         view.sceneObject.SetActive(false);
         return view;
     }
+
+    /// <summary>The games-service account: a link button until it is linked, then a line that says so.</summary>
+    static void PlatformLink(Panel page, float y) =>
+        page.Page(
+            row =>
+            {
+                row.Label(Text.Body, "Google Play", LabelX, y);
+                var linked = row.Group("Linked");
+                row.Inside(linked).Label(Text.Small, "Linked", BoxX - 0.6f, y);
+                var unlinked = row.Group("NotLinked");
+                var link = row.Inside(unlinked).Button("LINK", BoxX - 0.6f, y, 1.6f, Panel.ButtonHeight, Frame.Button);
+                return new GooglePlayLinkContainer
+                {
+                    linkButton = link,
+                    hasLink = linked,
+                    needLink = unlinked,
+                };
+            },
+            "PlatformLink"
+        );
 }

@@ -16,6 +16,7 @@ namespace Velkarn.Desktop.Boot;
 public sealed class Game : IDisposable
 {
     const string ServerFolder = "server";
+    const string AlertsPath = "/alerts/v1";
 
     /// <summary>Half the interface camera's height: the interface is 9 by 16 world units.</summary>
     const float HalfHeight = 8;
@@ -77,13 +78,17 @@ public sealed class Game : IDisposable
             key!,
             options.StatusUrl!.ToString(),
             options.AccountOrigin!.GetLeftPart(UriPartial.Authority)
-        );
+        )
+        {
+            alertsUrl = options.AlertsUrl?.ToString() ?? "",
+        };
     }
 
     static StartupSettings LocalSettings(LocalServerProcess local) =>
         new(local.ApiKey, LocalServerProcess.Origin + "/status", LocalServerProcess.Origin)
         {
             translateEndpoint = LocalServerProcess.Origin + InitWindow.TranslatePath,
+            alertsUrl = LocalServerProcess.Origin + AlertsPath,
         };
 
     static void InterfaceCamera()

@@ -22,7 +22,11 @@ public static class ChatScreens
 
     // Above the sender line, so the name sits inside the message frame.
     const float BackgroundTop = 0.72f;
-    const float LanguageRowGap = 0.75f;
+    const float LanguageRowGap = 0.6f;
+    const int LanguageColumns = 3;
+    const float LanguageLeft = -3.9f;
+    const float LanguageColumnWidth = 2.8f;
+    const float LanguageBoxOffset = 2.0f;
 
     public static ChatPanel Panel(Kit.Panel frame)
     {
@@ -153,28 +157,25 @@ public static class ChatScreens
         };
     }
 
-    /// <summary>The chat languages as a column of check boxes under the settings; one is chosen at a time.</summary>
+    /// <summary>The chat languages as check boxes in three columns; one is chosen at a time.</summary>
     public static void LanguageToggles(Kit.Panel page, float top)
     {
         page.Label(Text.Caption, "Chat language", 0, top);
-        var i = 0;
-        foreach (var (language, label) in Languages)
+        for (var i = 0; i < Languages.Length; i++)
         {
-            var column = i % 2;
-            var line = i / 2;
-            var x = column == 0 ? -3.6f : 0.6f;
-            var y = top - LanguageRowGap * (line + 1);
+            var (language, label) = Languages[i];
+            var x = LanguageLeft + i % LanguageColumns * LanguageColumnWidth;
+            var y = top - LanguageRowGap * (i / LanguageColumns + 1);
             page.Label(Text.Small, label, x, y, TextAnchor.MiddleLeft);
             var box = page.Picture(
                 ToggleButton.UncheckedSprite,
-                x + 2.9f,
+                x + LanguageBoxOffset,
                 y,
                 Kit.Panel.CheckBoxSize,
                 "Chat" + language
             );
             box.sceneObject.AddComponent<BoxCollider2D>().size = new(Kit.Panel.CheckBoxSize, Kit.Panel.CheckBoxSize);
             box.sceneObject.AddComponent<ChatLanguageToggle>().language = language;
-            i++;
         }
     }
 

@@ -63,6 +63,7 @@ public sealed partial class StrongholdWindow : Component
     protected override void OnCreated()
     {
         instance = this;
+        AlertWindow.host = new AnnouncementHost();
         LinkWidgets();
     }
 

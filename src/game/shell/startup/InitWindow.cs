@@ -24,6 +24,7 @@ public sealed class InitWindow : Component
         {
             GlobalConsts.UseSettings(given);
             ApiClient.Init(given.apiKey, given.accountOrigin);
+            AlertWindow.alertsUrl = given.alertsUrl.TrimEnd('/');
         }
         Platform.Ads?.Start(GlobalConsts.PACKAGE_ID);
         Translation.Init(settings?.translateEndpoint ?? GlobalConsts.STATUS_URL + TranslatePath);

@@ -32,8 +32,7 @@ public sealed class LiveStartupLinks : IStartupLinks
 
     public IHostPings ResolvePings(IReadOnlyList<string> hosts) => new Pings(PingCollection.Resolve(hosts));
 
-    // Image announcements have no window of their own yet; there is nothing to reload.
-    public void ReloadAlerts() { }
+    public void ReloadAlerts() => AlertWindow.ReloadAlerts();
 
     public bool HasDesignTables => Codex.instance is not null;
     public bool IsDisconnected => VornClient.instance?.IsDisconnected ?? true;

@@ -10,6 +10,9 @@ public sealed record StartupSettings(string apiKey, string statusUrl, string acc
     public string pushSenderId { get; init; } = "";
     public string storePublicKey { get; init; } = "";
 
+    /// <summary>The announcement list's address; none when the operator has no announcements.</summary>
+    public string alertsUrl { get; init; } = "";
+
     /// <summary>The translation service; by default beside the status service.</summary>
     public string? translateEndpoint { get; init; }
 

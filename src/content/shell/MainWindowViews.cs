@@ -1,4 +1,5 @@
 using Velkarn.Content.Kit;
+using Velkarn.Content.Screens.Social;
 using Velkarn.Engine;
 using Velkarn.Game.UI;
 using Windows;
@@ -43,6 +44,7 @@ public static class MainWindowViews
                 var help = viewFrame.Button("?", -3.9f, HeaderY, CloseSize, CloseSize, Frame.ButtonQuiet, "Help");
                 var close = viewFrame.Button("X", 3.9f, HeaderY, CloseSize, CloseSize, Frame.ButtonQuiet, "Close");
                 var settings = SettingsViews.Build(viewFrame);
+                var social = SocialScreens.Build(viewFrame);
                 viewFrame.sceneObject.SetActive(false);
                 var contextFrame = page.Framed(
                     page.width,
@@ -76,6 +78,13 @@ public static class MainWindowViews
                     overlayManager = OverlayViews.Manager(page),
                     tooltipManager = page.Tooltip(),
                     settingsView = settings,
+                    allianceView = social.alliance,
+                    allianceCreateView = social.allianceCreate,
+                    chatView = social.chat,
+                    profileView = social.profile,
+                    leaderboardView = social.leaderboard,
+                    warView = social.war,
+                    referView = social.refer,
                     settingsButton = menu.settings,
                     mailButton = menu.mail,
                     newsButton = menu.news,

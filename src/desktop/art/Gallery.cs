@@ -42,6 +42,8 @@ public static class Gallery
             Screens.Army.ArmyGallery.Write((file, build) => Write(host, directory, file, build));
             Screens.Army2.Army2Gallery.Write((file, build) => Write(host, directory, file, build));
             Screens.Mail.MailGallery.Write((file, build) => Write(host, directory, file, build));
+            foreach (var (file, build) in Screens.Social.SocialGallery.Pages())
+                Write(host, directory, file, build);
             return 0;
         }
         catch (Exception e) when (e is HostException or IOException or UnauthorizedAccessException)

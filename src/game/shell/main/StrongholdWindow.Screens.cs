@@ -28,6 +28,7 @@ public sealed partial class StrongholdWindow
     public SubView? chatView;
     public SubView? allianceView;
     public SubView? allianceCreateView;
+    public SubView? profileView;
     public SubView? buildView;
     public SubView? buildingInfoView;
     public SubView? buildingUpgradeView;
@@ -111,12 +112,22 @@ public sealed partial class StrongholdWindow
         return PushAndSwap(view);
     }
 
-    /// <summary>The screen an id names: camps and Titans are attacked, a Citadel shows its screen.</summary>
+    /// <summary>
+    /// The screen an id names: camps and Titans are attacked, a Citadel shows its screen, and a player's profile
+    /// opens over the screen shown.
+    /// </summary>
     public static void OpenProfile(string _id)
     {
         log.Info("OpenProfile _id:" + _id);
         if (!UsernameUtils.IsSystemName(_id))
+        {
+            if (instance?.profileView is ProfileView profile)
+            {
+                PushAndSwap(profile);
+                profile.Show(_id);
+            }
             return;
+        }
         var ai = AiInfo.Parse(_id);
         log.Info("OpenProfile AiInfo:" + ai);
         if (ai is null)
@@ -178,8 +189,19 @@ public sealed partial class StrongholdWindow
     public static SubView? OpenNotEnoughGold(int required) =>
         instance?.purchaseGoldView is { } view ? PushAndSwap(view) : null;
 
-    /// <summary>The alliance screen; it shows the given alliance once that screen is built.</summary>
-    public static SubView? OpenAllianceInfo(string _id) => Show(w => w.allianceView);
+    /// <summary>The alliance screen, loading the given alliance.</summary>
+    public static SubView? OpenAllianceInfo(string _id)
+    {
+        (instance?.allianceView as AllianceView)?.Load(_id);
+        return Show(w => w.allianceView);
+    }
+
+    // Names shown anywhere open their profile or alliance through the window.
+    static void LinkWidgets()
+    {
+        WindowLinks.OpenProfile = id => OpenProfile(id);
+        WindowLinks.OpenAllianceInfo = id => OpenAllianceInfo(id);
+    }
 
     public static SubView? OpenBuild(int x, int y) => AtTile(x, y, w => w.buildView);
 

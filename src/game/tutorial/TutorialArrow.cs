@@ -24,8 +24,11 @@ public sealed class TutorialArrow : Component
 
     protected override void OnActivated()
     {
-        if (input is not null)
-            input.OnClick += Clicked;
+        if (input is null)
+            return;
+        // The arrow lies over what it points at, and a tap there must reach that too.
+        input.ConsumeInput = false;
+        input.OnClick += Clicked;
     }
 
     protected override void OnDeactivated()

@@ -1,3 +1,5 @@
+using Com.Velkarn.Data;
+using Com.Velkarn.Data.Battle;
 using Velkarn.Engine;
 using Velkarn.Game.UI;
 
@@ -30,6 +32,9 @@ public sealed partial class StrongholdWindow
     public SubView? buildingInfoView;
     public SubView? buildingUpgradeView;
     public SubView? trainView;
+    public Windows.Armies.AttackView? attackView;
+    public SubView? unitUpgradeView;
+    public SubView? purchaseGoldView;
 
     public InputElement? mailButton;
     public InputElement? chatButton;
@@ -83,6 +88,44 @@ public sealed partial class StrongholdWindow
     /// <summary>The player's own alliance, or the founding screen for a player without one.</summary>
     public static void OpenAlliance() =>
         Show(w => stronghold?.AllianceID is null ? w.allianceCreateView : w.allianceView);
+
+    /// <summary>The attack screen on a target, over the screen shown, which it returns to.</summary>
+    public static SubView? OpenAttack(string _id, ArmyType type)
+    {
+        if (instance?.attackView is not { } view)
+            return null;
+        view.ShowAttack(_id, type);
+        return PushAndSwap(view);
+    }
+
+    /// <summary>The screen an id names: camps and Titans are attacked, a Citadel shows its screen.</summary>
+    public static void OpenProfile(string _id)
+    {
+        log.Info("OpenProfile _id:" + _id);
+        if (!UsernameUtils.IsSystemName(_id))
+            return;
+        var ai = AiInfo.Parse(_id);
+        log.Info("OpenProfile AiInfo:" + ai);
+        if (ai is null)
+        {
+            log.Info("OpenProfile failed, invalid AI for _id:" + _id);
+            return;
+        }
+        switch (ai._id)
+        {
+            case "_citadel":
+                OpenCitadel();
+                break;
+            case "_titanrock" or "_bandits" or "_rebellord" or "_farm" or "_mine" or "_sawmill" or "_market":
+                OpenAttack(_id, ArmyType.Attack);
+                break;
+        }
+    }
+
+    public static SubView? OpenUnitUpgrade(int x, int y, UnitUpgradeType type) => AtTile(x, y, w => w.unitUpgradeView);
+
+    public static SubView? OpenNotEnoughGold(int required) =>
+        instance?.purchaseGoldView is { } view ? PushAndSwap(view) : null;
 
     /// <summary>The alliance screen; it shows the given alliance once that screen is built.</summary>
     public static SubView? OpenAllianceInfo(string _id) => Show(w => w.allianceView);

@@ -13,31 +13,38 @@ public static class TutorialViews
 {
     const float PanelHeight = 4.4f;
     const float PanelY = -5.6f;
-    const float PortraitSize = 2.6f;
-    const float PortraitY = 2.6f;
-    const float TextX = 0.9f;
+    const float PortraitSize = 3;
+    const float PortraitY = 3.8f;
     const float TextY = 0.4f;
 
-    /// <summary>Wide enough for a dialogue line of the panel's wrap width at the body size.</summary>
-    const float TextWidth = 6.6f;
     const float NextX = 2.9f;
     const float NextY = -1.5f;
     const float MessageWidth = 8.4f;
-    const float MessageHeight = 1.5f;
-    const float ArrowSize = 0.9f;
+    const float MessageHeight = 2.2f;
+    const float ArrowSize = 1.2f;
     const float HelpHeight = 6;
+
+    /// <summary>Where the dialogue panel waits below the screen.</summary>
+    const float HiddenY = -8;
 
     /// <summary>Just in front of every other element, so every tap passes it first.</summary>
     const float TapAreaZ = -1;
 
     public static TutorialDirector Build(Panel screen, StrongholdWindow window)
     {
-        var layer = screen.Group("Tutorials");
-        var panel = screen.Inside(layer);
+        var panel = screen.Inside(screen.Group("Tutorials"));
+        var shared = Shared(panel);
+        var director = panel.Page(p => Director(p, shared, window), "TutorialDirector");
+        window.tutorialDirector = director;
+        return director;
+    }
+
+    /// <summary>The dialogue panel (out of view), the arrow and message box (hidden) and the tap area.</summary>
+    public static TutorialShared Shared(Panel panel)
+    {
         var tap = panel.Blocker("TapArea");
         tap.ConsumeInput = false;
         tap.transform.localPosition = new Vector3(0, 0, TapAreaZ);
-
         var shared = panel.Page(
             p =>
             {
@@ -56,11 +63,8 @@ public static class TutorialViews
         );
         shared.arrow!.sceneObject.SetActive(false);
         shared.message!.sceneObject.SetActive(false);
-        shared.narrative!.transform.localPosition = new Vector3(0, -8, 0);
-
-        var director = panel.Page(p => Director(p, shared, window), "TutorialDirector");
-        window.tutorialDirector = director;
-        return director;
+        shared.narrative!.transform.localPosition = new Vector3(0, HiddenY, 0);
+        return shared;
     }
 
     static NarrativeContainer Narrative(Panel screen) =>
@@ -76,7 +80,8 @@ public static class TutorialViews
                     swordsman = group.Picture("Portrait-Swordsman", -10, PanelY + PortraitY, PortraitSize).sceneObject,
                     titan = group.Picture("Portrait-Titan", -10, PanelY + PortraitY, PortraitSize).sceneObject,
                     cavelry = group.Picture("Portrait-Cavalryman", -10, PanelY + PortraitY, PortraitSize).sceneObject,
-                    textMesh = frame.Label(Text.Body, x: TextX - 0.9f, y: TextY, wrap: TextWidth),
+                    // The behaviour wraps to a character count; the small size fits a full line in the panel.
+                    textMesh = frame.Label(Text.Small, y: TextY),
                     nextButton = frame.Button("NEXT", NextX, NextY, name: "Next"),
                 };
             },
@@ -101,10 +106,29 @@ public static class TutorialViews
             p =>
             {
                 var box = p.Framed(MessageWidth, MessageHeight, frame: Frame.Slate, name: "Box");
-                return new TutorialMessage { arrow = arrow, messageText = box.Label(Text.Small, wrap: MessageWidth) };
+                return new TutorialMessage { arrow = arrow, messageText = box.Label(Text.Small) };
             },
             "Message"
         );
+
+    /// <summary>The plain help text with its close button.</summary>
+    public static TutorialTextOnly TextOnly(Panel p)
+    {
+        var text = p.Page(
+            q =>
+            {
+                var frame = q.Framed(q.width, HelpHeight, frame: Frame.Slate, name: "Help");
+                return new TutorialTextOnly
+                {
+                    bodyText = frame.Label(Text.Small, y: 0.5f),
+                    closeButton = frame.Button("CLOSE", 0, -HelpHeight / 2 + 0.8f, name: "Close"),
+                };
+            },
+            "TextOnly"
+        );
+        text.sceneObject.SetActive(false);
+        return text;
+    }
 
     static TutorialDirector Director(Panel p, TutorialShared shared, StrongholdWindow window)
     {
@@ -118,19 +142,7 @@ public static class TutorialViews
             t.sceneObject.SetActive(false);
             return t;
         }
-        var text = p.Page(
-            q =>
-            {
-                var frame = q.Framed(q.width, HelpHeight, frame: Frame.Slate, name: "Help");
-                return new TutorialTextOnly
-                {
-                    bodyText = frame.Label(Text.Body, y: 0.5f, wrap: TextWidth),
-                    closeButton = frame.Button("CLOSE", 0, -HelpHeight / 2 + 0.8f, name: "Close"),
-                };
-            },
-            "TextOnly"
-        );
-        text.sceneObject.SetActive(false);
+        var text = TextOnly(p);
         var waitFarm = Add<TutorialWaitFarm>("Army");
         waitFarm.armyButton = window.armyButton;
         var newMail = Add<TutorialNewMail>("NewMail");

@@ -40,6 +40,7 @@ public static class Gallery
             Write(host, directory, "widgets-1.png", _ => KitShowcase.Build());
             Write(host, directory, "widgets-2.png", _ => KitShowcase.BuildLists());
             Screens.Army.ArmyGallery.Write((file, build) => Write(host, directory, file, build));
+            Screens.Tutorial.TutorialGallery.Write((file, build) => Write(host, directory, file, build));
             return 0;
         }
         catch (Exception e) when (e is HostException or IOException or UnauthorizedAccessException)

@@ -44,6 +44,7 @@ public static class Gallery
             Screens.Mail.MailGallery.Write((file, build) => Write(host, directory, file, build));
             foreach (var (file, build) in Screens.Social.SocialGallery.Pages())
                 Write(host, directory, file, build);
+            Screens.Tutorial.TutorialGallery.Write((file, build) => Write(host, directory, file, build));
             return 0;
         }
         catch (Exception e) when (e is HostException or IOException or UnauthorizedAccessException)

@@ -19,6 +19,13 @@ static class WorldDisplays
 
     const float SurfaceSize = 1000;
 
+    /// <summary>Heights of the map's panels, in interface units: below the resources bar, above the menu strip.</summary>
+    const float RegionPanelY = 5.9f;
+
+    const float ZoomButtonY = -6.05f;
+
+    const float ContextY = -4.6f;
+
     public static void Build(StrongholdWindow window, Transform parent)
     {
         var scene = parent.sceneObject.scene;
@@ -43,6 +50,11 @@ static class WorldDisplays
         parts.uiInput.enabled = false;
         parts.uiCamera.isMain = false;
         mapHolder.AddComponent<MapMood>();
+        // The map's panels stand clear of the resources bar and the menu strip.
+        Move(parts.world.regionInfo?.sceneObject, RegionPanelY);
+        Move(parts.world.zoomButton?.sceneObject, ZoomButtonY);
+        Move(parts.overview.zoomButton?.sceneObject, ZoomButtonY);
+        Move(parts.context.sceneObject, ContextY);
 
         MapLinks.OpenWorldContext = (region, item, position) =>
         {
@@ -59,6 +71,14 @@ static class WorldDisplays
         window.worldView = parts.world;
         window.overviewView = parts.overview;
         window.mapCamera = parts.camera.GetComponent<Camera>();
+    }
+
+    static void Move(SceneObject? o, float y)
+    {
+        if (o is null)
+            return;
+        var at = o.transform.localPosition;
+        o.transform.localPosition = at with { Y = y };
     }
 
     /// <summary>A holder on the default layer, so the world's content draws through its own camera only.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Oskvar.Sprites;
 using Velkarn.Content;
 using Velkarn.Content.Kit;
+using Velkarn.Content.World;
 using Velkarn.Desktop.PlatformServices;
 using Velkarn.Engine;
 
@@ -39,6 +40,9 @@ public static class Gallery
                 Write(host, directory, $"sprites-{page + 1}.png", scene => SpriteSheet.Build(scene, sprites, page));
             Write(host, directory, "widgets-1.png", _ => KitShowcase.Build());
             Write(host, directory, "widgets-2.png", _ => KitShowcase.BuildLists());
+            // The map brings its own cameras: the tilted one over the ground and the one of its panels.
+            foreach (var (file, build) in WorldMapGallery.Pictures)
+                Write(host, directory, file, build, interfaceCamera: false);
             return 0;
         }
         catch (Exception e) when (e is HostException or IOException or UnauthorizedAccessException)
@@ -48,10 +52,11 @@ public static class Gallery
         }
     }
 
-    static void Write(Host host, string directory, string file, Action<Scene> build)
+    static void Write(Host host, string directory, string file, Action<Scene> build, bool interfaceCamera = true)
     {
         var scene = new Scene();
-        InterfaceCamera(scene);
+        if (interfaceCamera)
+            InterfaceCamera(scene);
         build(scene);
         for (var i = 0; i < SettleFrames; i++)
             scene.Frame(FrameSeconds);

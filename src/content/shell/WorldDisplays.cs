@@ -36,6 +36,7 @@ static class WorldDisplays
         var stronghold = StrongholdScene.Build(scene, strongholdHolder.transform, strongholdSurface);
         var localCamera = stronghold.strongholdCamera!.GetComponent<Camera>()!;
         localCamera.cullingMask = ~interfaceMask;
+        stronghold.sceneObject.AddComponent<StrongholdFraming>().strongholdCamera = stronghold.strongholdCamera;
 
         var mapHolder = Holder("Map Display", parent);
         var parts = WorldMapScene.Build(scene);

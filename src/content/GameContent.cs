@@ -25,6 +25,7 @@ public static class GameContent
         SpriteIndexBuilder.Register(SpriteCatalogue.All(), rasterizer);
         GameSounds.Register();
         StrongholdScene.Register();
+        WorldMapContent.Install();
         installed = true;
     }
 }

@@ -25,14 +25,13 @@ public static class MainWindowViews
     const float ContextY = -4.2f;
     const float CloseSize = 0.7f;
 
-    public static StrongholdWindow Build(Panel screen) =>
-        screen.Page(
+    public static StrongholdWindow Build(Panel screen)
+    {
+        SceneObject? worlds = null;
+        var window = screen.Page(
             page =>
             {
-                var world = page.Group("Worlds");
-                var map = World(page.Inside(world), "World", "The world map");
-                var local = World(page.Inside(world), "Stronghold", "Your stronghold");
-                var overview = World(page.Inside(world), "Overview", "The realm from above");
+                worlds = page.Group("Worlds");
                 var blocker = page.Blocker("CloseBlocker");
                 blocker.sceneObject.SetActive(false);
                 var hud = page.Group("Hud");
@@ -65,9 +64,6 @@ public static class MainWindowViews
                 contextFrame.sceneObject.SetActive(false);
                 var window = new StrongholdWindow
                 {
-                    mapWorld = map,
-                    localWorld = local,
-                    overviewWorld = overview,
                     closeUIBlocker = blocker,
                     viewContainer = viewFrame.sceneObject,
                     viewHeaderText = header,
@@ -97,12 +93,8 @@ public static class MainWindowViews
             },
             "StrongholdWindow"
         );
-
-    static SceneObject World(Panel panel, string name, string caption)
-    {
-        var group = panel.Group(name);
-        panel.Inside(group).Label(Text.Caption, caption, y: -5.6f);
-        return group;
+        WorldDisplays.Build(window, worlds!.transform);
+        return window;
     }
 
     static ResourcesPanel Resources(Panel hud)

@@ -1,6 +1,7 @@
 using Com.Oskvar.Game.Client;
 using Com.Velkarn.Client;
 using Velkarn.Content.Kit;
+using Velkarn.Content.World;
 using Velkarn.Engine;
 using Windows;
 
@@ -23,6 +24,8 @@ public static class ShellScene
         session.AddComponent<VornClient>();
 
         var screen = Panel.Screen(parent, name: "Game");
+        // The interface has a layer of its own, so that the world cameras never draw a panel into the world.
+        SetLayer(screen.sceneObject, MapLayers.Interface);
         screen.sceneObject.SetActive(false);
         var (loading, progress) = StartupViews.Loading(screen);
         var main = MainWindowViews.Build(screen);
@@ -55,5 +58,12 @@ public static class ShellScene
         screen.ToastBanner(ToastY);
         screen.sceneObject.SetActive(true);
         return window;
+    }
+
+    static void SetLayer(SceneObject o, int layer)
+    {
+        o.layer = layer;
+        foreach (var child in o.transform.Children)
+            SetLayer(child.sceneObject, layer);
     }
 }

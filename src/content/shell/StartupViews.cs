@@ -7,6 +7,9 @@ namespace Velkarn.Content.Shell;
 /// <summary>The views of the start-up flow, each over the shared loading background.</summary>
 public static class StartupViews
 {
+    /// <summary>Wide enough for the sign-in service's name in the button face.</summary>
+    const float PlatformButtonWidth = 3.4f;
+
     const float TitleY = 4.6f;
     const float MessageY = 0.6f;
     const float LoaderY = -0.8f;
@@ -78,7 +81,12 @@ public static class StartupViews
                 form.Label(Text.Caption, "Your lord's name", y: 1.3f);
                 var name = form.Field(0.6f, FieldWidth, NameLength);
                 var create = form.Button("CREATE", y: -0.6f, frame: Frame.ButtonGreen);
-                var platform = form.Button("GOOGLE PLAY", y: -1.7f, frame: Frame.ButtonQuiet);
+                var platform = form.Button(
+                    "GOOGLE PLAY",
+                    y: -1.7f,
+                    width: PlatformButtonWidth,
+                    frame: Frame.ButtonQuiet
+                );
                 return new LoginWindow
                 {
                     busyView = busy,

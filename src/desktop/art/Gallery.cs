@@ -2,6 +2,7 @@ using System.Numerics;
 using Oskvar.Sprites;
 using Velkarn.Content;
 using Velkarn.Content.Kit;
+using Velkarn.Content.World;
 using Velkarn.Desktop.PlatformServices;
 using Velkarn.Engine;
 
@@ -45,6 +46,9 @@ public static class Gallery
             foreach (var (file, build) in Screens.Social.SocialGallery.Pages())
                 Write(host, directory, file, build);
             Screens.Tutorial.TutorialGallery.Write((file, build) => Write(host, directory, file, build));
+            // The map brings its own cameras: the tilted one over the ground and the one of its panels.
+            foreach (var (file, build) in WorldMapGallery.Pictures)
+                Write(host, directory, file, build, interfaceCamera: false);
             return 0;
         }
         catch (Exception e) when (e is HostException or IOException or UnauthorizedAccessException)
@@ -54,10 +58,11 @@ public static class Gallery
         }
     }
 
-    static void Write(Host host, string directory, string file, Action<Scene> build)
+    static void Write(Host host, string directory, string file, Action<Scene> build, bool interfaceCamera = true)
     {
         var scene = new Scene();
-        InterfaceCamera(scene);
+        if (interfaceCamera)
+            InterfaceCamera(scene);
         build(scene);
         for (var i = 0; i < SettleFrames; i++)
             scene.Frame(FrameSeconds);

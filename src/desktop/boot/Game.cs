@@ -1,8 +1,10 @@
 using System.Numerics;
+using Managers;
 using Velkarn.Content;
 using Velkarn.Content.Shell;
 using Velkarn.Desktop.Art;
 using Velkarn.Desktop.PlatformServices;
+using Velkarn.Desktop.Standins;
 using Velkarn.Engine;
 using Velkarn.Game.UI;
 using Windows;
@@ -18,10 +20,22 @@ public sealed class Game : IDisposable
     const string ServerFolder = "server";
     const string AlertsPath = "/alerts/v1";
 
+    /// <summary>Who the push registrations are made for: this game.</summary>
+    const string PushSenderId = "velkarn";
+
     /// <summary>Half the interface camera's height: the interface is 9 by 16 world units.</summary>
     const float HalfHeight = 8;
 
     const float CameraDistance = 10;
+
+    const string InterfaceLayer = "UI";
+
+    /// <summary>Cameras draw lowest depth first: the backdrop, then the world cameras, then the interface.</summary>
+    const float BackdropDepth = -1;
+
+    const float InterfaceDepth = 2;
+
+    static readonly Color Background = new(0.11f, 0.12f, 0.14f);
 
     readonly HttpWebClient web;
     readonly LocalServerProcess? server;
@@ -47,6 +61,11 @@ public sealed class Game : IDisposable
             var settings = options.UsesOperatorServices
                 ? OperatorSettings(options, environment)
                 : LocalSettings(server = LocalServerProcess.Start(Path.Combine(folders.root, ServerFolder)));
+            PlatformStandins.Install(
+                server is null ? null : PlatformStandins.LocalAddress(LocalServerProcess.HttpPort)
+            );
+            NotificationManager.senderId = PushSenderId;
+            AlertWindow.alertsUrl = settings.alertsUrl;
             return new Game(web, server, BuildScene(settings));
         }
         catch
@@ -62,8 +81,9 @@ public sealed class Game : IDisposable
     {
         InitWindow.settings = settings;
         var scene = new Scene();
-        InterfaceCamera();
         ShellScene.Build();
+        Backdrop();
+        InterfaceCamera();
         return scene;
     }
 
@@ -91,6 +111,16 @@ public sealed class Game : IDisposable
             alertsUrl = LocalServerProcess.Origin + AlertsPath,
         };
 
+    /// <summary>Clears the screen before any world draws, for the views that hide every world.</summary>
+    static void Backdrop()
+    {
+        var camera = new SceneObject("Backdrop").AddComponent<Camera>();
+        camera.depth = BackdropDepth;
+        camera.cullingMask = 0;
+        camera.backgroundColor = Background;
+    }
+
+    /// <summary>The interface, drawn over whichever world is shown; it takes every pointer gesture first.</summary>
     static void InterfaceCamera()
     {
         var o = new SceneObject("Camera");
@@ -99,9 +129,11 @@ public sealed class Game : IDisposable
         camera.orthographic = true;
         camera.orthographicSize = HalfHeight;
         camera.isMain = true;
-        camera.backgroundColor = new Color(0.11f, 0.12f, 0.14f);
+        camera.depth = InterfaceDepth;
+        camera.clearFlags = CameraClearFlags.Depth;
+        camera.cullingMask = Layers.Mask(InterfaceLayer);
         var input = o.AddComponent<InputCamera>();
-        input.layerMasks = ["Default"];
+        input.layerMasks = [InterfaceLayer];
         input.mode = InputCamera.Mode.All;
     }
 

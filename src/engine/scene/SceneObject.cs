@@ -27,7 +27,12 @@ public sealed class SceneObject
         scene.objectCount++;
         scene.AddRoot(this);
         if (parent is not null)
+        {
+            // A child draws with its parent unless told otherwise, so content built at run time shows where its
+            // parent does.
+            layer = parent.sceneObject.layer;
             transform.SetParent(parent);
+        }
         else if (!construct)
             scene.PropagateActive(this);
     }

@@ -11,6 +11,22 @@ public class TransformTests
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 
     [Fact]
+    public void A_new_child_starts_on_its_parents_layer_and_a_top_level_object_on_the_default_one()
+    {
+        const int Interface = 5;
+        var parent = new SceneObject("parent") { layer = Interface };
+        var child = new SceneObject("child", parent.transform);
+        var grandchild = new SceneObject("grandchild", child.transform);
+        var moved = new SceneObject("moved");
+        moved.transform.SetParent(parent.transform);
+
+        Assert.Equal(Interface, child.layer);
+        Assert.Equal(Interface, grandchild.layer);
+        // Reparenting keeps the layer an object was given.
+        Assert.Equal(Layers.Default, moved.layer);
+    }
+
+    [Fact]
     public void World_values_follow_the_parent_chain_and_change_versions()
     {
         var parent = new SceneObject("parent");

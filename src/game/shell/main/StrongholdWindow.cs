@@ -3,6 +3,8 @@ using Com.Oskvar.Logging;
 using Com.Velkarn.Client;
 using Com.Velkarn.Data;
 using Com.Velkarn.Data.Alliances;
+using Com.Velkarn.Data.World;
+using Com.Velkarn.WorldWindow;
 using Game.Overlays;
 using Velkarn.Engine;
 using Velkarn.Game.UI;
@@ -41,6 +43,12 @@ public sealed partial class StrongholdWindow : Component
     public SceneObject? localWorld;
     public SceneObject? overviewWorld;
 
+    /// <summary>The map's cameras and overlay, shown with either map display.</summary>
+    public SceneObject? mapScene;
+
+    public WorldView? worldView;
+    public WorldOverviewView? overviewView;
+
     /// <summary>Stopped while a full-screen view hides the world.</summary>
     public Camera? mapCamera;
     public Camera? localCamera;
@@ -65,6 +73,22 @@ public sealed partial class StrongholdWindow : Component
         instance = this;
         AlertWindow.host = new AnnouncementHost();
         LinkWidgets();
+        MapLinks.LoadWorld = () => LoadWorld() is null ? null : worldView;
+        MapLinks.LoadOverview = () => LoadOverview() is null ? null : overviewView;
+        WindowLinks.OpenItemOverlay = OpenItemOverlay;
+        WindowLinks.OpenAllianceInfo = id => OpenAllianceInfo(id);
+        WindowLinks.GoToWorld = GoToWorld;
+        // No social feed on this platform.
+        WindowLinks.FeedShare = null;
+        AlertPopup.chatPanelShown = () => current is not null && current == chatView;
+    }
+
+    static void GoToWorld(MapRegionReference cell)
+    {
+        if (instance is not { } window)
+            return;
+        window.ShowWorld();
+        window.worldView?.GoTo(cell, 1);
     }
 
     protected override void OnFirstFrame()
@@ -124,7 +148,11 @@ public sealed partial class StrongholdWindow : Component
             viewHeaderText.text = current.GetName;
     }
 
-    void OnWorldClick(InputElement element, InputItem item) => ShowWorld();
+    void OnWorldClick(InputElement element, InputItem item)
+    {
+        ShowWorld();
+        worldView?.GoHome();
+    }
 
     void OnLocalClick(InputElement element, InputItem item) => ShowLocal();
 
@@ -254,6 +282,7 @@ public sealed partial class StrongholdWindow : Component
         var local = display == localWorld;
         localButton?.sceneObject.SetActive(!local);
         worldButton?.sceneObject.SetActive(local);
+        mapScene?.SetActive(!local);
         foreach (var each in new[] { mapWorld, localWorld, overviewWorld })
             each?.SetActive(each == display);
     }

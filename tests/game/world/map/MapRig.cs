@@ -29,6 +29,10 @@ sealed class MapRig
 
     public MapRig(int width = 540, int height = 960, float height3D = 18, float tilt = 55)
     {
+        // A main window made by an earlier test leaves its links to its own maps behind; this rig has none.
+        MapLinks.LoadWorld = null;
+        MapLinks.LoadOverview = null;
+        MapLinks.OpenWorldContext = null;
         scene = new Scene();
         scene.Screen.width = width;
         scene.Screen.height = height;

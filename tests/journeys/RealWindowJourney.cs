@@ -1,0 +1,122 @@
+using System.Diagnostics;
+
+namespace Velkarn.Journeys.Tests;
+
+/// <summary>
+/// The game as a player starts it: the real program in the real window with its own local server, clicked and
+/// typed into through the display, and looked at through screenshots of its window.
+/// </summary>
+public sealed class RealWindowJourney : IDisposable
+{
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
+    static readonly TimeSpan Poll = TimeSpan.FromMilliseconds(500);
+
+    /// <summary>Window pixels of the account form at 540x960: the name field and the create button.</summary>
+    const int FormX = 270;
+
+    const int NameFieldY = 444;
+    const int CreateY = 516;
+
+    /// <summary>A pixel inside the resources bar's wooden frame, at the top left of the HUD.</summary>
+    const int HudX = 12;
+
+    const int HudY = 60;
+
+    readonly string folder = Directory.CreateTempSubdirectory("velkarn-real-").FullName;
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder))
+            Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void A_first_run_in_the_real_window_creates_an_account_and_shows_the_hud()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            return; // Needs an X display; './velkarn test' starts one.
+        var info = new ProcessStartInfo("dotnet")
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        foreach (
+            var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Velkarn.Desktop.dll"), "--data-dir", folder }
+        )
+            info.ArgumentList.Add(arg);
+        using var game = Process.Start(info)!;
+        game.OutputDataReceived += (_, _) => { };
+        game.ErrorDataReceived += (_, _) => { };
+        game.BeginOutputReadLine();
+        game.BeginErrorReadLine();
+        try
+        {
+            var window = Until(() => FindWindow(game.Id), "the window");
+            Until(() => IsGreen(Pixel(window, FormX, CreateY)) ? "" : null, "the account form");
+            Xdotool("mousemove", "--window", window, FormX.ToString(), NameFieldY.ToString(), "click", "1");
+            Xdotool("type", "--delay", "40", "Aldric");
+            Xdotool("mousemove", "--window", window, FormX.ToString(), CreateY.ToString(), "click", "1");
+            Until(() => IsWood(Pixel(window, HudX, HudY)) ? "" : null, "the HUD's resources bar");
+        }
+        finally
+        {
+            if (!game.HasExited)
+                game.Kill(entireProcessTree: true);
+        }
+    }
+
+    static string Until(Func<string?> found, string what)
+    {
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed < Patience)
+        {
+            if (found() is { } result)
+                return result;
+            Thread.Sleep(Poll);
+        }
+        Assert.Fail("Waited in vain for " + what);
+        return "";
+    }
+
+    static string? FindWindow(int pid)
+    {
+        var ids = Run("xdotool", "search", "--pid", pid.ToString(), "--name", "Velkarn").Trim();
+        return ids.Length == 0 ? null : ids.Split('\n')[0];
+    }
+
+    static (int r, int g, int b) Pixel(string window, int x, int y)
+    {
+        var text = Run("import", "-window", window, "-crop", $"1x1+{x}+{y}", "-depth", "8", "txt:-");
+        // "0,0: (r,g,b)  #RRGGBB  srgb(...)": the hex colour is the steady part of the line.
+        var hash = text.IndexOf('#', text.IndexOf('\n') + 1);
+        if (hash < 0 || hash + 7 > text.Length)
+            return (0, 0, 0);
+        var hex = Convert.FromHexString(text.AsSpan(hash + 1, 6));
+        return (hex[0], hex[1], hex[2]);
+    }
+
+    static bool IsGreen((int r, int g, int b) c) => c.g > c.r + 20 && c.g > c.b + 20;
+
+    /// <summary>Warm brown: red well above blue, as the wooden frames are and the slate start-up views are not.</summary>
+    static bool IsWood((int r, int g, int b) c) => c.r > c.b + 25 && c.r >= c.g;
+
+    static void Xdotool(params string[] args) => Run("xdotool", args);
+
+    static string Run(string file, params string[] args)
+    {
+        var info = new ProcessStartInfo(file)
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (var arg in args)
+            info.ArgumentList.Add(arg);
+        using var process = Process.Start(info)!;
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        return output;
+    }
+}

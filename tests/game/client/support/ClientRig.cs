@@ -10,7 +10,7 @@ namespace Velkarn.Game.Tests.Support;
 /// <summary>A scene holding the game client, a manual clock and a test server to talk to.</summary>
 class ClientRig : IDisposable
 {
-    const float FrameSeconds = 1 / 60f;
+    const float SixtiethSecond = 1 / 60f;
     static readonly TimeSpan RealPatience = TimeSpan.FromSeconds(10);
 
     public readonly FakeTimeProvider clock = new(new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.Zero));
@@ -22,6 +22,9 @@ class ClientRig : IDisposable
     public readonly MemoryPreferences preferences = new();
     public readonly FakeDevice device = new();
     public readonly LogCapture log = LogCapture.Start();
+
+    /// <summary>Game time each frame moves on; zero holds what runs on game time while the socket threads catch up.</summary>
+    public float frameSeconds = SixtiethSecond;
 
     public ClientRig(Action<SceneObject>? addMore = null, int port = 0)
     {
@@ -39,7 +42,7 @@ class ClientRig : IDisposable
         Frame();
     }
 
-    public void Frame() => scene.Frame(FrameSeconds);
+    public void Frame() => scene.Frame(frameSeconds);
 
     /// <summary>Steps frames, in real time, until the socket threads have delivered what the test waits for.</summary>
     public void Until(Func<bool> condition, string what)

@@ -65,7 +65,8 @@ public sealed class ToastTests : IDisposable
     [Fact]
     public void Chat_toasts_only_what_concerns_the_player_and_cuts_long_lines()
     {
-        using var rig = new SessionRig();
+        // However long the pushes take to arrive, the first toast must still be on show when the third comes.
+        using var rig = new SessionRig { frameSeconds = 0 };
         var banner = Banner();
         rig.LogInSafely();
         var name = UsernameUtils.Pretty("p2") + ": ";
@@ -96,7 +97,7 @@ public sealed class ToastTests : IDisposable
     [Fact]
     public void Only_attacks_by_others_and_every_mail_are_toasted()
     {
-        using var rig = new SessionRig();
+        using var rig = new SessionRig { frameSeconds = 0 };
         var banner = Banner();
         rig.LogInSafely();
         rig.Push(

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Net;
 using Com.Oskvar.Game.Client;
+using Com.Velkarn.Data;
 using Microsoft.Extensions.Time.Testing;
 using Velkarn.Engine;
 using EngineScene = Velkarn.Engine.Scene;
@@ -31,6 +32,8 @@ class ClientRig : IDisposable
         TestPorts.Install();
         server = new TestServer(port);
         Platform.Time = clock;
+        // The server-clock estimate is the process's; a new client starts without one, whatever earlier tests taught it.
+        NTP.NTPOffset = 0;
         Platform.Device = device;
         Platform.Web = new FakeWeb();
         Platform.Analytics = analytics;

@@ -17,6 +17,8 @@ public sealed class ToastTests : IDisposable
         TestSprites.Ensure();
         var o = new SceneObject("banner");
         var banner = o.AddComponent<AlertPopup>();
+        // A new banner takes the toasts posted while there was none, and those belong to earlier tests.
+        banner.queue.Clear();
         banner.messageText = new SceneObject("text", o.transform).AddComponent<TextMesh>();
         banner.icon = new SceneObject("icon", o.transform).AddComponent<IconDisplay>();
         return banner;

@@ -103,10 +103,11 @@ public class JsonTextTests
             .Sample(
                 (text, whole, real) =>
                 {
+                    // The generated text is a key of its own object, so that it cannot land on "w" or "r".
                     var written = JsonData.Serlialize(
                         new Dictionary<string, object?>
                         {
-                            [text] = text,
+                            ["t"] = new Dictionary<string, object?> { [text] = text },
                             ["w"] = whole,
                             ["r"] = real,
                         }
@@ -114,7 +115,7 @@ public class JsonTextTests
                     Assert.All(written, c => Assert.InRange(c, ' ', '~'));
                     Assert.Equal(written.Length, Encoding.UTF8.GetByteCount(written));
                     var back = new JsonData(written);
-                    Assert.Equal(text, back.GetString(text));
+                    Assert.Equal(text, back.GetDictionary("t").GetString(text));
                     Assert.Equal(whole, back.GetLong("w"));
                     Assert.Equal(real, back.data!["r"] is long l ? l : (double)back.data["r"]!);
                 }

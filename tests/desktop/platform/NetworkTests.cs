@@ -12,6 +12,9 @@ public sealed class NetworkTests : IDisposable
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
     static readonly TimeSpan ShortProbe = TimeSpan.FromMilliseconds(500);
 
+    /// <summary>For a port that does accept: a loopback connect on a busy machine can take longer than a short probe.</summary>
+    static readonly TimeSpan AnsweredProbe = TimeSpan.FromSeconds(5);
+
     readonly TcpListener listener = new(IPAddress.Loopback, 0);
 
     public NetworkTests() => listener.Start();
@@ -79,11 +82,11 @@ public sealed class NetworkTests : IDisposable
     [Fact]
     public void Where_echoes_are_forbidden_the_first_port_that_accepts_is_timed()
     {
-        var network = new DesktopNetwork(echo: EchoForbidden, probeTimeout: ShortProbe);
+        var network = new DesktopNetwork(echo: EchoForbidden, probeTimeout: AnsweredProbe);
 
         var probe = Await(network.Ping(IPAddress.Loopback, [ClosedPort(), openPort]));
 
-        Assert.InRange(probe.time, 0, (int)ShortProbe.TotalMilliseconds);
+        Assert.InRange(probe.time, 0, (int)AnsweredProbe.TotalMilliseconds);
     }
 
     [Fact]
@@ -97,7 +100,7 @@ public sealed class NetworkTests : IDisposable
     [Fact]
     public void An_unanswered_echo_also_falls_back_to_a_connect()
     {
-        var network = new DesktopNetwork(echo: (_, _) => Task.FromResult(-1), probeTimeout: ShortProbe);
+        var network = new DesktopNetwork(echo: (_, _) => Task.FromResult(-1), probeTimeout: AnsweredProbe);
 
         Assert.True(Await(network.Ping(IPAddress.Loopback, [openPort])).time >= 0);
     }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Net;
 using Com.Oskvar.Game.Client;
+using Com.Velkarn.Data;
 using Microsoft.Extensions.Time.Testing;
 using Velkarn.Engine;
 using EngineScene = Velkarn.Engine.Scene;
@@ -10,7 +11,7 @@ namespace Velkarn.Game.Tests.Support;
 /// <summary>A scene holding the game client, a manual clock and a test server to talk to.</summary>
 class ClientRig : IDisposable
 {
-    const float FrameSeconds = 1 / 60f;
+    const float SixtiethSecond = 1 / 60f;
     static readonly TimeSpan RealPatience = TimeSpan.FromSeconds(10);
 
     public readonly FakeTimeProvider clock = new(new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.Zero));
@@ -23,11 +24,16 @@ class ClientRig : IDisposable
     public readonly FakeDevice device = new();
     public readonly LogCapture log = LogCapture.Start();
 
+    /// <summary>Game time each frame moves on; zero holds what runs on game time while the socket threads catch up.</summary>
+    public float frameSeconds = SixtiethSecond;
+
     public ClientRig(Action<SceneObject>? addMore = null, int port = 0)
     {
         TestPorts.Install();
         server = new TestServer(port);
         Platform.Time = clock;
+        // The server-clock estimate is the process's; a new client starts without one, whatever earlier tests taught it.
+        NTP.NTPOffset = 0;
         Platform.Device = device;
         Platform.Web = new FakeWeb();
         Platform.Analytics = analytics;
@@ -39,7 +45,7 @@ class ClientRig : IDisposable
         Frame();
     }
 
-    public void Frame() => scene.Frame(FrameSeconds);
+    public void Frame() => scene.Frame(frameSeconds);
 
     /// <summary>Steps frames, in real time, until the socket threads have delivered what the test waits for.</summary>
     public void Until(Func<bool> condition, string what)

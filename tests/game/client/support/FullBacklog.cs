@@ -18,7 +18,7 @@ sealed class FullBacklog : IDisposable
     public static FullBacklog Create(int wanted, out int port)
     {
         var hole = new FullBacklog();
-        hole.listener.SetSocketOption(SocketOptionLevel.Socket, SocketOptionName.ReuseAddress, true);
+        PortRebind.Allow(hole.listener);
         hole.listener.Bind(new IPEndPoint(IPAddress.Loopback, wanted));
         hole.listener.Listen(0);
         port = ((IPEndPoint)hole.listener.LocalEndPoint!).Port;

@@ -11,23 +11,35 @@ namespace Velkarn.Game.Tests.Support;
 static class TestPorts
 {
     const string Slot = "velkarn.tests.game-ports";
+    const string HoldersSlot = "velkarn.tests.game-port-holders";
+    const int Count = 3;
 
     public static int[] All
     {
         get
         {
             if (AppContext.GetData(Slot) is not int[] ports)
-                AppContext.SetData(Slot, ports = [Free(), Free(), Free()]);
+            {
+                var holders = Enumerable.Range(0, Count).Select(_ => Hold()).ToArray();
+                ports = [.. holders.Select(h => ((IPEndPoint)h.LocalEndPoint!).Port)];
+                AppContext.SetData(HoldersSlot, holders);
+                AppContext.SetData(Slot, ports);
+            }
             return ports;
         }
     }
 
     public static void Install() => GlobalConsts.UseGamePorts(All);
 
-    static int Free()
+    /// <summary>
+    /// A socket bound to a fresh port for the whole run and never listening: test listeners bind beside it, while
+    /// the kernel no longer hands the port to anyone else's ephemeral bind or connect between two tests.
+    /// </summary>
+    static Socket Hold()
     {
-        using var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        return ((IPEndPoint)probe.LocalEndpoint).Port;
+        var holder = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        PortRebind.Allow(holder);
+        holder.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        return holder;
     }
 }

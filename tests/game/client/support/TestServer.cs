@@ -36,7 +36,7 @@ sealed class TestServer : IDisposable
     {
         listener = new TcpListener(IPAddress.Loopback, port);
         // Fixed game ports are bound again by the next test while old connections linger.
-        listener.Server.SetSocketOption(SocketOptionLevel.Socket, SocketOptionName.ReuseAddress, true);
+        PortRebind.Allow(listener.Server);
         listener.Start();
         _ = AcceptLoop();
     }

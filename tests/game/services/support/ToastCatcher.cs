@@ -10,6 +10,8 @@ static class ToastCatcher
     {
         var banner = new SceneObject("Toasts").AddComponent<AlertPopup>();
         banner.enabled = false;
+        // A new banner takes the toasts posted while there was none, and those belong to earlier tests.
+        banner.queue.Clear();
         return () => [.. banner.queue.Select(m => m.text + " " + m.icon)];
     }
 }

@@ -37,8 +37,10 @@ public sealed class MajorEventManagerTests : IDisposable
     public void The_list_is_asked_for_once_per_connection_and_a_new_headline_is_announced_once()
     {
         rig.Reply(ListCmd, List(Enumerable.Range(1, 25)));
+        // The list outlives a test, so the wait is for the list this login brings, not for any list.
+        var earlier = MajorEventManager.eventList;
         rig.LogInSafely();
-        rig.Until(() => MajorEventManager.eventList.Count > 0, "major events");
+        rig.Until(() => MajorEventManager.eventList != earlier, "major events");
         Assert.Equal(1, Asked());
         Assert.Equal(20, MajorEventManager.eventList.Count);
         Assert.Equal("e25", MajorEventManager.eventList[0]._id);
@@ -67,8 +69,9 @@ public sealed class MajorEventManagerTests : IDisposable
     public void A_bad_event_leaves_the_list_as_it_was()
     {
         rig.Reply(ListCmd, List([1, 2]));
+        var earlier = MajorEventManager.eventList;
         rig.LogInSafely();
-        rig.Until(() => MajorEventManager.eventList.Count == 2, "major events");
+        rig.Until(() => MajorEventManager.eventList != earlier, "major events");
         rig.Push("{'majorEvent': {'_id': 'bad'}}");
         rig.Settle();
         Assert.Equal(["e2", "e1"], MajorEventManager.eventList.Select(e => e._id));

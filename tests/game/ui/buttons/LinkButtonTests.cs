@@ -52,6 +52,8 @@ public sealed class LinkButtonTests : IDisposable
         };
         Fonts.Source = new BlockFontSource();
         var banner = new SceneObject("banner").AddComponent<AlertPopup>();
+        // A new banner takes the toasts posted while there was none, and those belong to earlier tests.
+        banner.queue.Clear();
         banner.messageText = new SceneObject("toast", banner.transform).AddComponent<TextMesh>();
         var o = new SceneObject("share");
         var main = o.AddComponent<MainButton>();

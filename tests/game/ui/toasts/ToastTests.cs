@@ -17,6 +17,8 @@ public sealed class ToastTests : IDisposable
         TestSprites.Ensure();
         var o = new SceneObject("banner");
         var banner = o.AddComponent<AlertPopup>();
+        // A new banner takes the toasts posted while there was none, and those belong to earlier tests.
+        banner.queue.Clear();
         banner.messageText = new SceneObject("text", o.transform).AddComponent<TextMesh>();
         banner.icon = new SceneObject("icon", o.transform).AddComponent<IconDisplay>();
         return banner;
@@ -65,7 +67,8 @@ public sealed class ToastTests : IDisposable
     [Fact]
     public void Chat_toasts_only_what_concerns_the_player_and_cuts_long_lines()
     {
-        using var rig = new SessionRig();
+        // However long the pushes take to arrive, the first toast must still be on show when the third comes.
+        using var rig = new SessionRig { frameSeconds = 0 };
         var banner = Banner();
         rig.LogInSafely();
         var name = UsernameUtils.Pretty("p2") + ": ";
@@ -96,7 +99,7 @@ public sealed class ToastTests : IDisposable
     [Fact]
     public void Only_attacks_by_others_and_every_mail_are_toasted()
     {
-        using var rig = new SessionRig();
+        using var rig = new SessionRig { frameSeconds = 0 };
         var banner = Banner();
         rig.LogInSafely();
         rig.Push(

@@ -1,3 +1,4 @@
+using Com.Velkarn.Data.Battle;
 using Velkarn.Engine;
 using Velkarn.Game.UI;
 
@@ -30,6 +31,7 @@ public sealed partial class StrongholdWindow
     public SubView? buildingInfoView;
     public SubView? buildingUpgradeView;
     public SubView? trainView;
+    public SubView? attackView;
 
     public InputElement? mailButton;
     public InputElement? chatButton;
@@ -86,6 +88,10 @@ public sealed partial class StrongholdWindow
 
     /// <summary>The alliance screen; it shows the given alliance once that screen is built.</summary>
     public static SubView? OpenAllianceInfo(string _id) => Show(w => w.allianceView);
+
+    /// <summary>The attack screen on a target, over the screen shown, which it returns to.</summary>
+    public static SubView? OpenAttack(string _id, ArmyType type) =>
+        instance?.attackView is { } view ? PushAndSwap(view) : null;
 
     public static SubView? OpenBuild(int x, int y) => AtTile(x, y, w => w.buildView);
 

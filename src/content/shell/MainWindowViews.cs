@@ -61,7 +61,7 @@ public static class MainWindowViews
                     "Close"
                 );
                 contextFrame.sceneObject.SetActive(false);
-                return new StrongholdWindow
+                var window = new StrongholdWindow
                 {
                     mapWorld = map,
                     localWorld = local,
@@ -80,6 +80,8 @@ public static class MainWindowViews
                     worldButton = menu.world,
                     localButton = menu.local,
                 };
+                Screens.Shop.ShopScreens.Register(window, viewFrame, page.Inside(hud));
+                return window;
             },
             "StrongholdWindow"
         );

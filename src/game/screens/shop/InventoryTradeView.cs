@@ -113,6 +113,7 @@ public sealed class InventoryTradeView : ChildView
     {
         if (required is null)
             return;
+        shownAmount = amountField?.amount ?? 0;
         required.Set(Item.Trade, TradeItemsNeeded);
         if (HasTradeItems)
             required.SetNormal();
@@ -129,8 +130,13 @@ public sealed class InventoryTradeView : ChildView
 
     public bool IsValid => selectedItem is not null && receipient?.Validate() == true && HasTradeItems;
 
+    /// <summary>The amount the requirement was last shown for; a typed amount within the range is announced by no one.</summary>
+    int shownAmount;
+
     protected override void Tick()
     {
+        if (amountField is not null && amountField.amount != shownAmount)
+            UpdateRequirement();
         if (sendButton is not null)
             sendButton.enabled = IsValid;
     }

@@ -39,6 +39,7 @@ public static class Gallery
                 Write(host, directory, $"sprites-{page + 1}.png", scene => SpriteSheet.Build(scene, sprites, page));
             Write(host, directory, "widgets-1.png", _ => KitShowcase.Build());
             Write(host, directory, "widgets-2.png", _ => KitShowcase.BuildLists());
+            Screens.Shop.ShopGallery.Write((file, build) => Write(host, directory, file, build));
             return 0;
         }
         catch (Exception e) when (e is HostException or IOException or UnauthorizedAccessException)

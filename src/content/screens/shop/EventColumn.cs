@@ -26,28 +26,32 @@ public static class EventColumn
                         column,
                         "Daily",
                         ShopArt.DailyIcon,
-                        f => new DailyRewardButton { target = Tap(f, "REWARD") }
+                        (f, i) => new DailyRewardButton { target = Caption(f, i, "REWARD") },
+                        true
                     ),
                     Button(
                         column,
                         "Mission",
                         ShopArt.MissionIcon,
-                        f => new MissionEventButton { target = Tap(f, "MISSION") }
+                        (f, i) => new MissionEventButton { target = Caption(f, i, "MISSION") },
+                        true
                     ),
                     Button(
                         column,
                         "Merchant",
                         ShopArt.MerchantIcon,
-                        f => new MerchantInfoButton { input = Tap(f), infoText = Time(f) }
+                        (f, i) => new MerchantInfoButton { input = i, infoText = Time(f) },
+                        true
                     ),
                     Button(
                         column,
                         "Sale",
                         ShopArt.SaleIcon,
-                        f => new SaleInfoButton { input = Tap(f), infoText = Time(f) }
+                        (f, i) => new SaleInfoButton { input = i, infoText = Time(f) },
+                        true
                     ),
-                    Button(column, "Storm", ShopArt.StormIcon, f => new StormInfoButton { infoText = Time(f) }),
-                    Button(column, "War", ShopArt.WarIcon, f => new WarInfoButton { infoText = Time(f) }),
+                    Button(column, "Storm", ShopArt.StormIcon, (f, _) => new StormInfoButton { infoText = Time(f) }),
+                    Button(column, "War", ShopArt.WarIcon, (f, _) => new WarInfoButton { infoText = Time(f) }),
                 ],
                 hideX = HiddenX,
             },
@@ -56,14 +60,24 @@ public static class EventColumn
             y: ColumnY
         );
 
-    static T Button<T>(Panel column, string name, string picture, Func<Panel, T> build)
+    static T Button<T>(
+        Panel column,
+        string name,
+        string picture,
+        Func<Panel, InputElement?, T> build,
+        bool tappable = false
+    )
         where T : EventButton =>
         column.Page(
             face =>
             {
-                face.FrameSprite(face.Child("Frame", 0, 0), Frame.Wood, ButtonSize, ButtonSize);
+                InputElement? input = tappable
+                    ? face.Button<MainButton>("", 0, 0, ButtonSize, ButtonSize, Frame.Wood, "Tap")
+                    : null;
+                if (!tappable)
+                    face.FrameSprite(face.Child("Frame", 0, 0), Frame.Wood, ButtonSize, ButtonSize);
                 face.Icon(picture, 0, 0.17f, 1.0f);
-                return build(face);
+                return build(face, input);
             },
             name,
             ButtonSize,
@@ -71,11 +85,10 @@ public static class EventColumn
             HiddenX
         );
 
-    static InputElement Tap(Panel face, string? caption = null)
+    static InputElement Caption(Panel face, InputElement? input, string caption)
     {
-        if (caption is not null)
-            face.Label(Text.Caption with { colour = Palette.TextGold }, caption, y: CaptionY);
-        return face.Button<MainButton>("", 0, 0, ButtonSize, ButtonSize, Frame.ButtonQuiet, "Tap");
+        face.Label(Text.Caption with { colour = Palette.TextGold }, caption, y: CaptionY);
+        return input!;
     }
 
     static Velkarn.Engine.TextMesh Time(Panel face) =>

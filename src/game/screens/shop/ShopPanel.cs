@@ -56,11 +56,6 @@ public sealed class ShopPanel : Component
     {
         if (item is null)
             return;
-        if (product is null || productFor != item._id)
-        {
-            product = StoreManager.Get().GetInfo(item._id);
-            productFor = item._id;
-        }
         var sale = item.saleGold != 0;
         if (saleContainer is not null && saleContainer.activeSelf != sale)
         {
@@ -79,6 +74,11 @@ public sealed class ShopPanel : Component
         Write(goldText, TextTools.ThousandSeperate(item.gold));
         Write(saleGold, TextTools.ThousandSeperate(item.gold));
         UpdateItemArea();
+        if (product is null || productFor != item._id)
+        {
+            product = StoreManager.Get().GetInfo(item._id);
+            productFor = item._id;
+        }
         Write(priceText, product?.localizedPrice ?? NoPrice);
     }
 

@@ -13,6 +13,8 @@ public sealed class InventoryTests
     [Fact]
     public void The_trade_choice_follows_its_item_through_a_state_update_and_is_dropped_when_none_is_left()
     {
+        if (Fresh.Elsewhere(this))
+            return;
         using var shop = new ShopRig(Holding("{'Iron_0': 3, 'Coal_0': 5, 'Trade_0': 2}"));
         var inventory = (InventoryView)StrongholdWindow.OpenInventory()!;
         shop.Settle();
@@ -49,6 +51,8 @@ public sealed class InventoryTests
         int needed
     )
     {
+        if (Fresh.Elsewhere(this, [perItem, amount, needed]))
+            return;
         using var shop = new ShopRig(Holding("{'Coal_0': 20, 'Trade_0': 2}"));
         shop.rig.Push(
             "{'codex': " + Documents.Codex.Replace("'TradesPerItem': 10", "'TradesPerItem': " + perItem) + "}"
@@ -72,6 +76,8 @@ public sealed class InventoryTests
     [InlineData(2, false)]
     public void Buying_sends_the_purchase_only_when_the_gold_covers_the_price(int gold, bool sent)
     {
+        if (Fresh.Elsewhere(this, [gold, sent]))
+            return;
         // The tables price Iron at 3 gold.
         using var shop = new ShopRig(Holding("{}", gold));
         var inventory = (InventoryView)StrongholdWindow.OpenInventory()!;

@@ -44,6 +44,8 @@ public sealed class MerchantTests
     [Fact]
     public void A_new_offer_rebuilds_the_open_list_so_a_tap_trades_what_it_shows()
     {
+        if (Fresh.Elsewhere(this))
+            return;
         using var shop = new ShopRig(merchant: Offer(null, "m1", true, Trade("Iron_0", 1)));
         shop.Until(MerchantManager.IsMerchantActive, "the merchant");
         var view = (MerchantView)StrongholdWindow.OpenMerchant()!;
@@ -71,6 +73,8 @@ public sealed class MerchantTests
     [Fact]
     public void The_sell_page_wants_the_items_and_the_screen_turns_to_the_away_page_when_he_leaves()
     {
+        if (Fresh.Elsewhere(this))
+            return;
         using var shop = new ShopRig(
             Documents.Stronghold(inventory: "{'Iron_0': 4}"),
             merchant: Offer(null, "m1", true, Trade("Iron_0", 1))

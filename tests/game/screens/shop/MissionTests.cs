@@ -28,6 +28,8 @@ public sealed class MissionTests
         bool done
     )
     {
+        if (Fresh.Elsewhere(this, [progress, text, bar, done]))
+            return;
         using var shop = new ShopRig(WithMissions(progress));
         var view = (MissionView)StrongholdWindow.OpenMissions()!;
         shop.Settle();
@@ -47,6 +49,8 @@ public sealed class MissionTests
     [Fact]
     public void A_won_daily_mission_is_collected_without_a_tap_at_most_once_a_minute()
     {
+        if (Fresh.Elsewhere(this))
+            return;
         using var shop = new ShopRig(WithMissions(0, "Complete"));
         StrongholdWindow.OpenMissions();
         shop.Settle();

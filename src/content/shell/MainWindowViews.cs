@@ -1,4 +1,5 @@
 using Velkarn.Content.Kit;
+using Velkarn.Content.Screens.Social;
 using Velkarn.Engine;
 using Velkarn.Game.UI;
 using Windows;
@@ -43,6 +44,7 @@ public static class MainWindowViews
                 var help = viewFrame.Button("?", -3.9f, HeaderY, CloseSize, CloseSize, Frame.ButtonQuiet, "Help");
                 var close = viewFrame.Button("X", 3.9f, HeaderY, CloseSize, CloseSize, Frame.ButtonQuiet, "Close");
                 var settings = SettingsViews.Build(viewFrame);
+                var social = SocialScreens.Build(viewFrame);
                 viewFrame.sceneObject.SetActive(false);
                 var contextFrame = page.Framed(
                     page.width,
@@ -76,12 +78,23 @@ public static class MainWindowViews
                     overlayManager = OverlayViews.Manager(page),
                     tooltipManager = page.Tooltip(),
                     settingsView = settings,
+                    allianceView = social.alliance,
+                    allianceCreateView = social.allianceCreate,
+                    chatView = social.chat,
+                    profileView = social.profile,
+                    leaderboardView = social.leaderboard,
+                    warView = social.war,
+                    referView = social.refer,
                     settingsButton = menu.settings,
+                    mailButton = menu.mail,
+                    newsButton = menu.news,
                     worldButton = menu.world,
                     localButton = menu.local,
                 };
+                Screens.Army.ArmyOneScreens.Register(window, viewFrame, contextFrame);
+                Screens.Mail.MailScreens.Register(window, viewFrame);
                 Screens.Shop.ShopScreens.Register(window, viewFrame, page.Inside(hud));
-                return window;
+                return Screens.Army2Screens.Attach(window, viewFrame);
             },
             "StrongholdWindow"
         );
@@ -122,7 +135,9 @@ public static class MainWindowViews
         });
     }
 
-    static (InputElement settings, InputElement world, InputElement local) Menu(Panel hud)
+    static (InputElement settings, InputElement world, InputElement local, InputElement mail, InputElement news) Menu(
+        Panel hud
+    )
     {
         var strip = hud.Framed(hud.width, MenuHeight, y: MenuY, frame: Frame.Wood, name: "MainMenu");
         var slide = strip.Group("Strip");
@@ -131,6 +146,8 @@ public static class MainWindowViews
         var area = new Panel(slide.transform, strip.width, strip.height);
         var world = area.Button("WORLD", 0, 0, MenuButtonWidth, 0.8f, Frame.Button, "World");
         var local = area.Button("HOME", 0, 0, MenuButtonWidth, 0.8f, Frame.Button, "Home");
+        var mail = area.Button("MAIL", 0, 0, MenuButtonWidth, 0.8f, Frame.Button, "Mail");
+        var news = area.Button("NEWS", 0, 0, MenuButtonWidth, 0.8f, Frame.Button, "News");
         var settings = area.Button("SETTINGS", 0, 0, MenuButtonWidth, 0.8f, Frame.Button, "Settings");
         var arrow = strip.Button(">", 4.1f, 0, 0.5f, 0.8f, Frame.ButtonQuiet, "Arrow");
         strip.Page(
@@ -140,12 +157,19 @@ public static class MainWindowViews
                 menuA = a,
                 menuB = b,
                 spacing = MenuSpacing,
-                buttons = [world.sceneObject, local.sceneObject, settings.sceneObject],
+                buttons =
+                [
+                    world.sceneObject,
+                    local.sceneObject,
+                    mail.sceneObject,
+                    news.sceneObject,
+                    settings.sceneObject,
+                ],
                 arrowButton = arrow,
                 arrowSprite = arrow.sceneObject,
             },
             "Menu"
         );
-        return (settings, world, local);
+        return (settings, world, local, mail, news);
     }
 }

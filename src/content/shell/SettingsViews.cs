@@ -25,6 +25,7 @@ public static class SettingsViews
                 var email = page.Field(Row(4), 6.4f, EmailLength, Game.UI.TextInputElement.ValidationType.EMAIL);
                 page.Label(Text.Small, "Send me news", LabelX, Row(5));
                 PlatformLink(page, Row(8));
+                Screens.Social.ChatScreens.LanguageToggles(page, Row(8) - 0.8f);
                 return new SettingsView
                 {
                     musicToggle = page.CheckBox(BoxX, Row(0), name: "Music"),

@@ -39,6 +39,12 @@ public static class Gallery
                 Write(host, directory, $"sprites-{page + 1}.png", scene => SpriteSheet.Build(scene, sprites, page));
             Write(host, directory, "widgets-1.png", _ => KitShowcase.Build());
             Write(host, directory, "widgets-2.png", _ => KitShowcase.BuildLists());
+            Screens.Army.ArmyGallery.Write((file, build) => Write(host, directory, file, build));
+            Screens.Army2.Army2Gallery.Write((file, build) => Write(host, directory, file, build));
+            Screens.Mail.MailGallery.Write((file, build) => Write(host, directory, file, build));
+            foreach (var (file, build) in Screens.Social.SocialGallery.Pages())
+                Write(host, directory, file, build);
+            Screens.Tutorial.TutorialGallery.Write((file, build) => Write(host, directory, file, build));
             Screens.Shop.ShopGallery.Write((file, build) => Write(host, directory, file, build));
             return 0;
         }

@@ -198,25 +198,15 @@ public static class WorldMapScene
         return label;
     }
 
+    const float ContextWidth = 9;
+    const float ContextHeight = 6.5f;
+    const float ContextY = -4.2f;
+
     static WorldContextView Context(Panel overlay)
     {
-        var frame = overlay.Framed(8.4f, 3.2f, 0, -5.6f, Frame.Slate, "World Context");
-        SceneObject Page(string title, string body)
-        {
-            var page = frame.Child(title, 0, 0);
-            var p = new Panel(page.transform, frame.width, frame.height);
-            p.Label(Text.Title, title, 0, 1.0f);
-            p.Label(Text.Body, body, 0, 0.1f, wrap: frame.width - 1);
-            page.SetActive(false);
-            return page;
-        }
-        var context = frame.sceneObject.AddComponent<WorldContextView>();
-        context.emptyArea = Page("Open Land", "Nobody holds this cell.");
-        context.titanArea = Page("Titan", "A Titan has risen in the Storm.");
-        context.userArea = Page("Stronghold", "A player's stronghold.");
-        context.npcArea = Page("Camp", "A camp that can be raided.");
-        context.citadelArea = Page("Citadel", "A Citadel that alliances fight over.");
-        frame.sceneObject.SetActive(false);
+        var holder = new Panel(overlay.Child("World Context", 0, ContextY).transform, ContextWidth, ContextHeight);
+        var context = Screens.Army.WorldContextPages.Build(holder, framed: true);
+        context.sceneObject.SetActive(false);
         return context;
     }
 

@@ -1,3 +1,4 @@
+using Com.Velkarn.Data;
 using Com.Velkarn.Data.Battle;
 using Velkarn.Engine;
 using Velkarn.Game.UI;
@@ -27,11 +28,19 @@ public sealed partial class StrongholdWindow
     public SubView? chatView;
     public SubView? allianceView;
     public SubView? allianceCreateView;
+    public SubView? profileView;
     public SubView? buildView;
     public SubView? buildingInfoView;
     public SubView? buildingUpgradeView;
     public SubView? trainView;
-    public SubView? attackView;
+    public Windows.Armies.AttackView? attackView;
+    public Windows.Upgrades.UnitUpgradeView? unitUpgradeView;
+    public Windows.Mail.BattleReportView? battleReportView;
+    public Windows.Mail.HuntReportView? huntReportView;
+    public Windows.Mail.RaidReportView? raidReportView;
+    public Windows.Mail.ScoutReportView? scoutReportView;
+    public Windows.Mail.ScoutFailReportView? scoutFailReportView;
+    public SubView? purchaseGoldView;
 
     public InputElement? mailButton;
     public InputElement? chatButton;
@@ -64,6 +73,14 @@ public sealed partial class StrongholdWindow
 
     public static SubView? OpenCitadel() => Show(w => w.citadelView);
 
+    /// <summary>The Citadel screen, loading the Citadel of the id.</summary>
+    public static SubView? OpenCitadel(string _id)
+    {
+        var shown = OpenCitadel();
+        (shown as Windows.Citadels.CitadelView)?.Show(_id);
+        return shown;
+    }
+
     public static SubView? OpenSkills() => Show(w => w.skillsView);
 
     public static SubView? OpenNews() => Show(w => w.newsView);
@@ -86,12 +103,111 @@ public sealed partial class StrongholdWindow
     public static void OpenAlliance() =>
         Show(w => stronghold?.AllianceID is null ? w.allianceCreateView : w.allianceView);
 
-    /// <summary>The alliance screen; it shows the given alliance once that screen is built.</summary>
-    public static SubView? OpenAllianceInfo(string _id) => Show(w => w.allianceView);
-
     /// <summary>The attack screen on a target, over the screen shown, which it returns to.</summary>
-    public static SubView? OpenAttack(string _id, ArmyType type) =>
-        instance?.attackView is { } view ? PushAndSwap(view) : null;
+    public static SubView? OpenAttack(string _id, ArmyType type)
+    {
+        if (instance?.attackView is not { } view)
+            return null;
+        view.ShowAttack(_id, type);
+        return PushAndSwap(view);
+    }
+
+    /// <summary>
+    /// The screen an id names: camps and Titans are attacked, a Citadel shows its screen, and a player's profile
+    /// opens over the screen shown.
+    /// </summary>
+    public static void OpenProfile(string _id)
+    {
+        log.Info("OpenProfile _id:" + _id);
+        if (!UsernameUtils.IsSystemName(_id))
+        {
+            if (instance?.profileView is ProfileView profile)
+            {
+                PushAndSwap(profile);
+                profile.Show(_id);
+            }
+            return;
+        }
+        var ai = AiInfo.Parse(_id);
+        log.Info("OpenProfile AiInfo:" + ai);
+        if (ai is null)
+        {
+            log.Info("OpenProfile failed, invalid AI for _id:" + _id);
+            return;
+        }
+        switch (ai._id)
+        {
+            case "_citadel":
+                OpenCitadel(_id);
+                break;
+            case "_titanrock" or "_bandits" or "_rebellord" or "_farm" or "_mine" or "_sawmill" or "_market":
+                OpenAttack(_id, ArmyType.Attack);
+                break;
+        }
+    }
+
+    public static SubView? OpenUnitUpgrade(int x, int y, UnitUpgradeType type)
+    {
+        if (instance?.unitUpgradeView is { } view)
+            view.upgradeType = type;
+        return AtTile(x, y, w => w.unitUpgradeView);
+    }
+
+    public static Windows.Mail.BattleReportView? OpenBattleReport() =>
+        instance?.battleReportView is { } view ? Swap(view) : null;
+
+    public static Windows.Mail.HuntReportView? OpenHuntReport() =>
+        instance?.huntReportView is { } view ? Swap(view) : null;
+
+    public static Windows.Mail.RaidReportView? OpenRaidReport() =>
+        instance?.raidReportView is { } view ? Swap(view) : null;
+
+    public static Windows.Mail.ScoutReportView? OpenScoutReport() =>
+        instance?.scoutReportView is { } view ? Swap(view) : null;
+
+    public static Windows.Mail.ScoutFailReportView? OpenScoutFailReport() =>
+        instance?.scoutFailReportView is { } view ? Swap(view) : null;
+
+    /// <summary>The report screen of the mail's first report: battle, hunt, raid, scout, failed scout.</summary>
+    static partial void OpenReport(MailItem mail, ref bool shown)
+    {
+        shown = true;
+        if (mail.battleReport is not null)
+            OpenBattleReport()?.Show(mail);
+        else if (mail.huntReport is not null)
+            OpenHuntReport()?.Show(mail);
+        else if (mail.raidReport is not null)
+            OpenRaidReport()?.Show(mail);
+        else if (mail.scoutReport is not null)
+            OpenScoutReport()?.Show(mail);
+        else if (mail.scoutFail is not null)
+            OpenScoutFailReport()?.Show(mail);
+        else
+            shown = false;
+    }
+
+    /// <summary>Offers the pack that covers the amount; closing it returns to the screen it was opened over.</summary>
+    public static SubView? OpenNotEnoughGold(int required)
+    {
+        if (instance?.purchaseGoldView is not { } view)
+            return null;
+        (view as PurchaseGoldView)?.Set(required);
+        return PushAndSwap(view);
+    }
+
+    /// <summary>The alliance screen, loading the given alliance.</summary>
+    public static SubView? OpenAllianceInfo(string _id)
+    {
+        (instance?.allianceView as AllianceView)?.Load(_id);
+        return Show(w => w.allianceView);
+    }
+
+    // Names shown anywhere open their profile or alliance through the window.
+    static void LinkWidgets()
+    {
+        WindowLinks.OpenProfile = id => OpenProfile(id);
+        WindowLinks.OpenAllianceInfo = id => OpenAllianceInfo(id);
+    }
 
     public static SubView? OpenBuild(int x, int y) => AtTile(x, y, w => w.buildView);
 

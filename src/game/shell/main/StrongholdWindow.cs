@@ -64,6 +64,7 @@ public sealed partial class StrongholdWindow : Component
     {
         instance = this;
         AlertWindow.host = new AnnouncementHost();
+        LinkWidgets();
     }
 
     protected override void OnFirstFrame()

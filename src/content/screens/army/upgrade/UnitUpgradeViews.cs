@@ -1,0 +1,53 @@
+using Velkarn.Content.Kit;
+using Velkarn.Content.Shell;
+using Windows.Upgrades;
+
+namespace Velkarn.Content.Screens;
+
+/// <summary>The smithies' upgrade screen.</summary>
+public static class UnitUpgradeViews
+{
+    public static UnitUpgradeView Build(Panel frame) =>
+        Army2Kit.Screen(
+            frame,
+            page =>
+            {
+                var scroller = page.UnitStrip(4.6f);
+                var name = page.Label(Text.Heading, y: 2.8f);
+                var weapon = page.Group("Weapons");
+                page.Inside(weapon).Label(Text.Caption, "WEAPON LEVEL", y: 2.2f);
+                var armor = page.Group("Armor");
+                page.Inside(armor).Label(Text.Caption, "ARMOUR LEVEL", y: 2.2f);
+                page.Label(Text.Caption, "NOW", -2, 1.6f);
+                page.Label(Text.Caption, "NEXT", 2, 1.6f);
+                page.Label(Text.Heading, ">", 0, 0.9f);
+                var current = page.Label(Text.Body, x: -2, y: 0.9f);
+                var upgrade = page.Group("Upgrade");
+                var up = page.Inside(upgrade);
+                var next = up.Label(Text.Body, x: 2, y: 0.9f);
+                up.Label(Text.Caption, "COST", y: -0.4f);
+                var items = up.Items(-1.5f);
+                var button = up.Button("UPGRADE", y: -3.2f, frame: Frame.ButtonGreen);
+                var max = page.Group("Max");
+                page.Inside(max).Label(Text.Body, "The highest level is reached.", y: -1);
+                var level = page.Group("Level");
+                var required = page.Inside(level).Label(Text.Body, y: -1);
+                return new UnitUpgradeView
+                {
+                    scroller = scroller,
+                    unitName = name,
+                    currentText = current,
+                    nextText = next,
+                    levelRequiredText = required,
+                    upgradeButton = button,
+                    itemArea = items,
+                    upgradeContainer = upgrade,
+                    maxContainer = max,
+                    levelContainer = level,
+                    weaponContainer = weapon,
+                    armorContainer = armor,
+                };
+            },
+            "UnitUpgrade"
+        );
+}

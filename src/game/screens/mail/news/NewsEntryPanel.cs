@@ -1,0 +1,58 @@
+using System.Globalization;
+using Com.Oskvar.Alerts;
+using Utils;
+using Velkarn.Engine;
+using Velkarn.Game.UI;
+
+namespace Windows.Game;
+
+/// <summary>
+/// One entry of the news or the feed: title, date, wrapped body, a line under it, and a picture that appears once
+/// the shared picture cache holds it.
+/// </summary>
+public abstract class NewsEntryPanel : Component
+{
+    /// <summary>Width the body wraps to, in world units.</summary>
+    public const float BodyWidth = 6.5f;
+
+    public const string DateFormat = "HH:mm d MMM yyyy";
+
+    public TextMesh? bodyText;
+    public TextMesh? dateText;
+    public TextMesh? titleText;
+    public SceneObject? seperator;
+    public Renderer? image;
+    public string imageURI = "";
+
+    protected void Fill(string? picture, string title, DateTime date, string body, float lineGap)
+    {
+        imageURI = picture ?? "";
+        if (image is not null)
+            image.enabled = false;
+        if (imageURI.Length > 0)
+            ImageAlertCache.PreFetch(imageURI);
+        if (bodyText is not null)
+            bodyText.text = TextTools.WrapToWords(body, bodyText, BodyWidth);
+        if (dateText is not null)
+            dateText.text = date.ToString(DateFormat, CultureInfo.InvariantCulture);
+        if (titleText is not null)
+            titleText.text = title;
+        if (seperator is not null && bodyText is not null)
+        {
+            var below = bodyText.transform.localPosition.Y - bodyText.GetBounds(true).size.Y - lineGap;
+            seperator.transform.localPosition = new System.Numerics.Vector3(0, below, 0);
+        }
+    }
+
+    protected override void Tick()
+    {
+        if (imageURI.Length == 0 || image is null || image.enabled)
+            return;
+        if (ImageAlertCache.Load(imageURI) is not { } picture)
+            return;
+        picture.wrapMode = WrapMode.Clamp;
+        if (image.material is { } material)
+            material.mainTexture = picture;
+        image.enabled = true;
+    }
+}

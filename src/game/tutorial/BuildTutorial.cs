@@ -1,0 +1,117 @@
+using System.Collections;
+using System.Numerics;
+using Com.Velkarn.Data.Buildings;
+using Com.Velkarn.WorldWindow;
+using Velkarn.Engine;
+using Velkarn.Game.UI;
+using Windows;
+using Windows.Game;
+
+namespace Com.Velkarn.Game.Tutorial;
+
+/// <summary>Guides the player to place and build one building type, until the server's state holds it.</summary>
+public abstract class BuildTutorial : NarrativeTutorial
+{
+    /// <summary>Seconds between new end points of the drag hint.</summary>
+    const float DragPeriod = 1.5f;
+    const float SwingAmplitude = 0.25f;
+
+    /// <summary>Radians per second of the swipe hint.</summary>
+    const float SwingSpeed = 5;
+    const float SwingHeight = 0.75f;
+
+    public SubView? buildView;
+
+    /// <summary>The building type the build context shows, read from it each frame.</summary>
+    public Func<BuildingType?>? shownType;
+    public InputElement? swipeBuildArea;
+    public InputElement? buildButton;
+    public InputElement? closeViewButton;
+    public StrongholdWorld? strongholdWorld;
+
+    public float dragTime;
+    public Vector3 dragPosA;
+    public Vector3 dragPosB;
+    public float sw;
+
+    protected override void Tick()
+    {
+        base.Tick();
+        var dt = scene.Clock.deltaTime;
+        dragTime -= dt;
+        sw += dt;
+        if (dragTime > 0)
+            return;
+        dragTime = DragPeriod;
+        dragPosA = new Vector3(Uniform(0.1f, 0.3f), Uniform(0.6f, 0.8f), 0);
+        dragPosB = new Vector3(Uniform(0.7f, 0.8f), Uniform(0.6f, 0.8f), 0);
+    }
+
+    static float Uniform(float min, float max) => min + (max - min) * Random.Shared.NextSingle();
+
+    static bool Has(BuildingType type) => StrongholdWindow.stronghold?.buildings.CountOf(type) > 0;
+
+    protected IEnumerator BuildNow(
+        BuildingType buildingType,
+        string lookMsg,
+        string emptyMsg,
+        string swipeMsg,
+        string buildMsg
+    )
+    {
+        StrongholdWindow.LoadLocal();
+        ShowBasic();
+        while (!Has(buildingType))
+        {
+            var view = StrongholdWindow.CurrentView;
+            if (view is not null && view == buildView)
+            {
+                if (shownType?.Invoke() == buildingType)
+                {
+                    SetAllowedInputs(buildButton, closeViewButton);
+                    message?.Set(buildMsg);
+                    SetArrow(buildButton?.transform);
+                    yield return null;
+                }
+                else
+                    yield return AwaitSwipe(buildingType, swipeMsg);
+            }
+            else
+                yield return AwaitSelection(lookMsg, emptyMsg);
+        }
+    }
+
+    IEnumerator AwaitSelection(string lookMsg, string emptyMsg)
+    {
+        SetAllowedInputs(strongholdWorld?.strongholdCamera?.input, closeViewButton);
+        if (StrongholdWindow.CurrentView is null)
+        {
+            message?.Set(lookMsg);
+            SetArrow(Vector3.Lerp(dragPosA, dragPosB, PingPong(sw)));
+        }
+        else
+        {
+            message?.Set(emptyMsg);
+            SetArrow(closeViewButton?.transform);
+        }
+        yield return null;
+    }
+
+    IEnumerator AwaitSwipe(BuildingType buildingType, string swipeMsg)
+    {
+        SetAllowedInputs(swipeBuildArea, closeViewButton);
+        if (shownType?.Invoke() != buildingType)
+        {
+            message?.Set(swipeMsg);
+            var t = (float)scene.Clock.time;
+            SetArrow(new Vector3(0.5f + SwingAmplitude * MathF.Sin(SwingSpeed * t), SwingHeight, 0));
+        }
+        yield return null;
+    }
+
+    static float PingPong(float t)
+    {
+        var phase = t % 2;
+        return phase <= 1 ? phase : 2 - phase;
+    }
+}

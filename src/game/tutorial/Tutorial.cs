@@ -1,0 +1,19 @@
+using Com.Velkarn.Client;
+using Com.Velkarn.Data;
+using Velkarn.Engine;
+
+namespace Com.Velkarn.Game.Tutorial;
+
+/// <summary>A guided tutorial: started by activating its object, ended by deactivating it.</summary>
+public abstract class Tutorial : Component
+{
+    public bool IsComplete;
+    public string TutorialId = "";
+
+    /// <summary>Set when the script stopped on an error; the director closes the tutorial without marking it seen.</summary>
+    public bool HasFailed;
+
+    protected static PlayerBuilding? stronghold => VornClient.instance?.stronghold;
+
+    public abstract bool CanShow();
+}

@@ -1,0 +1,149 @@
+using System.Globalization;
+using System.Numerics;
+using Com.Velkarn.Data;
+using Velkarn.Content.Kit;
+using Velkarn.Content.Screens.Mail;
+using Velkarn.Engine;
+using Velkarn.Game.Tests.Support;
+using Velkarn.Game.Tests.UI;
+using Velkarn.Game.UI;
+using Windows.Game;
+
+namespace Velkarn.Game.Tests.Screens.Mail;
+
+/// <summary>
+/// A logged-in session against the test server, the main window with the mail screens built into it, an interface
+/// camera, a pointer, and mail documents numbered by sequence.
+/// </summary>
+sealed class MailRig : IDisposable
+{
+    public readonly SessionRig rig = new();
+    public readonly StrongholdWindow window;
+    readonly Camera camera;
+    readonly InputCamera input;
+    Vector2 pointer;
+    bool held;
+
+    /// <summary>Mails the server answers "mail/get" with; a reply is held back while <see cref="hold"/> is set.</summary>
+    public readonly Dictionary<int, string> mails = [];
+    public bool hold;
+    public readonly List<ReceivedFrame> waiting = [];
+
+    public MailRig(int total, int sequence)
+    {
+        var o = new SceneObject("Camera");
+        o.transform.localPosition = new Vector3(0, 0, -10);
+        camera = o.AddComponent<Camera>();
+        camera.orthographic = true;
+        camera.orthographicSize = 8;
+        camera.isMain = true;
+        rig.scene.Screen.width = 540;
+        rig.scene.Screen.height = 960;
+        input = o.AddComponent<InputCamera>();
+        input.layerMasks = ["Default"];
+        input.mode = InputCamera.Mode.All;
+        rig.replies["mail/get"] = frame =>
+        {
+            if (hold)
+            {
+                lock (waiting)
+                    waiting.Add(frame);
+                return null;
+            }
+            return Documents.Json(Answer(frame));
+        };
+        rig.LogInSafely(Stronghold(total, sequence));
+        var screen = Panel.Screen();
+        var frame = screen.Framed(9, 16, name: "ViewFrame");
+        window = screen.Page(_ => new StrongholdWindow { viewContainer = frame.sceneObject }, "StrongholdWindow");
+        MailScreens.Register(window, frame);
+        Step();
+    }
+
+    public static string Stronghold(int total, int sequence) =>
+        Documents
+            .Stronghold(mailSequence: sequence)
+            .Replace("'total': 3", "'total': " + total.ToString(CultureInfo.InvariantCulture));
+
+    public string Answer(ReceivedFrame frame)
+    {
+        var start = (int)frame.Doc["start"]!;
+        var end = (int)frame.Doc["end"]!;
+        var found = Enumerable.Range(start, Math.Max(0, end - start + 1)).Reverse().Where(mails.ContainsKey);
+        return "{'mail': [" + string.Join(",", found.Select(s => mails[s])) + "]}";
+    }
+
+    /// <summary>Answers the held requests in the order they came.</summary>
+    public void Release()
+    {
+        List<ReceivedFrame> frames;
+        lock (waiting)
+        {
+            frames = [.. waiting];
+            waiting.Clear();
+        }
+        foreach (var frame in frames)
+            rig.server.Send(frame.Id, Documents.Json(Answer(frame)));
+    }
+
+    public static string Mail(int sequence, string subject = "s", string sender = "p2", string body = "b") =>
+        "{'_id': 'me-"
+        + sequence.ToString("D6", CultureInfo.InvariantCulture)
+        + "', 'subject': '"
+        + subject
+        + "', 'sender_id': '"
+        + sender
+        + "', 'recipent_id': 'me', 'body': '"
+        + body
+        + "', 'dateAdded': {'$date': 0}, 'icon': 'Mail'}";
+
+    public void AddMails(int from, int to)
+    {
+        for (var s = from; s <= to; s++)
+            mails[s] = Mail(s, "subject " + s);
+    }
+
+    public int MailGets() => rig.Drain().Count(f => f.Cmd == "mail/get");
+
+    public void Step()
+    {
+        rig.scene.Input.BeginFrame();
+        rig.scene.Input.MoveMouse(pointer);
+        rig.scene.Input.SetMouseButton(held);
+        rig.Frame();
+    }
+
+    public void Settle()
+    {
+        for (var i = 0; i < 20; i++)
+        {
+            Step();
+            Thread.Sleep(2);
+        }
+    }
+
+    public void Until(Func<bool> condition, string what)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (watch.Elapsed > TimeSpan.FromSeconds(10))
+                throw new TimeoutException("waited in vain for " + what);
+            Step();
+            Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>Taps the middle of a component's object through the interface camera.</summary>
+    public void Tap(Component target)
+    {
+        var at = camera.WorldToScreenPoint(target.transform.position);
+        pointer = new Vector2(at.X, at.Y);
+        held = true;
+        Step();
+        held = false;
+        Step();
+    }
+
+    public void Dispose() => rig.Dispose();
+}

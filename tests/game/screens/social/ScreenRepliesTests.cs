@@ -1,0 +1,86 @@
+using Com.Velkarn.Data.Alliances;
+using Velkarn.Engine;
+using Velkarn.Game.Tests.Support;
+using Velkarn.Game.UI;
+using Windows.Game;
+
+namespace Velkarn.Game.Tests.Screens.Social;
+
+/// <summary>What the founding and referral screens do with the server's answers.</summary>
+public sealed class ScreenRepliesTests : IDisposable
+{
+    readonly SessionRig rig = new();
+
+    public ScreenRepliesTests() => rig.LogIn();
+
+    public void Dispose() => rig.Dispose();
+
+    static InputElement Button(string name) => new SceneObject(name).AddComponent<InputElement>();
+
+    static TextInputElement Field(string text)
+    {
+        var field = new SceneObject("Field").AddComponent<TextInputElement>();
+        field.SetText(text);
+        return field;
+    }
+
+    [Fact]
+    public void A_refused_name_keeps_the_founding_screen_usable_and_shows_why()
+    {
+        rig.Reply("alliance/create", "{'error': {'code': 300, 'description': 'Alliance name taken'}}");
+        var o = new SceneObject("Create");
+        o.SetActive(false);
+        var view = o.AddComponent<AllianceCreateView>();
+        view.wolfButton = Button("Wolf");
+        view.eagleButton = Button("Eagle");
+        view.serpentButton = Button("Serpent");
+        view.nameField = Field("Northmen");
+        o.SetActive(true);
+        view.Create(Alliance.AllianceSide.Eagle);
+        Assert.False(view.eagleButton.enabled);
+        var frames = rig.DrainUntil("alliance/create");
+        Assert.Contains(frames, f => f.Json.Contains("\"allianceSide\":\"Eagle\"") && f.Json.Contains("Northmen"));
+        rig.Until(() => view.wolfButton.enabled, "the reply");
+        Assert.True(view.serpentButton.enabled);
+        Assert.Equal("Northmen", view.nameField.GetText());
+    }
+
+    static string Referral(string referrer, int gold, string tribute) =>
+        "{'referralInfo': {'code': 'ABCD', 'count': 2, 'tribute': "
+        + tribute
+        + ", 'recent': [], 'referrer_id': "
+        + referrer
+        + ", 'resources': {'wood': 0, 'stone': 0, 'gold': "
+        + gold
+        + ", 'food': 0}}}";
+
+    [Fact]
+    public void The_referral_screen_follows_its_record_and_enters_codes_in_capitals()
+    {
+        rig.Reply(
+            "social/refer/get",
+            Referral("null", 0, Documents.Date(rig.clock.GetUtcNow().UtcDateTime.AddSeconds(-1)))
+        );
+        var o = new SceneObject("Refer");
+        o.SetActive(false);
+        var view = o.AddComponent<ReferView>();
+        view.hasReferrer = new SceneObject("Has");
+        view.noReferrer = new SceneObject("None");
+        view.tributeButton = new SceneObject("Tribute").AddComponent<MainButton>();
+        view.collectButton = new SceneObject("Collect").AddComponent<MainButton>();
+        view.tributeCounter = new SceneObject("Counter").AddComponent<TextMesh>();
+        view.referrerCode = Field("");
+        view.referrerCode.SetText("", true);
+        o.SetActive(true);
+        rig.Until(() => view.info is not null, "the record");
+        Assert.True(view.noReferrer.activeSelf);
+        Assert.False(view.hasReferrer.activeSelf);
+        Assert.True(view.tributeButton.enabled);
+        Assert.Equal("Tribute is ready to send.", view.tributeCounter.text);
+        Assert.False(view.collectButton.enabled);
+
+        view.referrerCode.SetText("abcd");
+        rig.Frame();
+        Assert.Equal("ABCD", view.referrerCode.GetText());
+    }
+}

@@ -1,0 +1,123 @@
+using Com.Velkarn.Game.Tutorial;
+using Velkarn.Engine;
+using Velkarn.Game.UI;
+using Windows.Game;
+
+namespace Velkarn.Game.Tests.Tutorial;
+
+[Collection(TutorialCollection.Name)]
+public sealed class DirectorTests
+{
+    const string TwoBuildings =
+        "{'0_0': {'type': 'Palace', 'level': 0, 'x': 0, 'y': 0}, '1_0': {'type': 'Forge', 'level': 0, 'x': 1, 'y': 0}}";
+
+    const string WithFarm =
+        "{'0_0': {'type': 'Palace', 'level': 0, 'x': 0, 'y': 0}, '1_0': {'type': 'Farm', 'level': 0, 'x': 1, 'y': 0, 'status': {'type': 'Upgrade', 'start': {'$date': 0}, 'end': {'$date': 0}}}}";
+
+    [Fact]
+    public void The_intro_opens_first_blocks_other_buttons_and_is_remembered_once_completed()
+    {
+        using var rig = new TutorialRig();
+        rig.ui.Step();
+        Assert.Same(rig.director.introTutorial, TutorialDirector.Current);
+        Assert.True(MovieMode.movieMode);
+
+        rig.Tap(rig.hudButton);
+        Assert.Equal(0, rig.hudClicks);
+
+        rig.Next();
+        rig.Next();
+        // The roar is revealed letter by letter and Next cannot be used meanwhile.
+        rig.ui.Wait(0.3f);
+        Assert.False(rig.next.sceneObject.activeInHierarchy);
+        rig.ui.Wait(TutorialIntro.Roar.Length * NarrativeContainer.LetterDelay + 0.2f);
+        Assert.Contains(TutorialIntro.Roar, rig.shared.narrative!.textMesh!.text);
+        Assert.True(rig.next.sceneObject.activeInHierarchy);
+        for (var step = 3; step <= 8; step++)
+            rig.Next();
+        rig.ui.Step();
+        rig.ui.Step();
+
+        // Without a Farm the next tutorial opens in the frame that closes the intro.
+        Assert.Same(rig.director.buildFarm, TutorialDirector.Current);
+        Assert.False(MovieMode.movieMode);
+        Assert.Equal(["design tutorial:complete:intro"], rig.analytics.events.Where(e => e.Contains("tutorial")));
+    }
+
+    [Fact]
+    public void Build_farm_waits_for_the_servers_farm_and_the_army_tour_follows_in_the_same_frame()
+    {
+        using var rig = new TutorialRig(TwoBuildings);
+        rig.ui.Step();
+        Assert.Same(rig.director.buildFarm, TutorialDirector.Current);
+        rig.ui.Wait(1);
+        Assert.Contains("Tap an area to build your Farm.", rig.shared.message!.message);
+
+        rig.NewState(WithFarm);
+        rig.ui.Wait(0.1f);
+        Assert.Same(rig.director.waitFarm, TutorialDirector.Current);
+        Assert.Equal(["design tutorial:complete:buildnew"], rig.analytics.events.Where(e => e.Contains("tutorial")));
+    }
+
+    [Fact]
+    public void A_script_that_throws_closes_its_tutorial_and_lifts_the_filter()
+    {
+        using var rig = new TutorialRig(TwoBuildings);
+        rig.director.buildFarm!.TutorialId = "";
+        var screen = rig.Screen("Build");
+        var yard = rig.director.buildYard!;
+        yard.buildView = screen;
+        yard.shownType = () => throw new InvalidOperationException("script fault");
+        rig.ui.Wait(0.1f);
+        Assert.Same(yard, TutorialDirector.Current);
+        StrongholdWindow.Swap(screen);
+        rig.ui.Wait(0.1f);
+
+        Assert.Null(TutorialDirector.Current);
+        Assert.Null(InputCamera.globalHook);
+        Assert.False(TutorialDirector.HasSeen(yard));
+        rig.Tap(rig.hudButton);
+        Assert.Equal(1, rig.hudClicks);
+    }
+
+    [Fact]
+    public void Escape_leaves_a_tutorial_that_waits_for_the_server_and_the_screen_works_again()
+    {
+        using var rig = new TutorialRig(TwoBuildings);
+        rig.ui.Step();
+        Assert.Same(rig.director.buildFarm, TutorialDirector.Current);
+        rig.ui.Type("", Key.Escape);
+        rig.ui.Step();
+        Assert.False(TutorialDirector.Current is NarrativeTutorial { TutorialId: "BuildNew" });
+        Assert.False(TutorialDirector.HasSeen(rig.director.buildFarm!));
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 2)]
+    public void Text_help_opens_for_its_ids_and_again_only_when_asked_for_again(bool onlyIfNew, int opened)
+    {
+        using var rig = new TutorialRig(TwoBuildings);
+        rig.director.buildFarm!.TutorialId = "";
+        rig.director.buildYard!.TutorialId = "";
+        Assert.False(rig.director.TryShow("NoSuchHelp", false));
+        var count = 0;
+        for (var i = 0; i < 2; i++)
+        {
+            if (!rig.director.TryShow("ReferView", onlyIfNew))
+                continue;
+            count++;
+            Assert.False(rig.director.TryShow("InventoryShop", false));
+            rig.ui.Step();
+            Assert.StartsWith("You can now refer friends", rig.director.textOnly!.bodyText!.text);
+            // The panel leaves the screen usable.
+            rig.Tap(rig.hudButton);
+            rig.Tap(rig.closeButton);
+            rig.ui.Step();
+            Assert.Null(TutorialDirector.Current);
+        }
+        Assert.Equal(opened, count);
+        Assert.Equal(opened, rig.hudClicks);
+        Assert.Equal(["design tutorial:complete:referview"], rig.analytics.events.Where(e => e.Contains("tutorial")));
+    }
+}

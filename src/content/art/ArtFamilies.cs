@@ -6,5 +6,5 @@ namespace Velkarn.Content.Art;
 public static class ArtFamilies
 {
     public static IEnumerable<SpriteArt> All() =>
-        [.. FrameArt.All(), .. IconArt.All(), .. UnitArt.All(), .. BuildingArt.All()];
+        [.. FrameArt.All(), .. IconArt.All(), .. UnitArt.All(), .. BuildingArt.All(), .. Screens.Shop.ShopArt.All()];
 }

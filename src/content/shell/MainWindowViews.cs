@@ -89,6 +89,7 @@ public static class MainWindowViews
                 };
                 Screens.Army.ArmyOneScreens.Register(window, viewFrame, contextFrame);
                 Screens.Mail.MailScreens.Register(window, viewFrame);
+                Screens.Shop.ShopScreens.Register(window, viewFrame, page.Inside(hud));
                 return Screens.Army2Screens.Attach(window, viewFrame);
             },
             "StrongholdWindow"

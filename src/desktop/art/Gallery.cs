@@ -49,6 +49,7 @@ public static class Gallery
             // The map brings its own cameras: the tilted one over the ground and the one of its panels.
             foreach (var (file, build) in WorldMapGallery.Pictures)
                 Write(host, directory, file, build, interfaceCamera: false);
+            Screens.Shop.ShopGallery.Write((file, build) => Write(host, directory, file, build));
             return 0;
         }
         catch (Exception e) when (e is HostException or IOException or UnauthorizedAccessException)

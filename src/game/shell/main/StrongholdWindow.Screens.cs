@@ -186,8 +186,14 @@ public sealed partial class StrongholdWindow
             shown = false;
     }
 
-    public static SubView? OpenNotEnoughGold(int required) =>
-        instance?.purchaseGoldView is { } view ? PushAndSwap(view) : null;
+    /// <summary>Offers the pack that covers the amount; closing it returns to the screen it was opened over.</summary>
+    public static SubView? OpenNotEnoughGold(int required)
+    {
+        if (instance?.purchaseGoldView is not { } view)
+            return null;
+        (view as PurchaseGoldView)?.Set(required);
+        return PushAndSwap(view);
+    }
 
     /// <summary>The alliance screen, loading the given alliance.</summary>
     public static SubView? OpenAllianceInfo(string _id)

@@ -1,0 +1,59 @@
+using Com.Velkarn.Data;
+using Managers;
+
+namespace Windows.Game.Merchant;
+
+/// <summary>A list of the merchant's trades, rebuilt with every state and with every new offer.</summary>
+public abstract class MerchantItemView : ChildView
+{
+    public MerchantItemScroller? scrollArea;
+
+    /// <summary>The offer the list was built from; a tap on a list built from an older offer would trade another index.</summary>
+    MerchantInfo? shown;
+
+    protected override void OnActivated()
+    {
+        base.OnActivated();
+        if (scrollArea is not null)
+            scrollArea.OnSelect += OnSelectItem;
+    }
+
+    protected override void OnDeactivated()
+    {
+        base.OnDeactivated();
+        if (scrollArea is not null)
+            scrollArea.OnSelect -= OnSelectItem;
+    }
+
+    protected override void Refresh()
+    {
+        if (scrollArea is null)
+            return;
+        scrollArea.Clear();
+        shown = MerchantManager.Current();
+        if (shown is null)
+            return;
+        foreach (var panel in Load(shown))
+            scrollArea.Add(panel);
+    }
+
+    protected override void Tick()
+    {
+        if (!ReferenceEquals(MerchantManager.Current(), shown))
+            Refresh();
+    }
+
+    protected abstract void OnSelectItem(MerchantItemPanel item);
+
+    protected abstract IEnumerable<MerchantItemPanel> Load(MerchantInfo info);
+
+    protected IEnumerable<MerchantItemPanel> Panels(List<MerchantInfo.MerchantTrade> trades)
+    {
+        for (var i = 0; i < trades.Count; i++)
+        {
+            var panel = scrollArea!.Create();
+            panel.Set(i, trades[i]);
+            yield return panel;
+        }
+    }
+}

@@ -1,0 +1,111 @@
+using System.Numerics;
+using Managers;
+using Velkarn.Content.Kit;
+using Velkarn.Content.Screens.Shop;
+using Velkarn.Engine;
+using Velkarn.Game.Tests.Support;
+using Velkarn.Game.Tests.UI;
+using Velkarn.Game.UI;
+using Windows.Game;
+
+namespace Velkarn.Game.Tests.Screens.Shop;
+
+/// <summary>
+/// A logged-in session against the test server, the main window with the shop screens built into it, an interface
+/// camera and a pointer.
+/// </summary>
+sealed class ShopRig : IDisposable
+{
+    public readonly SessionRig rig = new();
+    public readonly StrongholdWindow window;
+    public readonly Panel hud;
+    readonly Camera camera;
+    Vector2 pointer;
+    bool held;
+
+    public ShopRig(string? stronghold = null, string? merchant = null)
+    {
+        var o = new SceneObject("Camera");
+        o.transform.localPosition = new Vector3(0, 0, -10);
+        camera = o.AddComponent<Camera>();
+        camera.orthographic = true;
+        camera.orthographicSize = 8;
+        camera.isMain = true;
+        rig.scene.Screen.width = 540;
+        rig.scene.Screen.height = 960;
+        var input = o.AddComponent<InputCamera>();
+        input.layerMasks = ["Default"];
+        input.mode = InputCamera.Mode.All;
+        if (merchant is not null)
+        {
+            rig.Reply("event/merchant/info", merchant);
+            new SceneObject("Merchant").AddComponent<MerchantManager>();
+        }
+        rig.LogInSafely(stronghold);
+        Velkarn.Content.GameContent.Install(new BlankRasterizer());
+        var screen = Panel.Screen();
+        var frame = screen.Framed(9, 16, name: "ViewFrame");
+        window = screen.Page(_ => new StrongholdWindow { viewContainer = frame.sceneObject }, "StrongholdWindow");
+        // The HUD stands aside, as the main window's screens cover it.
+        hud = Panel.Screen(name: "Hud");
+        hud.sceneObject.SetActive(false);
+        ShopScreens.Register(window, frame, hud);
+        Step();
+    }
+
+    public string At(TimeSpan fromNow) =>
+        "{'$date': " + (rig.clock.GetUtcNow() + fromNow).ToUnixTimeMilliseconds() + "}";
+
+    /// <summary>The next player state, as the server pushes it after an action.</summary>
+    public void PushState(string stronghold)
+    {
+        var before = rig.session.stronghold;
+        rig.Push("{'stronghold': " + stronghold + "}");
+        Until(() => !ReferenceEquals(rig.session.stronghold, before), "the pushed state");
+        Settle();
+    }
+
+    public List<ReceivedFrame> Sent(string cmd) => rig.Drain().Where(f => f.Cmd == cmd).ToList();
+
+    public void Step()
+    {
+        rig.scene.Input.BeginFrame();
+        rig.scene.Input.MoveMouse(pointer);
+        rig.scene.Input.SetMouseButton(held);
+        rig.Frame();
+    }
+
+    public void Settle()
+    {
+        for (var i = 0; i < 20; i++)
+        {
+            Step();
+            Thread.Sleep(2);
+        }
+    }
+
+    public void Until(Func<bool> condition, string what)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (watch.Elapsed > TimeSpan.FromSeconds(10))
+                throw new TimeoutException("waited in vain for " + what);
+            Step();
+            Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>Taps the middle of a component's object through the interface camera.</summary>
+    public void Tap(Component target)
+    {
+        var at = camera.WorldToScreenPoint(target.transform.position);
+        pointer = new Vector2(at.X, at.Y);
+        held = true;
+        Step();
+        held = false;
+        Step();
+    }
+
+    public void Dispose() => rig.Dispose();
+}

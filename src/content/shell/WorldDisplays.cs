@@ -20,7 +20,7 @@ static class WorldDisplays
     const float SurfaceSize = 1000;
 
     /// <summary>Heights of the map's panels, in interface units: below the resources bar, above the menu strip.</summary>
-    const float RegionPanelY = 5.6f;
+    const float RegionPanelY = 4.9f;
 
     const float ZoomButtonY = -6.05f;
 

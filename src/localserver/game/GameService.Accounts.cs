@@ -16,7 +16,8 @@ public sealed partial class GameService
 
     public AccountResult Register(string username, string password)
     {
-        if (string.IsNullOrWhiteSpace(username) || string.IsNullOrEmpty(password))
+        // The name is the lord's id, which every screen shows; a leading "_" marks the game's own camps.
+        if (string.IsNullOrWhiteSpace(username) || username.StartsWith('_') || string.IsNullOrEmpty(password))
             return new(null, null, CommandError.InvalidParams, "Invalid params");
         return Change(
             (state, now) =>
@@ -25,6 +26,7 @@ public sealed partial class GameService
                     state.Accounts.Values.Any(a =>
                         string.Equals(a.Username, username, StringComparison.OrdinalIgnoreCase)
                     )
+                    || state.Strongholds.Keys.Any(id => string.Equals(id, username, StringComparison.OrdinalIgnoreCase))
                 )
                     return new AccountResult(null, null, CommandError.UsernameTaken, "Username taken");
                 var account = NewAccount(state, username, now);
@@ -119,11 +121,14 @@ public sealed partial class GameService
 
     Account NewAccount(ServerState state, string username, DateTime now)
     {
+        var playerId = username;
+        for (var n = 2; state.Strongholds.ContainsKey(playerId); n++)
+            playerId = username + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var account = new Account
         {
             Id = state.NewId("a"),
             Username = username,
-            PlayerId = state.NewId("p"),
+            PlayerId = playerId,
         };
         state.Accounts[account.Id] = account;
         state.Strongholds[account.PlayerId] = Strongholds.New(account.PlayerId, FreeCell(state), now);

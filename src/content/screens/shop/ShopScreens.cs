@@ -10,9 +10,9 @@ namespace Velkarn.Content.Screens.Shop;
 /// </summary>
 public static class ShopScreens
 {
-    const float ShortcutX = -3.75f;
+    const float ShortcutX = -3.5f;
     const float ShortcutTop = 5.2f;
-    const float ShortcutWidth = 1.45f;
+    const float ShortcutWidth = 1.9f;
     const float ShortcutHeight = 0.7f;
     const float ShortcutStep = 0.85f;
 

@@ -146,8 +146,8 @@ public static class WorldMapScene
 
     static RegionInfoDisplay RegionPanel(Panel overlay)
     {
-        var frame = overlay.Framed(5.2f, 1.15f, 0, 7.2f, Frame.Wood, "Region Panel");
-        var banner = BannerArt.Build(frame.node, 0.9f, new Vector3(-2.05f, 0, -0.1f), AllianceBanner.DefaultSide.None);
+        var frame = overlay.Framed(4.4f, 1.15f, 0, 7.2f, Frame.Wood, "Region Panel");
+        var banner = BannerArt.Build(frame.node, 0.9f, new Vector3(-1.65f, 0, -0.1f), AllianceBanner.DefaultSide.None);
         var coordinates = frame.Label(Text.Small, "", 0.35f, 0.22f, name: "Coordinates");
         var owner = frame.Label(Text.Heading, "", 0.35f, -0.2f, name: "Owner");
         var panel = frame.sceneObject.AddComponent<RegionInfoDisplay>();

@@ -1,9 +1,13 @@
 using System.Numerics;
+using Com.Velkarn.Data;
+using Game.Overlays;
 using Velkarn.Engine;
 using Velkarn.Game.Tests.Support;
 using Velkarn.Game.UI;
 using Windows.Armies;
 using Windows.Game;
+using Windows.Info;
+using Windows.Inventory;
 
 namespace Velkarn.Game.Tests.Shell;
 
@@ -67,5 +71,59 @@ public sealed class ScreenPageTests
         Click(window.armyButton);
         Assert.Same(army, StrongholdWindow.CurrentView);
         Assert.Equal(expected, army.CurentView?.sceneObject.name);
+    }
+
+    [Fact]
+    public void Issuing_an_edict_shows_the_status_page_of_the_information_screen()
+    {
+        using var rig = new SessionRig();
+        Codex.instance = null;
+        rig.ConnectSession();
+        rig.Push(
+            "{'codex': "
+                + Documents.Codex.Replace(
+                    "'items': {",
+                    "'items': {'Fort': {'name': 'Fort', 'description': 'Walls hold', 'category': 'Edict'}, "
+                )
+                + "}"
+        );
+        rig.Until(() => Codex.instance is not null, "design tables");
+        rig.Reply("auth", "{'stronghold': " + Documents.Stronghold(inventory: "{'Fort_0': 2}") + "}");
+        rig.session.Auth(SessionRig.Token, (_, _) => { });
+        rig.Until(() => rig.session.IsLoggedIn, "login");
+        rig.Drain();
+
+        var window = Window(out var root);
+        var screen = new SceneObject("Info", window.viewContainer!.transform);
+        screen.SetActive(false);
+        var info = screen.AddComponent<InfoView>();
+        (info.damageView, info.statsView) = (Page<DamageView>(screen), Page<StatsView>(screen));
+        window.infoView = info;
+        var overlays = root.AddComponent<OverlayManager>();
+        window.overlayManager = overlays;
+        var panel = new SceneObject("ItemInfo", root.transform);
+        panel.SetActive(false);
+        var overlay = panel.AddComponent<ItemInfoOverlay>();
+        overlay.edictForm = new SceneObject("Edict", panel.transform).AddComponent<ConsumeEdictForm>();
+        overlay.edictForm.consumeButton = new SceneObject("Issue", panel.transform).AddComponent<InputElement>();
+        overlays.itemInfoOverlay = overlay;
+        root.SetActive(true);
+        rig.Frame();
+        StrongholdWindow.OpenInfo();
+        rig.Frame();
+        info.ViewStats();
+        StrongholdWindow.CloseView(false, true);
+
+        rig.Reply(
+            "item/consume",
+            "{'rewardResources': {'wood': 0, 'stone': 0, 'gold': 0, 'food': 0}, 'rewardItems': {}}"
+        );
+        StrongholdWindow.OpenItemOverlay(new Item("Fort", 0));
+        Assert.Same(overlay, StrongholdWindow.CurrentOverlay);
+        Click(overlay.edictForm.consumeButton);
+        Assert.Contains(rig.DrainUntil("item/consume"), f => f.Cmd == "item/consume");
+        rig.Until(() => StrongholdWindow.CurrentView == info, "the information screen");
+        Assert.Null(StrongholdWindow.CurrentOverlay);
+        Assert.Same(info.damageView, info.CurentView);
     }
 }

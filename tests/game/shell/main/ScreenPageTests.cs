@@ -1,5 +1,7 @@
 using System.Numerics;
+using Com.Velkarn.Caching;
 using Com.Velkarn.Data;
+using Com.Velkarn.Data.Alliances;
 using Game.Overlays;
 using Velkarn.Engine;
 using Velkarn.Game.Tests.Support;
@@ -125,5 +127,47 @@ public sealed class ScreenPageTests
         rig.Until(() => StrongholdWindow.CurrentView == info, "the information screen");
         Assert.Null(StrongholdWindow.CurrentOverlay);
         Assert.Same(info.damageView, info.CurentView);
+    }
+
+    [Fact]
+    public void Accepting_an_applicant_shows_the_members_of_the_alliance()
+    {
+        using var rig = new SessionRig();
+        rig.LogIn(Documents.Stronghold(alliance: Documents.InAlliance));
+        AllianceCache.Set(
+            new Alliance(
+                new Com.Oskvar.Serialization.JsonData(
+                    """
+                    {"_id": "al1", "owner": "me", "dateAdded": {"$date": 0}, "side": "Wolf", "description": "d",
+                     "members": {"me": {"dateAdded": {"$date": 0}, "rank": "Admin", "rating": 5},
+                                 "p2": {"dateAdded": {"$date": 0}, "rank": "Guest", "rating": 1}},
+                     "citadels": {}, "rating": 5}
+                    """
+                )
+            )
+        );
+        var window = Window(out var root);
+        var screen = new SceneObject("Alliance", window.viewContainer!.transform);
+        screen.SetActive(false);
+        var view = screen.AddComponent<AllianceView>();
+        (view.infoView, view.membersView) = (Page<AllianceInfoView>(screen), Page<AllianceMembersView>(screen));
+        window.allianceView = view;
+        var overlays = root.AddComponent<OverlayManager>();
+        window.overlayManager = overlays;
+        var panel = new SceneObject("Guest", root.transform);
+        panel.SetActive(false);
+        var guest = panel.AddComponent<AllianceGuestOverlay>();
+        guest.acceptButton = new SceneObject("Accept", panel.transform).AddComponent<GenericButton>();
+        overlays.allianceGuestOverlay = guest;
+        root.SetActive(true);
+        rig.Frame();
+
+        rig.Reply("alliance/accept", "{}");
+        StrongholdWindow.OpenAllianceMemberOverlay(AllianceCache.Get("al1")!, "p2");
+        Assert.Same(guest, StrongholdWindow.CurrentOverlay);
+        Click(guest.acceptButton);
+        rig.Until(() => StrongholdWindow.CurrentView == view, "the alliance screen");
+        Assert.Null(StrongholdWindow.CurrentOverlay);
+        Assert.Same(view.membersView, view.CurentView);
     }
 }

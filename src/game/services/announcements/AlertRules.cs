@@ -21,7 +21,7 @@ public static class AlertRules
         ("login", (meta, key, _) => meta.GetBool(key) == IsLoggedIn),
         ("clear", (meta, key, host) => meta.GetBool(key) == host.IsScreenClear),
         ("minsession", (meta, key, host) => host.SessionDuration >= meta.GetLong(key)),
-        ("platform", (meta, key, _) => meta.GetString(key) == RunningPlatform),
+        ("platform", (meta, key, _) => meta.GetString(key) == ServedPlatform),
         ("war", (meta, key, _) => WarManager.Current() is { } war && meta.GetBool(key) == (war.stopAt > NTP.ServerNow)),
         ("sale", (meta, key, _) => meta.GetBool(key) == ShopManager.IsSale()),
         ("premium", (meta, key, _) => Player() is { } state && meta.GetLong(key) >= state.premium.Current),
@@ -43,8 +43,8 @@ public static class AlertRules
 
     static PlayerBuilding? Player() => VornClient.instance?.stronghold;
 
-    /// <summary>The running platform by its lower-case name, as announcements name it ("android" on phones).</summary>
-    static string RunningPlatform => Platform.Device.platform.ToLowerInvariant();
+    /// <summary>The one platform name the "platform" rule accepts, whatever the device runs.</summary>
+    const string ServedPlatform = "android";
 
     public static bool Passes(JsonData meta, IAnnouncementHost host)
     {

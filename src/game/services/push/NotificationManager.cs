@@ -3,6 +3,7 @@ using Com.Velkarn.Client;
 using Com.Velkarn.Client.Requests;
 using Utils;
 using Velkarn.Engine;
+using Windows;
 
 namespace Managers;
 
@@ -13,9 +14,6 @@ namespace Managers;
 public sealed class NotificationManager : Component
 {
     const string LastTokenKey = "notificationLastToken";
-
-    /// <summary>The sender id the push service knows the game by; set by the program before the first frame.</summary>
-    public static string senderId = "";
 
     static readonly ILogger log = Logger.GetLogger(typeof(NotificationManager));
 
@@ -32,7 +30,7 @@ public sealed class NotificationManager : Component
     {
         Platform.Push.HasPendingNotification();
         log.Info("Register for GCM Push");
-        Platform.Push.Register(senderId);
+        Platform.Push.Register(GlobalConsts.GCM_SENDER_ID);
     }
 
     protected override void OnActivated()

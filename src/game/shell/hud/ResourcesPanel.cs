@@ -25,6 +25,9 @@ public sealed class ResourcesPanel : StrongholdListener
     public TextMesh? protection;
     public TextMesh? playerName;
     public ProgressBar? vipProgress;
+
+    /// <summary>The player's own name as a link to their profile.</summary>
+    public ProfileButton? profileButton;
     float tick;
 
     protected override void Tick()
@@ -59,6 +62,7 @@ public sealed class ResourcesPanel : StrongholdListener
                 + (state.IsProtected ? TimeTools.LowResCountdown(state.protection - NTP.ServerNow) : "Inactive");
         if (playerName is not null)
             playerName.text = UsernameUtils.Pretty(state._id);
+        profileButton?.Set(state._id, true);
     }
 
     static void SetCentred(TextMesh? text, int amount)

@@ -65,6 +65,17 @@ public sealed partial class StrongholdWindow
 
     public static SubView? OpenInventory() => Show(w => w.inventoryView);
 
+    /// <summary>The army screen on the armies under way when any march out or in, else on the units at home.</summary>
+    static void OpenArmyFromHud()
+    {
+        if (OpenArmy() is not Windows.Armies.ArmyView view)
+            return;
+        if (stronghold is { } state && (state.incoming.Count > 0 || state.outgoing.Count > 0))
+            view.ShowActive();
+        else
+            view.ShowCurrent();
+    }
+
     public static SubView? OpenMissions() => Show(w => w.missionsView);
 
     public static SubView? OpenCommander() => Show(w => w.commanderView);
@@ -237,7 +248,7 @@ public sealed partial class StrongholdWindow
             (mailButton, () => OpenMailInbox()),
             (chatButton, () => OpenChat()),
             (profileButton, () => OpenCommander()),
-            (armyButton, () => OpenArmy()),
+            (armyButton, OpenArmyFromHud),
             (leaderboardButton, () => OpenLeaderboard()),
             (shopButton, () => OpenShop()),
             (inventoryButton, () => OpenInventory()),

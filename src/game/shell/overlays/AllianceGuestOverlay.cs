@@ -39,6 +39,6 @@ public sealed class AllianceGuestOverlay : AllianceOverlay
         var id = alliance?._id;
         Close();
         if (id is not null)
-            StrongholdWindow.OpenAllianceInfo(id);
+            (StrongholdWindow.OpenAllianceInfo(id) as AllianceView)?.ShowMembers();
     }
 }

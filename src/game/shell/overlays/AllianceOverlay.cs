@@ -9,7 +9,7 @@ namespace Game.Overlays;
 /// <summary>What the member and applicant panels share: the member they act on, closing once the player leaves.</summary>
 public abstract class AllianceOverlay : OverlayView
 {
-    public TextMesh? username;
+    public ProfileButton? username;
     public string memberId { get; private set; } = "";
     public Alliance? alliance { get; private set; }
 
@@ -19,8 +19,7 @@ public abstract class AllianceOverlay : OverlayView
     {
         alliance = target;
         memberId = id;
-        if (username is not null)
-            username.text = UsernameUtils.Pretty(id).SetUsernameColor();
+        username?.Set(id, true);
         sceneObject.SetActive(true);
     }
 

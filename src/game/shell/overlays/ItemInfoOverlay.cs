@@ -114,7 +114,7 @@ public sealed class ItemInfoOverlay : OverlayView
         if (error is null && definition?.category == ItemCatagory.Edict)
         {
             StrongholdWindow.CloseOverlay();
-            StrongholdWindow.OpenInfo();
+            (StrongholdWindow.OpenInfo() as Windows.Info.InfoView)?.ViewDamage();
         }
     }
 

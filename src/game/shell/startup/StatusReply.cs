@@ -45,7 +45,7 @@ public sealed record StatusReply(Version version, bool online, string message, I
         }
     }
 
-    /// <summary>Each part compares as a number, so 1.0.9 is below 1.0.72.</summary>
+    /// <summary>Each part compares as a number, so 1.0.9 is below 1.0.72; a missing build counts as 0.</summary>
     public static Version? ParseVersion(string? text)
     {
         if (string.IsNullOrWhiteSpace(text))
@@ -56,6 +56,9 @@ public sealed record StatusReply(Version version, bool online, string message, I
         foreach (var part in parts)
             if (part.Length == 0 || !part.All(char.IsAsciiDigit))
                 return null;
-        return Version.TryParse(text, out var version) ? version : null;
+        if (!Version.TryParse(text, out var version))
+            return null;
+        // Only major, minor and build compare; a fourth part would otherwise make an equal version look newer.
+        return new Version(version.Major, version.Minor, Math.Max(version.Build, 0));
     }
 }

@@ -2,6 +2,7 @@ using Managers;
 using Utils;
 using Velkarn.Engine;
 using Velkarn.Game.Tests.Support;
+using Windows;
 
 namespace Velkarn.Game.Tests.Services;
 
@@ -33,6 +34,23 @@ public sealed class NotificationManagerTests : IDisposable
                 .Where(f => f.Cmd.StartsWith("notification/", StringComparison.Ordinal))
                 .Select(f => f.Cmd + " " + (string?)f.Doc["notificationToken"]),
         ];
+
+    [Fact]
+    public void The_push_service_is_asked_under_the_sender_id_of_the_settings() => FreshStatics.Run(SenderId);
+
+    static void SenderId()
+    {
+        var fresh = new FakePush();
+        Platform.Push = fresh;
+        Platform.Preferences = new MemoryPreferences();
+        GlobalConsts.UseSettings(
+            new StartupSettings("k", "http://127.0.0.1", "http://127.0.0.1") { pushSenderId = "123456789012" }
+        );
+        var scene = new Scene();
+        new SceneObject("Notifications").AddComponent<NotificationManager>();
+        scene.Frame(0.02f);
+        Assert.Equal(["123456789012"], fresh.registrations);
+    }
 
     [Fact]
     public void The_stored_token_is_registered_once_after_login_and_again_when_it_changes()

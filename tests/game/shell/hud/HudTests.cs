@@ -41,6 +41,26 @@ public sealed class HudTests
         Assert.Equal(enough ? ResourceCount.Enough : ResourceCount.Short, label.countText.color);
     }
 
+    [Fact]
+    public void The_resource_panel_shows_the_players_premium_and_own_name_as_a_profile_link()
+    {
+        using var rig = LoggedIn(wood: 12345);
+        var o = new SceneObject("Panel");
+        o.SetActive(false);
+        var panel = o.AddComponent<ResourcesPanel>();
+        panel.wood = new SceneObject("Wood", o.transform).AddComponent<TextMesh>();
+        panel.vip = new SceneObject("Vip", o.transform).AddComponent<TextMesh>();
+        panel.protection = new SceneObject("Protection", o.transform).AddComponent<TextMesh>();
+        var name = new SceneObject("Name", o.transform);
+        name.AddComponent<TextMesh>();
+        panel.profileButton = name.AddComponent<Velkarn.Game.UI.ProfileButton>();
+        o.SetActive(true);
+        Assert.Equal("12,345", panel.wood.text);
+        Assert.Equal("0", panel.vip.text);
+        Assert.Equal("Protection\nInactive", panel.protection.text);
+        Assert.Equal("me", panel.profileButton._id);
+    }
+
     [Theory]
     [InlineData(47, 150, false)]
     [InlineData(48, 149, false)]

@@ -36,6 +36,7 @@ public sealed class AllianceOverlayTests
         );
         rig.member.Confirm(Rank.Moderator);
         Assert.Same(rig.member, StrongholdWindow.CurrentOverlay);
+        Assert.Equal("m1", rig.member.username!._id);
     }
 
     [Fact]

@@ -139,6 +139,8 @@ public sealed class StartupFlowTests
     [InlineData("{'version': '2.0', 'online': false, 'message': 'Later'}", "OldVersion")]
     [InlineData("{'version': '1.0.72', 'online': true, 'hosts': ['h']}", "Connecting")]
     [InlineData("{'version': '1.0.9', 'online': true, 'hosts': ['h']}", "Connecting")]
+    [InlineData("{'version': '1.0.72.3', 'online': true, 'hosts': ['h']}", "Connecting")]
+    [InlineData("{'version': '1.0', 'online': true, 'hosts': ['h']}", "Connecting")]
     [InlineData("{'version': '1.0.72', 'online': false, 'message': 'Maintenance'}", "Offline")]
     [InlineData(null, "Retry")]
     [InlineData("{'online': true, 'hosts': ['h']}", "Retry")]

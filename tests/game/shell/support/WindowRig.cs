@@ -59,6 +59,9 @@ sealed class WindowRig
         var memberPanel = Child("Member", root);
         memberPanel.SetActive(false);
         member = memberPanel.AddComponent<AllianceMemberOverlay>();
+        var name = Child("Name", memberPanel);
+        name.AddComponent<TextMesh>();
+        member.username = name.AddComponent<ProfileButton>();
         member.memberButton = RankButton("MemberRank", memberPanel);
         member.moderatorButton = RankButton("ModeratorRank", memberPanel);
         member.adminButton = RankButton("AdminRank", memberPanel);

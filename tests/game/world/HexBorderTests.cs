@@ -1,4 +1,5 @@
 using System.Numerics;
+using Com.Velkarn.WorldWindow;
 using Map;
 using Velkarn.Engine;
 
@@ -99,5 +100,32 @@ public class HexBorderTests
         border.y = 1;
         scene.Frame(0.02f);
         Assert.NotSame(first, border.GetComponent<MeshFilter>()!.sharedMesh);
+    }
+
+    [Fact]
+    public void A_border_object_draws_its_outline_and_band_as_debug_lines_every_frame()
+    {
+        var border = SceneRoots.Root("Border").AddComponent<HexBorder>();
+        border.x = 2;
+        border.y = 1;
+        var (outline, inner) = Chains(HexBorder.Create(2, 1));
+        var corners = outline[..^1];
+        for (var frame = 0; frame < 2; frame++)
+        {
+            DebugLines.Clear();
+            border.scene.Frame(0.02f);
+            var red = DebugLines.Lines.Where(l => l.color == Color.red).ToArray();
+            var blue = DebugLines.Lines.Where(l => l.color == Color.blue).ToArray();
+            Assert.Equal(corners.Length, red.Length);
+            Assert.Equal(corners.Length, blue.Length);
+            for (var i = 0; i < corners.Length; i++)
+            {
+                Assert.Equal(corners[i], red[i].from);
+                Assert.Equal((corners[i] + corners[(i + 1) % corners.Length]) * 0.5f, red[i].to);
+                Assert.Equal(inner[i], blue[i].from);
+                Assert.Equal(inner[i + 1], blue[i].to);
+            }
+        }
+        DebugLines.Clear();
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Com.Velkarn.WorldWindow;
 using Velkarn.Engine;
 
 namespace Map;
@@ -23,18 +24,41 @@ public sealed class HexBorder : Component
     const float SamePoint = 1e-4f;
 
     (int x, int y)? built;
+    (List<Vector3> outline, List<Vector3> offset)? chains;
 
     protected override void Tick()
     {
-        if (built == (x, y))
-            return;
-        var filter = sceneObject.GetComponent<MeshFilter>() ?? sceneObject.AddComponent<MeshFilter>();
-        filter.sharedMesh = Create(x, y);
-        built = (x, y);
+        if (built != (x, y) || chains is null)
+        {
+            var filter = sceneObject.GetComponent<MeshFilter>() ?? sceneObject.AddComponent<MeshFilter>();
+            chains = Chains(x, y);
+            filter.sharedMesh = Band(chains.Value.outline, chains.Value.offset);
+            built = (x, y);
+        }
+        DrawChains(chains.Value.outline, chains.Value.offset);
+    }
+
+    /// <summary>For authoring views: red from each outline point halfway to the next, blue along the offset chain.</summary>
+    static void DrawChains(List<Vector3> outline, List<Vector3> offset)
+    {
+        for (var i = 0; i < outline.Count; i++)
+        {
+            var next = outline[(i + 1) % outline.Count];
+            DebugLines.Draw(outline[i], (outline[i] + next) * 0.5f, Color.red);
+        }
+        for (var i = 0; i < offset.Count; i++)
+            DebugLines.Draw(offset[i], offset[(i + 1) % offset.Count], Color.blue);
     }
 
     /// <summary>The border band of region (x, y), around the region's anchor cell.</summary>
     public static Mesh Create(int x, int y)
+    {
+        var (outline, offset) = Chains(x, y);
+        return Band(outline, offset);
+    }
+
+    /// <summary>The outline in chain order and the offset chain beside it, point for point, both open.</summary>
+    static (List<Vector3> outline, List<Vector3> offset) Chains(int x, int y)
     {
         var outline = SortByDistance(Outline(x, y));
         // All shapes run the same way round, so the band lies on the same side of the outline everywhere.
@@ -53,10 +77,12 @@ public sealed class HexBorder : Component
         // The offset point of p(i) is made from the edges on both sides of p(i + 1), so it belongs there.
         offset.Insert(0, offset[^1]);
         offset.RemoveAt(offset.Count - 1);
-        outline.Add(outline[0]);
-        offset.Add(offset[0]);
+        return (outline, offset);
+    }
 
-        var vertices = outline.Concat(offset).ToArray();
+    static Mesh Band(List<Vector3> outline, List<Vector3> offset)
+    {
+        var vertices = outline.Append(outline[0]).Concat(offset.Append(offset[0])).ToArray();
         var m = vertices.Length;
         var triangles = new int[3 * m];
         for (int e = 0, t = 0; t < triangles.Length; e++)

@@ -2,6 +2,7 @@ using Com.Oskvar.Logging;
 using Com.Velkarn.Data;
 using Com.Velkarn.Data.World;
 using Velkarn.Engine;
+using Windows;
 
 namespace Com.Velkarn.WorldWindow;
 
@@ -43,7 +44,20 @@ public sealed class WorldContextView : Component
 
     public string HelpId => "";
 
-    public string GetName() => shown is { } page ? Name + " - " + page.ToString().ToUpperInvariant() : Name;
+    /// <summary>"WORLD", and the shown page's own name after it when that page has one.</summary>
+    public string GetName() =>
+        PageObject(shown)?.GetComponent<ChildView>() is { } page ? Name + " - " + page.GetName : Name;
+
+    SceneObject? PageObject(Page? page) =>
+        page switch
+        {
+            Page.Empty => emptyArea,
+            Page.Titan => titanArea,
+            Page.User => userArea,
+            Page.NPC => npcArea,
+            Page.Citadel => citadelArea,
+            _ => null,
+        };
 
     public void Show(MapRegion region, MapItem? item, MapRegionReference position)
     {

@@ -71,6 +71,30 @@ public sealed class WidgetTests
     }
 
     [Fact]
+    public void The_context_view_is_named_after_the_page_it_shows()
+    {
+        var scene = new Scene();
+        var o = new SceneObject("Context");
+        o.SetActive(false);
+        var view = o.AddComponent<WorldContextView>();
+        var npc = new SceneObject("Npc", o.transform);
+        npc.SetActive(false);
+        npc.AddComponent<Windows.Contexts.WorldContextNPC>();
+        view.npcArea = npc;
+        view.emptyArea = new SceneObject("Empty", o.transform);
+        Assert.Equal("WORLD", view.GetName());
+
+        var region = new MapRegion(new JsonData("""{"_id":"3_1","X":3,"Y":1,"tiles":{},"isEmpty":false}"""));
+        var camp = new MapItem(new JsonData("""{"_id":"_bandits_3_3_1_4"}"""));
+        view.Show(region, camp, new MapRegionReference(3, 1, 4));
+        Assert.Equal("WORLD - ENEMY", view.GetName());
+
+        // A page without a name of its own leaves the view's name alone.
+        view.Show(region, null, new MapRegionReference(3, 1, 5));
+        Assert.Equal("WORLD", view.GetName());
+    }
+
+    [Fact]
     public void The_item_label_goes_to_the_item_nearest_the_centre_and_skips_Titans_outside_a_Storm()
     {
         var (x, y) = (33, -51);

@@ -58,13 +58,17 @@ public sealed class Game : IDisposable
         LocalServerProcess? server = null;
         try
         {
-            var settings = options.UsesOperatorServices
-                ? OperatorSettings(options, environment)
-                : LocalSettings(server = LocalServerProcess.Start(Path.Combine(folders.root, ServerFolder)));
+            var settings = (
+                options.UsesOperatorServices
+                    ? OperatorSettings(options, environment)
+                    : LocalSettings(server = LocalServerProcess.Start(Path.Combine(folders.root, ServerFolder)))
+            ) with
+            {
+                pushSenderId = PushSenderId,
+            };
             PlatformStandins.Install(
                 server is null ? null : PlatformStandins.LocalAddress(LocalServerProcess.HttpPort)
             );
-            NotificationManager.senderId = PushSenderId;
             AlertWindow.alertsUrl = settings.alertsUrl;
             return new Game(web, server, BuildScene(settings));
         }

@@ -33,7 +33,7 @@ public static class MainWindowViews
                 var map = World(page.Inside(world), "World", "The world map");
                 var local = World(page.Inside(world), "Stronghold", "Your stronghold");
                 var overview = World(page.Inside(world), "Overview", "The realm from above");
-                var blocker = page.Blocker("CloseBlocker");
+                var blocker = page.BlockerBehind("CloseBlocker");
                 blocker.sceneObject.SetActive(false);
                 var hud = page.Group("Hud");
                 Resources(page.Inside(hud));

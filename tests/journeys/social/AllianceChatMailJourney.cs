@@ -85,12 +85,35 @@ public sealed class AllianceChatMailJourney : IDisposable
         return player;
     }
 
+    static JourneyServer? serverForDebug;
+
     static void Chat(Player player, ChatPanel chat, string tab, string line)
     {
         Tab(player, chat, tab);
         player.Until(() => chat.isLoaded[chat.channel], tab + " history");
         player.TypeInto(chat.inputText!, line);
         player.Tap(chat.sendButon!);
+        Settle(player, 30);
+        var shown =
+            chat.scrollArea!.current.Count
+            + " "
+            + string.Join(
+                "|",
+                chat.scrollArea!.current.Select(m =>
+                    m.messageText?.text + "@" + m.sceneObject.activeInHierarchy + m.transform.parent?.sceneObject.name
+                )
+            );
+        Assert.True(
+            Shows(chat.scrollArea!.sceneObject, line),
+            "field "
+                + chat.inputText!.inputText
+                + " shown "
+                + shown
+                + " server "
+                + serverForDebug!.Game.Read(s => string.Join("|", s.Chat.Select(l => l.ToJsonString())))
+                + " cache "
+                + string.Join("|", (Com.Velkarn.Caching.ChatCache.GetRecent(chat.channel_id) ?? []).Select(m => m.text))
+        );
         player.Until(() => Shows(chat.scrollArea!.sceneObject, line), "own line in " + tab);
     }
 
@@ -104,6 +127,7 @@ public sealed class AllianceChatMailJourney : IDisposable
     public async Task Two_players_found_and_join_an_alliance_chat_and_exchange_mail()
     {
         var server = await JourneyServer.Shared();
+        serverForDebug = server;
         JsonObject State(Func<Velkarn.LocalServer.Game.ServerState, JsonObject> read) =>
             server.Game.Read(s => read(s).DeepClone().AsObject());
         string aId,

@@ -85,35 +85,12 @@ public sealed class AllianceChatMailJourney : IDisposable
         return player;
     }
 
-    static JourneyServer? serverForDebug;
-
     static void Chat(Player player, ChatPanel chat, string tab, string line)
     {
         Tab(player, chat, tab);
         player.Until(() => chat.isLoaded[chat.channel], tab + " history");
         player.TypeInto(chat.inputText!, line);
         player.Tap(chat.sendButon!);
-        Settle(player, 30);
-        var shown =
-            chat.scrollArea!.current.Count
-            + " "
-            + string.Join(
-                "|",
-                chat.scrollArea!.current.Select(m =>
-                    m.messageText?.text + "@" + m.sceneObject.activeInHierarchy + m.transform.parent?.sceneObject.name
-                )
-            );
-        Assert.True(
-            Shows(chat.scrollArea!.sceneObject, line),
-            "field "
-                + chat.inputText!.inputText
-                + " shown "
-                + shown
-                + " server "
-                + serverForDebug!.Game.Read(s => string.Join("|", s.Chat.Select(l => l.ToJsonString())))
-                + " cache "
-                + string.Join("|", (Com.Velkarn.Caching.ChatCache.GetRecent(chat.channel_id) ?? []).Select(m => m.text))
-        );
         player.Until(() => Shows(chat.scrollArea!.sceneObject, line), "own line in " + tab);
     }
 
@@ -127,7 +104,6 @@ public sealed class AllianceChatMailJourney : IDisposable
     public async Task Two_players_found_and_join_an_alliance_chat_and_exchange_mail()
     {
         var server = await JourneyServer.Shared();
-        serverForDebug = server;
         JsonObject State(Func<Velkarn.LocalServer.Game.ServerState, JsonObject> read) =>
             server.Game.Read(s => read(s).DeepClone().AsObject());
         string aId,
@@ -146,15 +122,9 @@ public sealed class AllianceChatMailJourney : IDisposable
                 }
             );
             a.TypeInto(create.nameField!, "Iron Oath");
-            Assert.True(
-                create.sceneObject.activeInHierarchy,
-                "closed; editing "
-                    + create.nameField!.isEditing
-                    + " text "
-                    + create.nameField.inputText
-                    + " at "
-                    + Hands.ScreenPoint(a.scene, create.nameField)
-            );
+            // A tap on a field must not fall through to the blocker that closes the screen.
+            Assert.True(create.sceneObject.activeInHierarchy);
+            Assert.Equal("Iron Oath", create.nameField!.GetText());
             a.Tap(create.wolfButton!);
             a.Until(
                 () => server.Game.Read(s => s.Alliances.Values.Any(x => x["owner"]!.GetValue<string>() == aId)),
@@ -187,10 +157,15 @@ public sealed class AllianceChatMailJourney : IDisposable
         {
             var view = Open<AllianceView>(a, () => StrongholdWindow.OpenAllianceInfo(allianceId));
             a.Until(() => view.alliance is not null, "the alliance");
-            Tab(a, view, AllianceView.MEMBERS_BUTTON);
-            AllianceMemberItem Row() => view.membersView!.membersScroller!.current.Single(r => r.username?._id == bId);
-            a.Until(() => view.membersView!.membersScroller!.current.Any(r => r.username?._id == bId), "B's row");
-            a.Tap(Row());
+            AllianceMemberItem Row(Com.Velkarn.Data.Alliances.Alliance.AllianceRank rank)
+            {
+                // Every change to the alliance reloads it, and a reload ends on the INFO tab.
+                a.Until(() => view.alliance?.GetMember(bId)?.rank == rank, "B as " + rank);
+                Settle(a, 30);
+                Tab(a, view, AllianceView.MEMBERS_BUTTON);
+                return view.membersView!.membersScroller!.current.Single(r => r.username?._id == bId);
+            }
+            a.Tap(Row(Com.Velkarn.Data.Alliances.Alliance.AllianceRank.Guest));
             a.Until(() => StrongholdWindow.CurrentOverlay is AllianceGuestOverlay, "the applicant panel");
             a.Tap(((AllianceGuestOverlay)StrongholdWindow.CurrentOverlay!).acceptButton!);
             a.Until(
@@ -203,7 +178,7 @@ public sealed class AllianceChatMailJourney : IDisposable
             );
             StrongholdWindow.CloseOverlay();
             Settle(a);
-            a.Tap(Row());
+            a.Tap(Row(Com.Velkarn.Data.Alliances.Alliance.AllianceRank.Member));
             a.Until(() => StrongholdWindow.CurrentOverlay is AllianceMemberOverlay, "the member panel");
             a.Tap(((AllianceMemberOverlay)StrongholdWindow.CurrentOverlay!).moderatorButton!);
             Confirm(a);

@@ -24,11 +24,11 @@ public sealed class AllianceChatMailJourney : IDisposable
             Directory.Delete(root, recursive: true);
     }
 
-    static StrongholdWindow Window => StrongholdWindow.instance!;
+    internal static StrongholdWindow Window => StrongholdWindow.instance!;
 
-    static string MyId => VornClient.instance!.stronghold!._id;
+    internal static string MyId => VornClient.instance!.stronghold!._id;
 
-    static T Open<T>(Player player, Func<SubView?> open)
+    internal static T Open<T>(Player player, Func<SubView?> open)
         where T : SubView
     {
         var view = (T)open()!;
@@ -40,7 +40,7 @@ public sealed class AllianceChatMailJourney : IDisposable
         return view;
     }
 
-    static void Settle(Player player, int frames = 10)
+    internal static void Settle(Player player, int frames = 10)
     {
         for (var i = 0; i < frames; i++)
         {
@@ -49,23 +49,27 @@ public sealed class AllianceChatMailJourney : IDisposable
         }
     }
 
-    static void Tab(Player player, SubView view, string label)
+    internal static void Tab(Player player, SubView view, string label)
     {
         var tab = view.menu!.buttons.Single(b => b.definition?.label == label);
         player.Tap(tab);
     }
 
-    static void Confirm(Player player)
+    internal static void Confirm(Player player)
     {
         player.Until(() => StrongholdWindow.CurrentOverlay is ConfirmationOverlay, "a confirmation");
         Settle(player);
         player.Tap(((ConfirmationOverlay)StrongholdWindow.CurrentOverlay!).acceptButton!);
     }
 
-    static bool Shows(SceneObject root, string text) =>
-        root.GetComponentsInChildren<TextMesh>().Any(mesh => mesh.text.Contains(text, StringComparison.Ordinal));
+    // Wrapping breaks a long line where it likes, so lines are compared without their white space.
+    internal static bool Shows(SceneObject root, string text) =>
+        root.GetComponentsInChildren<TextMesh>()
+            .Any(mesh => Squeezed(mesh.text).Contains(Squeezed(text), StringComparison.Ordinal));
 
-    static Player SignUp(string folder, JourneyServer server, string name)
+    static string Squeezed(string text) => string.Concat(text.Where(c => !char.IsWhiteSpace(c)));
+
+    internal static Player SignUp(string folder, JourneyServer server, string name)
     {
         var player = new Player(folder, server);
         player.UntilShown("Login");
@@ -76,7 +80,7 @@ public sealed class AllianceChatMailJourney : IDisposable
         return player;
     }
 
-    static Player Return(string folder, JourneyServer server)
+    internal static Player Return(string folder, JourneyServer server)
     {
         var player = new Player(folder, server);
         player.UntilShown("StrongholdWindow");
@@ -85,7 +89,7 @@ public sealed class AllianceChatMailJourney : IDisposable
         return player;
     }
 
-    static void Chat(Player player, ChatPanel chat, string tab, string line)
+    internal static void Chat(Player player, ChatPanel chat, string tab, string line)
     {
         Tab(player, chat, tab);
         player.Until(() => chat.isLoaded[chat.channel], tab + " history");
@@ -94,7 +98,7 @@ public sealed class AllianceChatMailJourney : IDisposable
         player.Until(() => Shows(chat.scrollArea!.sceneObject, line), "own line in " + tab);
     }
 
-    static void Sees(Player player, ChatPanel chat, string tab, string line)
+    internal static void Sees(Player player, ChatPanel chat, string tab, string line)
     {
         Tab(player, chat, tab);
         player.Until(() => chat.isLoaded[chat.channel] && Shows(chat.scrollArea!.sceneObject, line), line);

@@ -35,24 +35,36 @@ static class Fit
             if (outside)
                 found.Add(
                     $"\"{mesh.text}\" ({text.min.X:0.00},{text.min.Y:0.00})-({text.max.X:0.00},{text.max.Y:0.00}) "
-                        + $"outside {frame.sceneObject.name} ({box.min.X:0.00},{box.min.Y:0.00})-({box.max.X:0.00},{box.max.Y:0.00})"
+                        + $"outside {frame.transform.parent?.sceneObject.name}/{frame.sceneObject.name} ({box.min.X:0.00},{box.min.Y:0.00})-({box.max.X:0.00},{box.max.Y:0.00})"
                 );
         }
         return (measured, found);
     }
 
+    /// <summary>
+    /// The nearest nine-slice frame behind the text: on an object above it, or beside it on one of those objects
+    /// (a row's background is its sibling), taken only where it covers the text's anchor.
+    /// </summary>
     static (Renderer? frame, bool scrolls) FrameAround(Transform text)
     {
         var scrolls = false;
-        for (var t = text.parent; t is not null; t = t.parent)
+        var anchor = text.position;
+        var from = text;
+        for (var t = text.parent; t is not null; from = t, t = t.parent)
         {
             scrolls |= t.sceneObject.GetComponent<ScrollArea>() is not null;
-            if (
-                t.sceneObject.GetComponent<ComplexSprite>() is not null
-                && t.sceneObject.GetComponent<Renderer>() is { } r
-            )
-                return (r, scrolls);
+            var candidates = new[] { t }.Concat(t.Children.Where(c => c != from && c.sceneObject.activeSelf));
+            foreach (var each in candidates)
+                if (
+                    each.sceneObject.GetComponent<ComplexSprite>() is { mode: ComplexSprite.Mode.NineSlice }
+                    && each.sceneObject.GetComponent<Renderer>() is { } r
+                    && Covers(r.bounds, anchor)
+                )
+                    return (r, scrolls);
         }
         return (null, scrolls);
     }
+
+    static bool Covers(Bounds box, System.Numerics.Vector3 point) =>
+        point.X >= box.min.X && point.X <= box.max.X && point.Y >= box.min.Y && point.Y <= box.max.Y;
 }

@@ -37,7 +37,6 @@ public sealed class TextFitJourney : IDisposable
         var (measured, overflows) = Fit.Overflows(view.sceneObject);
         Assert.True(measured > 0, "nothing measured on " + what);
         Assert.True(overflows.Count == 0, what + " (" + measured + " measured):\n" + string.Join("\n", overflows));
-        Console.WriteLine(what + ": " + measured + " texts inside their frames");
     }
 
     [Fact]
@@ -76,6 +75,13 @@ public sealed class TextFitJourney : IDisposable
         Tab(player, chat, ChatPanel.GLOBAL_BUTTON);
         Settle(player);
         Inside(chat, "world chat");
+        // The measure itself: a line set past the wrap is caught against its own row's frame.
+        var row = chat.scrollArea!.current[^1].messageText!;
+        var wrapped = row.text;
+        row.text = LongLine;
+        player.Frame();
+        Assert.Contains(Fit.Overflows(chat.sceneObject).overflows, found => found.Contains("Background"));
+        row.text = wrapped;
 
         var mails = Lines
             .Select((line, i) => (subject: "Orders " + (i + 1), body: line))

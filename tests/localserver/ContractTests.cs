@@ -50,7 +50,7 @@ public sealed class ContractTests
             "chat/send",
             new JsonObject
             {
-                ["chatChannel"] = "Hawks",
+                ["chatChannel"] = "_alliance_Hawks",
                 ["chatText"] = "hi",
                 ["chatLanguage"] = "EN",
             }
@@ -69,9 +69,11 @@ public sealed class ContractTests
         _ = new Alliance(
             Data(await Get("alliance/get", "alliance", new JsonObject { ["allianceName"] = "Wolfguard" }))
         );
-        foreach (var line in (await Get("chat/get", "chat", new JsonObject { ["channel"] = "Hawks" })).AsArray())
+        foreach (
+            var line in (await Get("chat/get", "chat", new JsonObject { ["channel"] = "_alliance_Hawks" })).AsArray()
+        )
             _ = new ChatMessage(Data(line!));
-        foreach (var line in (await Get("chat/get", "chat", new JsonObject { ["channel"] = "world" })).AsArray())
+        foreach (var line in (await Get("chat/get", "chat", new JsonObject { ["channel"] = "_global_all" })).AsArray())
             _ = new ChatMessage(Data(line!));
         var mails = (await bob.SendAsync("mail/get", new JsonObject { ["start"] = 1, ["end"] = 5 }))["mail"]!.AsArray();
         // The welcome letter with its gifts, then the player's mail.

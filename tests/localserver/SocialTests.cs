@@ -28,14 +28,14 @@ public sealed class SocialTests
             "chat/send",
             new JsonObject
             {
-                ["chatChannel"] = "world",
+                ["chatChannel"] = "_global_all",
                 ["chatText"] = "hello",
                 ["chatLanguage"] = "EN",
             }
         );
         var line = await PushAsync(bob, "Chat");
         Assert.Equal((Id(ann), "hello"), (line["account_id"]!.GetValue<string>(), line["text"]!.GetValue<string>()));
-        var history = await bob.SendAsync("chat/get", new JsonObject { ["channel"] = "world" });
+        var history = await bob.SendAsync("chat/get", new JsonObject { ["channel"] = "_global_all" });
         // Residents of the generated world have spoken before.
         Assert.Equal("hello", history["chat"]!.AsArray()[^1]!["text"]!.GetValue<string>());
 

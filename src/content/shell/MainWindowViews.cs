@@ -32,7 +32,7 @@ public static class MainWindowViews
             page =>
             {
                 worlds = page.Group("Worlds");
-                var blocker = page.Blocker("CloseBlocker");
+                var blocker = page.BlockerBehind("CloseBlocker");
                 blocker.sceneObject.SetActive(false);
                 var hud = page.Group("Hud");
                 Resources(page.Inside(hud));

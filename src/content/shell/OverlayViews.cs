@@ -1,5 +1,7 @@
+using System.Numerics;
 using Game.Overlays;
 using Velkarn.Content.Kit;
+using Velkarn.Game.UI;
 using Windows.Inventory;
 
 namespace Velkarn.Content.Shell;
@@ -12,6 +14,13 @@ public static class OverlayViews
     const float ItemHeight = 6.6f;
     const float ButtonsY = -1.6f;
     const float ButtonOffset = 1.6f;
+    const float MemberHeight = 6;
+    const float RankButtonWidth = 2.4f;
+    const float RankButtonSpacing = 2.6f;
+    const float CloseSize = 0.6f;
+
+    /// <summary>World units in front of the screens, so that an overlay's elements take taps before theirs.</summary>
+    const float OverlayDepth = 1;
 
     /// <summary>Digits of the amount field: more than anyone holds.</summary>
     const int AmountDigits = 6;
@@ -23,17 +32,86 @@ public static class OverlayViews
     {
         var confirm = Confirmation(screen);
         var item = Item(screen);
-        confirm.sceneObject.SetActive(false);
-        item.sceneObject.SetActive(false);
-        return screen.Page(_ => new OverlayManager { confirmOverlay = confirm, itemInfoOverlay = item }, "Overlays");
+        var guest = Guest(screen);
+        var member = Member(screen);
+        foreach (var overlay in new OverlayView[] { confirm, item, guest, member })
+        {
+            overlay.transform.localPosition += new Vector3(0, 0, -OverlayDepth);
+            overlay.sceneObject.SetActive(false);
+        }
+        return screen.Page(
+            _ => new OverlayManager
+            {
+                confirmOverlay = confirm,
+                itemInfoOverlay = item,
+                allianceGuestOverlay = guest,
+                allianceMemberOverlay = member,
+            },
+            "Overlays"
+        );
     }
+
+    static MainButton Close(Panel dialog, float height) =>
+        dialog.Button("X", DialogWidth / 2 - 0.5f, height / 2 - 0.5f, CloseSize, CloseSize, Frame.ButtonQuiet, "Close");
+
+    static AllianceGuestOverlay Guest(Panel screen) =>
+        screen.Page(
+            page =>
+            {
+                page.Shade();
+                page.BlockerBehind();
+                var dialog = page.Framed(DialogWidth, ConfirmHeight, frame: Frame.Wood, name: "Dialog");
+                return new AllianceGuestOverlay
+                {
+                    username = dialog.Label(Text.Heading, y: 1.2f).sceneObject.AddComponent<ProfileButton>(),
+                    acceptButton = dialog.Button(
+                        "ACCEPT",
+                        -ButtonOffset,
+                        ButtonsY,
+                        frame: Frame.ButtonGreen,
+                        name: "Accept"
+                    ),
+                    rejectButton = dialog.Button(
+                        "REJECT",
+                        ButtonOffset,
+                        ButtonsY,
+                        frame: Frame.ButtonQuiet,
+                        name: "Reject"
+                    ),
+                    closeButton = Close(dialog, ConfirmHeight),
+                };
+            },
+            "AllianceGuest"
+        );
+
+    static AllianceMemberOverlay Member(Panel screen) =>
+        screen.Page(
+            page =>
+            {
+                page.Shade();
+                page.BlockerBehind();
+                var dialog = page.Framed(DialogWidth, MemberHeight, frame: Frame.Wood, name: "Dialog");
+                MainButton Rank(string label, int column) =>
+                    dialog.Button(label, column * RankButtonSpacing, 0.3f, RankButtonWidth, name: label);
+                return new AllianceMemberOverlay
+                {
+                    username = dialog.Label(Text.Heading, y: 1.8f).sceneObject.AddComponent<ProfileButton>(),
+                    memberButton = Rank("MEMBER", -1),
+                    moderatorButton = Rank("MODERATOR", 0),
+                    adminButton = Rank("GENERAL", 1),
+                    kickButton = dialog.Button("KICK", y: -1.9f, name: "Kick"),
+                    closeButton = Close(dialog, MemberHeight),
+                };
+            },
+            "AllianceMember"
+        );
 
     static ConfirmationOverlay Confirmation(Panel screen) =>
         screen.Page(
             page =>
             {
                 page.Shade();
-                page.Blocker();
+                page.BlockerBehind();
                 var dialog = page.Framed(DialogWidth, ConfirmHeight, frame: Frame.Wood, name: "Dialog");
                 var accept = dialog.Button("OK", -ButtonOffset, ButtonsY, frame: Frame.ButtonGreen, name: "Accept");
                 var reject = dialog.Button("CANCEL", ButtonOffset, ButtonsY, frame: Frame.ButtonQuiet, name: "Reject");
@@ -55,7 +133,7 @@ public static class OverlayViews
             page =>
             {
                 page.Shade();
-                page.Blocker();
+                page.BlockerBehind();
                 var dialog = page.Framed(DialogWidth, ItemHeight, frame: Frame.Wood, name: "Dialog");
                 var tile = dialog.ItemTile(-2.6f, 2.2f);
                 var consume = dialog.Group("ConsumeForm");

@@ -8,6 +8,9 @@ namespace Velkarn.Content.Shell;
 /// <summary>The few pieces the shell's views need beyond the shared kit.</summary>
 static class ShellKit
 {
+    /// <summary>World units a blocker sits behind its page; less than any overlay stands in front of a screen.</summary>
+    const float BlockerDepth = 0.1f;
+
     /// <summary>A typed text field with a length limit.</summary>
     public static TextInputElement Field(
         this Panel panel,
@@ -34,5 +37,16 @@ static class ShellKit
         var o = panel.Child(name, 0, 0);
         o.AddComponent<BoxCollider2D>().size = new Vector2(panel.width, panel.height);
         return o.AddComponent<InputElement>();
+    }
+
+    /// <summary>
+    /// A blocker behind everything else on its page: elements at one depth are served in the order they were shown,
+    /// so a blocker shown first would take every tap meant for the page's own buttons.
+    /// </summary>
+    public static InputElement BlockerBehind(this Panel panel, string name = "Blocker")
+    {
+        var blocker = panel.Blocker(name);
+        blocker.transform.localPosition += new Vector3(0, 0, BlockerDepth);
+        return blocker;
     }
 }

@@ -365,7 +365,7 @@ public sealed partial class GameService
         }
         if (AllianceOf(owner) is { } alliance)
             PostChat(
-                alliance,
+                AllianceChannel(alliance),
                 owner,
                 "",
                 "EN",

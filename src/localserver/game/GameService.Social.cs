@@ -12,7 +12,10 @@ public sealed partial class GameService
     const int MaxSubjectLength = 80;
     const int MaxMailPage = 50;
     const int MaxLeaderboardPage = 100;
-    public const string WorldChannel = "world";
+    public const string WorldChannel = "_global_all";
+    public const string AllianceChannelPrefix = "_alliance_";
+
+    static string AllianceChannel(string allianceId) => AllianceChannelPrefix + allianceId;
 
     /// <summary>Sends a pushed event to every connection of a player that is online.</summary>
     void Push(string playerId, string name, JsonNode payload)
@@ -108,9 +111,12 @@ public sealed partial class GameService
         return new JsonObject { ["mail"] = found };
     }
 
-    /// <summary>The world channel is everyone's; an alliance's channel is its id, readable by its members.</summary>
+    /// <summary>The world channel is everyone's; an alliance's channel is named after it, readable by its members.</summary>
     bool MayUseChannel(Request request, string channel) =>
-        channel == WorldChannel || (state.Alliances.ContainsKey(channel) && AllianceOf(request.PlayerId) == channel);
+        channel == WorldChannel || InChannel(request.PlayerId, channel);
+
+    bool InChannel(string playerId, string channel) =>
+        AllianceOf(playerId) is { } own && state.Alliances.ContainsKey(own) && channel == AllianceChannel(own);
 
     JsonObject? ChatGet(Request request)
     {
@@ -136,7 +142,7 @@ public sealed partial class GameService
     {
         var line = new JsonObject
         {
-            ["_id"] = state.NewId("c"),
+            ["_id"] = state.NewTimedId(Now),
             ["account_id"] = author,
             ["text"] = text,
             ["channel"] = channel,
@@ -148,9 +154,7 @@ public sealed partial class GameService
         if (state.Chat.Count > MaxChatLines * 10)
             state.Chat.RemoveRange(0, state.Chat.Count - MaxChatLines * 10);
         var listeners =
-            channel == WorldChannel
-                ? state.Strongholds.Keys
-                : state.Strongholds.Keys.Where(p => AllianceOf(p) == channel);
+            channel == WorldChannel ? state.Strongholds.Keys : state.Strongholds.Keys.Where(p => InChannel(p, channel));
         PushAll(listeners, "Chat", line);
     }
 

@@ -166,7 +166,7 @@ public sealed partial class GameService
             if (held < citadels.Count)
                 HoldCitadel(citadels[held++], name, now);
             PostChat(WorldChannel, players[0], "The " + name + " are recruiting!", "EN", null);
-            PostChat(name, players[1], "Gather at the Citadel.", "EN", null);
+            PostChat(AllianceChannel(name), players[1], "Gather at the Citadel.", "EN", null);
         }
     }
 
@@ -382,7 +382,7 @@ public sealed partial class GameService
         Strongholds.Touch(stronghold, request.Now);
         var alliance = citadel["alliance"]!.GetValue<string>();
         PostChat(
-            alliance,
+            AllianceChannel(alliance),
             request.PlayerId,
             "",
             "EN",

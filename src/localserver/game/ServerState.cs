@@ -40,4 +40,11 @@ public sealed class ServerState
 
     public string NewId(string prefix) =>
         prefix + (NextId++).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// A document id that carries its creation time the way the client reads it: eight hex digits of whole seconds
+    /// since 1970, then a counter, so that ids also sort by time.
+    /// </summary>
+    public string NewTimedId(DateTime now) =>
+        ((uint)new DateTimeOffset(now, TimeSpan.Zero).ToUnixTimeSeconds()).ToString("x8") + (NextId++).ToString("x16");
 }

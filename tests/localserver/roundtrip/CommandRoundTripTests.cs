@@ -191,14 +191,14 @@ public sealed class CommandRoundTripTests
         rig.session.OnAllianceUpdate += allianceNews.Add;
         var line = new JsonObject
         {
-            ["chatChannel"] = "world",
+            ["chatChannel"] = "_global_all",
             ["chatText"] = "hi ann",
             ["chatLanguage"] = "EN",
         };
         await bob.SendAsync("chat/send", line);
         rig.Until(() => heard.Exists(m => m.text == "hi ann"), "the Chat push");
-        rig.Ok(new ChatSendRequest("world", "hello", "EN"));
-        Assert.Equal("hello", rig.Ok(new ChatGetRequest("world")).messages[^1].text);
+        rig.Ok(new ChatSendRequest("_global_all", "hello", "EN"));
+        Assert.Equal("hello", rig.Ok(new ChatGetRequest("_global_all")).messages[^1].text);
         rig.Refused(new ChatGetRequest("someone-elses-alliance"), "Not a member of this channel");
         rig.Ok(new MailSendRequest(bobId, "Hi", "Ally with me", "EN"));
         Assert.Equal(2, rig.ServerStronghold(bobId)["mail"]!["sequence"]!.GetValue<int>());

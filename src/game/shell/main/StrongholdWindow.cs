@@ -47,6 +47,9 @@ public sealed partial class StrongholdWindow : Component
     public SceneObject? mapScene;
 
     public WorldView? worldView;
+
+    /// <summary>The world map view the main window holds.</summary>
+    public static WorldView? WorldWorld => instance?.worldView;
     public WorldOverviewView? overviewView;
 
     /// <summary>Stopped while a full-screen view hides the world.</summary>
@@ -88,7 +91,7 @@ public sealed partial class StrongholdWindow : Component
         if (instance is not { } window)
             return;
         window.ShowWorld();
-        window.worldView?.GoTo(cell, 1);
+        WorldWorld?.GoTo(cell, 1);
     }
 
     protected override void OnFirstFrame()

@@ -21,8 +21,7 @@ sealed class MailRig : IDisposable
     public readonly StrongholdWindow window;
     readonly Camera camera;
     readonly InputCamera input;
-    Vector2 pointer;
-    bool held;
+    readonly ScreenHand hand;
 
     /// <summary>Mails the server answers "mail/get" with; a reply is held back while <see cref="hold"/> is set.</summary>
     public readonly Dictionary<int, string> mails = [];
@@ -37,6 +36,7 @@ sealed class MailRig : IDisposable
         camera.orthographic = true;
         camera.orthographicSize = 8;
         camera.isMain = true;
+        hand = new ScreenHand(rig, camera);
         rig.scene.Screen.width = 540;
         rig.scene.Screen.height = 960;
         input = o.AddComponent<InputCamera>();
@@ -105,45 +105,13 @@ sealed class MailRig : IDisposable
 
     public int MailGets() => rig.Drain().Count(f => f.Cmd == "mail/get");
 
-    public void Step()
-    {
-        rig.scene.Input.BeginFrame();
-        rig.scene.Input.MoveMouse(pointer);
-        rig.scene.Input.SetMouseButton(held);
-        rig.Frame();
-    }
+    public void Step() => hand.Step();
 
-    public void Settle()
-    {
-        for (var i = 0; i < 20; i++)
-        {
-            Step();
-            Thread.Sleep(2);
-        }
-    }
+    public void Settle() => hand.Settle();
 
-    public void Until(Func<bool> condition, string what)
-    {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (watch.Elapsed > TimeSpan.FromSeconds(10))
-                throw new TimeoutException("waited in vain for " + what);
-            Step();
-            Thread.Sleep(1);
-        }
-    }
+    public void Until(Func<bool> condition, string what) => hand.Until(condition, what);
 
-    /// <summary>Taps the middle of a component's object through the interface camera.</summary>
-    public void Tap(Component target)
-    {
-        var at = camera.WorldToScreenPoint(target.transform.position);
-        pointer = new Vector2(at.X, at.Y);
-        held = true;
-        Step();
-        held = false;
-        Step();
-    }
+    public void Tap(Component target) => hand.Tap(target);
 
     public void Dispose() => rig.Dispose();
 }

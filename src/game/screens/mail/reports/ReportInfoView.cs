@@ -7,7 +7,7 @@ using Velkarn.Game.UI;
 namespace Windows.Game;
 
 /// <summary>A battle's result page: who won, both ratings and their change, and the player's own reward.</summary>
-public sealed class ReportInfoView : ChildView
+public sealed class ReportInfoView : ResultInfoView
 {
     const float DefeatDelay = 0.2f;
 
@@ -15,35 +15,10 @@ public sealed class ReportInfoView : ChildView
     public static readonly Color Same = new(0.8f, 0.8f, 0.8f, 1);
     public static readonly Color Down = new(0.8f, 0, 0, 1);
 
-    public SceneObject? victoryContainer;
-    public SceneObject? defeatContainer;
-    public RewardDisplay? rewardDisplay;
     public TextMesh? attackerRating;
     public TextMesh? defenderRating;
-    public ShareButton? shareButton;
-    public MailItem? item;
 
-    public override string GetName => "INFO";
-
-    protected override void OnActivated()
-    {
-        base.OnActivated();
-        rewardDisplay?.sceneObject.SetActive(true);
-        if (shareButton is not null)
-            shareButton.Share += OnClickShare;
-    }
-
-    protected override void OnDeactivated()
-    {
-        base.OnDeactivated();
-        rewardDisplay?.sceneObject.SetActive(false);
-        if (shareButton is not null)
-            shareButton.Share -= OnClickShare;
-    }
-
-    protected override void Refresh() { }
-
-    public void Set(MailItem mail)
+    public override void Set(MailItem mail)
     {
         item = mail;
         if (mail.battleReport is not { } r)
@@ -74,11 +49,5 @@ public sealed class ReportInfoView : ChildView
             : change == 0 ? Same
             : Down
         );
-    }
-
-    void OnClickShare()
-    {
-        if (item is not null)
-            shareButton?.GenerateAndShare(item);
     }
 }

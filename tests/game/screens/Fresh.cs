@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 using System.Runtime.ExceptionServices;
 using System.Runtime.Loader;
 
-namespace Velkarn.Game.Tests.Screens.Shop;
+namespace Velkarn.Game.Tests.Screens;
 
 /// <summary>
 /// Runs a test method again in a load context of its own, where the game's statics (caches, pins, the window,

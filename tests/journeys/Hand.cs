@@ -1,0 +1,88 @@
+using System.Numerics;
+using Velkarn.Engine;
+using Velkarn.Game.UI;
+using Windows.Game;
+
+namespace Velkarn.Journeys.Tests;
+
+/// <summary>
+/// The player's finger on the real main window: it presses where a button is drawn, found by carrying the button's
+/// world position through the camera that draws it to screen pixels, and steps the frames in real time.
+/// </summary>
+sealed class Hand(Player player)
+{
+    const float FrameSeconds = 1f / 60;
+
+    /// <summary>Frames a press or a release is held for, so the input cameras see each edge.</summary>
+    const int EdgeFrames = 2;
+
+    Vector2 pointer;
+    bool held;
+
+    Scene scene => player.scene;
+
+    Camera Interface => Camera.Main(scene) ?? throw new InvalidOperationException("no interface camera");
+
+    /// <summary>Taps a button of the interface, at the middle of where it is drawn.</summary>
+    public void Tap(InputElement button)
+    {
+        Assert.True(button.sceneObject.activeInHierarchy, button.sceneObject.name + " is not shown");
+        var screen = Interface.WorldToScreenPoint(button.transform.position);
+        TapAt(new Vector2(screen.X, screen.Y));
+    }
+
+    /// <summary>Drags across a button from one side to the other, as a swipe through a list.</summary>
+    public void Swipe(InputElement area, float worldDistance)
+    {
+        var from = area.transform.position;
+        var start = Interface.WorldToScreenPoint(from - new Vector3(worldDistance / 2, 0, 0));
+        var end = Interface.WorldToScreenPoint(from + new Vector3(worldDistance / 2, 0, 0));
+        const int Steps = 6;
+        Hold(new Vector2(start.X, start.Y), true);
+        for (var i = 1; i <= Steps; i++)
+        {
+            var t = (float)i / Steps;
+            Hold(Vector2.Lerp(new Vector2(start.X, start.Y), new Vector2(end.X, end.Y), t), true);
+        }
+        Hold(new Vector2(end.X, end.Y), false);
+    }
+
+    void TapAt(Vector2 screen)
+    {
+        Hold(screen, true);
+        Hold(screen, false);
+    }
+
+    void Hold(Vector2 screen, bool pressed)
+    {
+        pointer = screen;
+        held = pressed;
+        for (var i = 0; i < EdgeFrames; i++)
+            Step();
+    }
+
+    /// <summary>One frame with the pointer where it is, after a real pause for the socket threads.</summary>
+    public void Step()
+    {
+        scene.Input.BeginFrame();
+        scene.Input.MoveMouse(pointer);
+        scene.Input.SetMouseButton(held);
+        player.Frame();
+        Thread.Sleep(TimeSpan.FromSeconds(FrameSeconds));
+    }
+
+    /// <summary>Steps until the condition holds, failing after the player's patience.</summary>
+    public void Until(Func<bool> condition, string what)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.True(watch.Elapsed < Patience, "Waited in vain for " + what + "; on " + Shown);
+            Step();
+        }
+    }
+
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+
+    public static string Shown => StrongholdWindow.CurrentView?.GetType().Name ?? "nothing";
+}

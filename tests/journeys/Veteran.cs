@@ -1,0 +1,60 @@
+using System.Text.Json.Nodes;
+using Com.Velkarn.Client;
+using Com.Velkarn.Client.Requests;
+using Com.Velkarn.Data.Buildings;
+using Com.Velkarn.Game.Tutorial;
+using Velkarn.Engine;
+using Velkarn.Game.UI;
+using Windows.Game;
+
+namespace Velkarn.Journeys.Tests;
+
+/// <summary>
+/// A player past the first tutorials, for journeys about something else: the guided tutorials block every input they
+/// do not point at, so a journey that plays a screen starts from a stronghold with its Farm and Yard and every
+/// tutorial marked seen.
+/// </summary>
+static class Veteran
+{
+    /// <summary>Creates the account, gives it a Farm and a Yard on the server and waits until the client has them.</summary>
+    public static Player SignIn(string folder, JourneyServer server, string name)
+    {
+        var player = new Player(folder, server);
+        player.UntilShown("Login");
+        player.CreateAccount(name);
+        player.UntilShown("StrongholdWindow");
+        var id = VornClient.instance!.stronghold!._id;
+        server.Game.Change(
+            (state, _) =>
+            {
+                var buildings = state.Strongholds[id]["buildings"]!.AsObject();
+                Place(buildings, "Farm", 1, 0);
+                Place(buildings, "Yard", 0, 1);
+                return 0;
+            }
+        );
+        // Every reply carries the stronghold; a keep-alive fetches the new one.
+        VornClient.instance.Send(new PingRequest(0, 0), null);
+        player.Until(() => VornClient.instance.stronghold?.buildings.CountOf(BuildingType.Yard) > 0, "the Yard");
+        foreach (var tutorial in ((TutorialDirector)StrongholdWindow.instance!.tutorialDirector!).All())
+            TutorialDirector.SetSeen(tutorial, true);
+        TutorialDirector.CloseTutorial();
+        player.Until(() => !TutorialDirector.IsViewingTutorial && InputCamera.globalHook is null, "no tutorial");
+        return player;
+    }
+
+    static void Place(JsonObject buildings, string type, int x, int y)
+    {
+        // Whatever the new stronghold had on those cells gives way.
+        foreach (var (key, node) in buildings.ToArray())
+            if (node?["x"]?.GetValue<int>() == x && node["y"]?.GetValue<int>() == y)
+                buildings.Remove(key);
+        buildings[LocalServer.Game.Documents.Key(x, y)] = new JsonObject
+        {
+            ["type"] = type,
+            ["level"] = 1,
+            ["x"] = x,
+            ["y"] = y,
+        };
+    }
+}

@@ -48,6 +48,14 @@ public sealed partial class GameService
         }
     }
 
+    /// <summary>The battle against the mission band decides today's mission, once: won or lost.</summary>
+    static void SettleDailyMission(JsonObject stronghold, bool won)
+    {
+        var today = stronghold["missions"]!["daily"]!.AsObject();
+        if (today["status"]!.GetValue<string>() == "Ready")
+            today["status"] = won ? "Complete" : "Failed";
+    }
+
     /// <summary>A new day brings a new daily mission; true when it did.</summary>
     static bool RollDaily(JsonObject stronghold, DateTime now)
     {

@@ -36,6 +36,30 @@ public sealed class PlatformServiceTests
     }
 
     [Fact]
+    public async Task A_pack_bought_in_a_sale_brings_its_bonus_however_late_and_outside_one_no_pack_is_on_sale()
+    {
+        await using var server = await TestServer.StartAsync();
+        using var client = await server.LoginAsync("ann");
+        static async Task<int[]> SaleGold(GameClient client) =>
+            (await client.SendAsync("shop/info"))["info"]!["items"]!
+                .AsArray()
+                .Select(pack => pack!["saleGold"]!.GetValue<int>())
+                .ToArray();
+        // The start is at noon, past the sale that opens each day at midnight.
+        Assert.All(await SaleGold(client), gold => Assert.Equal(0, gold));
+
+        server.Time.Advance(TimeSpan.FromHours(13));
+        Assert.Equal(25, (await SaleGold(client))[0]);
+        using var http = server.Http();
+        var receipt = await ForwardedReceiptAsync(http);
+        server.Time.Advance(TimeSpan.FromHours(8));
+        var gold = Gold(client);
+        var reply = await Buy(client, receipt);
+        Assert.Equal(125, reply["goldChanged"]!["amount"]!.GetValue<int>());
+        Assert.Equal(gold + 125, Gold(client));
+    }
+
+    [Fact]
     public async Task Receipts_not_signed_by_this_server_are_never_credited()
     {
         await using var server = await TestServer.StartAsync();

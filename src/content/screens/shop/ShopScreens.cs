@@ -1,4 +1,5 @@
 using Velkarn.Content.Kit;
+using Velkarn.Content.Shell;
 using Windows.Game;
 using Windows.Game.DailyRewards;
 
@@ -25,11 +26,19 @@ public static class ShopScreens
         window.missionsView = MissionsScreen.Build(viewFrame);
         window.dailyRewardView = MissionsScreen.BuildDailyReward(viewFrame);
         EventColumn.Build(hud);
-        var shortcuts = hud.Page(strip => new DailyRewardLink { target = Shortcut(strip, 3, "DAILY") }, "Shortcuts");
-        window.shopButton = Shortcut(hud, 0, "GOLD");
-        window.inventoryButton = Shortcut(hud, 1, "ITEMS");
-        window.missionsButton = Shortcut(hud, 2, "MISSIONS");
-        shortcuts.sceneObject.SetActive(true);
+        hud.Page(
+            page =>
+            {
+                var strip = page.Group("Buttons");
+                var shortcuts = page.Inside(strip);
+                shortcuts.Page(daily => new DailyRewardLink { target = Shortcut(daily, 3, "DAILY") }, "Daily");
+                window.shopButton = Shortcut(shortcuts, 0, "GOLD");
+                window.inventoryButton = Shortcut(shortcuts, 1, "ITEMS");
+                window.missionsButton = Shortcut(shortcuts, 2, "MISSIONS");
+                return new HudShortcuts { buttons = strip };
+            },
+            "Shortcuts"
+        );
     }
 
     static Velkarn.Game.UI.MainButton Shortcut(Panel hud, int slot, string label) =>

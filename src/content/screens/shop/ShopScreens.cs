@@ -1,5 +1,8 @@
+using Managers;
+using Utils;
 using Velkarn.Content.Kit;
 using Velkarn.Content.Shell;
+using Velkarn.Engine;
 using Windows.Game;
 using Windows.Game.DailyRewards;
 
@@ -25,6 +28,7 @@ public static class ShopScreens
         window.purchaseGoldView = GoldShopScreen.BuildNotEnough(viewFrame);
         window.missionsView = MissionsScreen.Build(viewFrame);
         window.dailyRewardView = MissionsScreen.BuildDailyReward(viewFrame);
+        Services(viewFrame);
         EventColumn.Build(hud);
         hud.Page(
             page =>
@@ -39,6 +43,21 @@ public static class ShopScreens
             },
             "Shortcuts"
         );
+    }
+
+    /// <summary>
+    /// What the screens rely on while the main window lives: the merchant, the gold shop's offer, the Storm and the
+    /// War kept current, and the road that hands each paid gold pack to the server.
+    /// </summary>
+    static void Services(Panel viewFrame)
+    {
+        var holder = new SceneObject("ShopServices");
+        holder.transform.SetParent(viewFrame.sceneObject.transform.parent);
+        holder.AddComponent<MerchantManager>();
+        holder.AddComponent<ShopManager>();
+        holder.AddComponent<StormManager>();
+        holder.AddComponent<WarManager>();
+        holder.AddComponent<PurchaseManager>();
     }
 
     static Velkarn.Game.UI.MainButton Shortcut(Panel hud, int slot, string label) =>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Managers;
 using Velkarn.Content.Kit;
 using Velkarn.Content.Screens.Shop;
 using Velkarn.Engine;
@@ -36,11 +35,9 @@ sealed class ShopRig : IDisposable
         var input = o.AddComponent<InputCamera>();
         input.layerMasks = ["Default"];
         input.mode = InputCamera.Mode.All;
+        // The main window keeps the merchant's information itself.
         if (merchant is not null)
-        {
             rig.Reply("event/merchant/info", merchant);
-            new SceneObject("Merchant").AddComponent<MerchantManager>();
-        }
         rig.LogInSafely(stronghold);
         Velkarn.Content.GameContent.Install(new BlankRasterizer());
         var screen = Panel.Screen();

@@ -60,6 +60,29 @@ public sealed class PlatformServiceTests
     }
 
     [Fact]
+    public async Task A_watched_video_pays_the_player_it_was_tagged_with_at_most_once_a_minute()
+    {
+        await using var server = await TestServer.StartAsync();
+        using var client = await server.LoginAsync("ann");
+        using var http = server.Http();
+        var id = client.Stronghold["_id"]!.GetValue<string>();
+        async Task<bool> View(string? userId) =>
+            (await OkAsync(http, "/ads/view", new JsonObject { ["location"] = "IAP Store", ["userId"] = userId }))[
+                "rewarded"
+            ]!.GetValue<bool>();
+        var gold = Gold(client);
+
+        Assert.False(await View(null));
+        Assert.False(await View("nobody"));
+        Assert.True(await View(id));
+        Assert.False(await View(id));
+        server.Time.Advance(TimeSpan.FromMinutes(1));
+        Assert.True(await View(id));
+        await client.SendAsync("ping");
+        Assert.Equal(gold + 10, Gold(client));
+    }
+
+    [Fact]
     public async Task Receipts_not_signed_by_this_server_are_never_credited()
     {
         await using var server = await TestServer.StartAsync();

@@ -24,7 +24,7 @@ static class FreshStart
 
     /// <summary>
     /// Starts the game on <paramref name="folder"/>, plays until it is in the main window with no receipt left
-    /// unconfirmed, and answers how many unconfirmed receipts it found stored when it started.
+    /// unconfirmed, and answers how many unconfirmed receipt records it found stored when it started.
     /// </summary>
     public static int UntilReceiptsConfirmed(string folder, JourneyServer server, IReadOnlyList<int> gamePorts)
     {
@@ -73,7 +73,13 @@ static class FreshStart
             )
             {
                 if (watch.Elapsed > Patience)
-                    throw new TimeoutException("The new start never had its stored receipts confirmed");
+                    throw new TimeoutException(
+                        "The new start never had its stored receipts confirmed; on "
+                            + GameWindow.instance?.currentView?.name
+                            + " with "
+                            + PurchaseCache.All.Count(p => !p.isDone)
+                            + " unconfirmed"
+                    );
                 scene.Frame(FrameSeconds);
                 Thread.Sleep(TimeSpan.FromSeconds(FrameSeconds));
             }

@@ -21,7 +21,7 @@ sealed class ShopRig : IDisposable
     readonly Camera camera;
     readonly ScreenHand hand;
 
-    public ShopRig(string? stronghold = null, string? merchant = null)
+    public ShopRig(string? stronghold = null, string? merchant = null, string? offer = null)
     {
         var o = new SceneObject("Camera");
         o.transform.localPosition = new Vector3(0, 0, -10);
@@ -38,6 +38,8 @@ sealed class ShopRig : IDisposable
         // The main window keeps the merchant's information itself.
         if (merchant is not null)
             rig.Reply("event/merchant/info", merchant);
+        if (offer is not null)
+            rig.Reply("shop/info", offer);
         rig.LogInSafely(stronghold);
         Velkarn.Content.GameContent.Install(new BlankRasterizer());
         var screen = Panel.Screen();

@@ -26,6 +26,7 @@ Console.CancelKeyPress += (_, e) =>
     e.Cancel = true;
     quit.Cancel();
 };
+
 // A termination signal stops it as Ctrl+C does: the web host's own handling of it would wait for this program.
 using var terminate = PosixSignalRegistration.Create(
     PosixSignal.SIGTERM,

@@ -140,6 +140,8 @@ public static class MainWindowViews
         var local = area.Button("HOME", 0, 0, MenuButtonWidth, 0.8f, Frame.Button, "Home");
         var mail = area.Button("MAIL", 0, 0, MenuButtonWidth, 0.8f, Frame.Button, "Mail");
         var news = area.Button("NEWS", 0, 0, MenuButtonWidth, 0.8f, Frame.Button, "News");
+        news.sceneObject.AddComponent<Windows.UI.NewsButton>();
+        new Panel(news.transform, MenuButtonWidth, 0.8f).Badge(Pin.Type.News, MenuButtonWidth / 2 - 0.1f, 0.3f);
         var settings = area.Button("SETTINGS", 0, 0, MenuButtonWidth, 0.8f, Frame.Button, "Settings");
         var arrow = strip.Button(">", 4.1f, 0, 0.5f, 0.8f, Frame.ButtonQuiet, "Arrow");
         strip.Page(

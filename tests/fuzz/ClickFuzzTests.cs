@@ -1,0 +1,119 @@
+using System.Diagnostics;
+using Com.Velkarn.Client;
+using Velkarn.Engine;
+using Windows.Game;
+using Xunit.Abstractions;
+
+namespace Velkarn.Fuzz.Tests;
+
+/// <summary>
+/// Random clicks, drags and keys across the whole game, against the real server: the game never throws out of a
+/// frame, never logs an error, never stalls on a frame, never leaves a loading ring up, and is still playing after.
+/// </summary>
+public sealed class ClickFuzzTests(ITestOutputHelper output) : IDisposable
+{
+    /// <summary>A frame this long is a hang, not a slow frame.</summary>
+    static readonly TimeSpan HangLimit = TimeSpan.FromSeconds(5);
+
+    /// <summary>A request times out after 20 s; a ring still up well past that waits for nothing.</summary>
+    static readonly TimeSpan LoaderLimit = TimeSpan.FromSeconds(30);
+
+    /// <summary>Escapes and frames given to leave whatever the run left open.</summary>
+    const int WayBackPresses = 10;
+
+    const int FramesPerPress = 10;
+
+    readonly string folder = Path.Combine(Path.GetTempPath(), "velkarn-fuzz-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder))
+            Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public async Task A_veteran_survives_random_input_across_every_screen() =>
+        Run(await JourneyServer.Shared(), veteran: true, FuzzScale.Of(small: 5_000, full: 100_000));
+
+    [Fact]
+    public async Task A_newcomer_inside_the_tutorials_survives_random_input() =>
+        Run(await JourneyServer.Shared(), veteran: false, FuzzScale.Of(small: 4_000, full: 100_000));
+
+    void Run(JourneyServer server, bool veteran, int actions)
+    {
+        var name = veteran ? "veteran" : "newcomer";
+        using var player = AsShipped.Start(
+            server,
+            () => veteran ? Veteran.SignIn(folder, server, "Monkey Veteran") : Newcomer(server)
+        );
+        var monkey = new Monkey(player, FuzzScale.For("clicks " + name));
+        var log = LogWatch.Start();
+        var watch = Stopwatch.StartNew();
+        try
+        {
+            for (var i = 0; i < actions; i++)
+            {
+                try
+                {
+                    monkey.Act();
+                }
+                catch (Exception e)
+                {
+                    throw new Xunit.Sdk.XunitException(
+                        $"Action {i} of seed {FuzzScale.Seed} threw on {Hand.Shown} ({monkey.LastAction}): {e}"
+                    );
+                }
+                if (log.Errors is [var first, ..])
+                    Assert.Fail(
+                        $"Action {i} of seed {FuzzScale.Seed} on {Hand.Shown} ({monkey.LastAction}) logged: {first}"
+                    );
+            }
+            BackToPlay(player, monkey);
+        }
+        finally
+        {
+            log.Stop();
+        }
+        var frames = monkey.frameMilliseconds.Order().ToArray();
+        output.WriteLine(
+            $"{name}: {actions} actions, {frames.Length} frames in {watch.Elapsed.TotalSeconds:F0} s; frame p50 "
+                + $"{Percentile(frames, 0.5):F2} ms, p99 {Percentile(frames, 0.99):F2} ms, max {frames[^1]:F0} ms; "
+                + $"longest loader {monkey.LongestLoader.TotalSeconds:F1} s on {monkey.LongestLoaderOn}; "
+                + $"visited {string.Join(", ", monkey.visited)}"
+        );
+        Assert.True(frames[^1] < HangLimit.TotalMilliseconds, $"A frame took {frames[^1]:F0} ms");
+        Assert.True(
+            monkey.LongestLoader < LoaderLimit,
+            $"A loading ring stayed up {monkey.LongestLoader.TotalSeconds:F0} s on {monkey.LongestLoaderOn}"
+        );
+    }
+
+    Player Newcomer(JourneyServer server)
+    {
+        var player = new Player(folder, server);
+        player.UntilShown("Login");
+        player.CreateAccount("Monkey Newcomer");
+        player.UntilShown("StrongholdWindow");
+        return player;
+    }
+
+    /// <summary>Whatever the run left open, a few Escapes later the player is in the main window and signed in.</summary>
+    static void BackToPlay(Player player, Monkey monkey)
+    {
+        for (var i = 0; i < WayBackPresses && !Playing(player); i++)
+        {
+            player.scene.Input.BeginFrame();
+            player.scene.Input.ReleaseKey(Key.Escape);
+            monkey.Idle(FramesPerPress);
+        }
+        player.Until(() => Playing(player), "the game to be playing again after the run");
+    }
+
+    static bool Playing(Player player) =>
+        VornClient.instance is { IsConnectedAndLoggedIn: true }
+        && player.Current == "StrongholdWindow"
+        && StrongholdWindow.instance is not null;
+
+    static double Percentile(double[] sorted, double fraction) =>
+        sorted[Math.Min(sorted.Length - 1, (int)(fraction * sorted.Length))];
+}

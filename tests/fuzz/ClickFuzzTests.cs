@@ -18,11 +18,6 @@ public sealed class ClickFuzzTests(ITestOutputHelper output) : IDisposable
     /// <summary>A request times out after 20 s; a ring still up well past that waits for nothing.</summary>
     static readonly TimeSpan LoaderLimit = TimeSpan.FromSeconds(30);
 
-    /// <summary>Escapes and frames given to leave whatever the run left open.</summary>
-    const int WayBackPresses = 10;
-
-    const int FramesPerPress = 10;
-
     readonly string folder = Path.Combine(Path.GetTempPath(), "velkarn-fuzz-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
@@ -33,11 +28,11 @@ public sealed class ClickFuzzTests(ITestOutputHelper output) : IDisposable
 
     [Fact]
     public async Task A_veteran_survives_random_input_across_every_screen() =>
-        Run(await JourneyServer.Shared(), veteran: true, FuzzScale.Of(small: 5_000, full: 100_000));
+        Run(await FuzzWorld.Server(), veteran: true, FuzzScale.Of(small: 5_000, full: 100_000));
 
     [Fact]
     public async Task A_newcomer_inside_the_tutorials_survives_random_input() =>
-        Run(await JourneyServer.Shared(), veteran: false, FuzzScale.Of(small: 4_000, full: 100_000));
+        Run(await FuzzWorld.Server(), veteran: false, FuzzScale.Of(small: 4_000, full: 100_000));
 
     void Run(JourneyServer server, bool veteran, int actions)
     {
@@ -68,7 +63,7 @@ public sealed class ClickFuzzTests(ITestOutputHelper output) : IDisposable
                         $"Action {i} of seed {FuzzScale.Seed} on {Hand.Shown} ({monkey.LastAction}) logged: {first}"
                     );
             }
-            BackToPlay(player, monkey);
+            monkey.BackToPlay();
         }
         finally
         {
@@ -96,23 +91,6 @@ public sealed class ClickFuzzTests(ITestOutputHelper output) : IDisposable
         player.UntilShown("StrongholdWindow");
         return player;
     }
-
-    /// <summary>Whatever the run left open, a few Escapes later the player is in the main window and signed in.</summary>
-    static void BackToPlay(Player player, Monkey monkey)
-    {
-        for (var i = 0; i < WayBackPresses && !Playing(player); i++)
-        {
-            player.scene.Input.BeginFrame();
-            player.scene.Input.ReleaseKey(Key.Escape);
-            monkey.Idle(FramesPerPress);
-        }
-        player.Until(() => Playing(player), "the game to be playing again after the run");
-    }
-
-    static bool Playing(Player player) =>
-        VornClient.instance is { IsConnectedAndLoggedIn: true }
-        && player.Current == "StrongholdWindow"
-        && StrongholdWindow.instance is not null;
 
     static double Percentile(double[] sorted, double fraction) =>
         sorted[Math.Min(sorted.Length - 1, (int)(fraction * sorted.Length))];

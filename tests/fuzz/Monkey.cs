@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using System.Numerics;
+using Com.Velkarn.Client;
 using Velkarn.Engine;
 using Velkarn.Game.UI;
+using Windows.Game;
 
 namespace Velkarn.Fuzz.Tests;
 
@@ -16,6 +18,11 @@ sealed class Monkey(Player player, Random random)
     const int EdgeFrames = 2;
 
     const int MaxDragSteps = 8;
+
+    /// <summary>Escapes, each followed by a few frames, given to leave whatever was left open.</summary>
+    const int WayBackPresses = 10;
+
+    const int FramesPerPress = 10;
     const int MaxIdleFrames = 30;
 
     /// <summary>How far past the screen's edge, in pixels, a stray press may land.</summary>
@@ -91,6 +98,24 @@ sealed class Monkey(Player player, Random random)
         if (actions % LoaderLookEvery == 0)
             LookForLoader();
     }
+
+    /// <summary>Whatever was left open, a few Escapes later the player is in the main window and signed in.</summary>
+    public void BackToPlay()
+    {
+        for (var i = 0; i < WayBackPresses && !Playing; i++)
+        {
+            scene.Input.BeginFrame();
+            scene.Input.ReleaseKey(Key.Escape);
+            StepKeepingInput();
+            Idle(FramesPerPress);
+        }
+        player.Until(() => Playing, "the game to be playing again");
+    }
+
+    bool Playing =>
+        VornClient.instance is { IsConnectedAndLoggedIn: true }
+        && player.Current == "StrongholdWindow"
+        && StrongholdWindow.instance is not null;
 
     public void Idle(int frames)
     {

@@ -210,7 +210,8 @@ public static class ApiClient
     {
         if (request.isNetworkError)
         {
-            log.Error(request.error);
+            // Services that are down or out of reach are no fault of the game: the caller shows it and retries.
+            log.Warn(request.error);
             return null;
         }
         try

@@ -1,6 +1,7 @@
 using System.Text;
 using Com.Oskvar.Game.Client;
 using Com.Oskvar.Game.Web;
+using Com.Oskvar.Logging;
 using Com.Oskvar.Serialization;
 using Velkarn.Engine;
 
@@ -72,6 +73,7 @@ public class ApiClientTests
         RecordingWeb.Fail(rig.web.sent[0], "Name or service not known");
         rig.Frame();
         Assert.Equal(500, Assert.Single(replies).error?.code);
+        Assert.DoesNotContain(rig.log.Lines, line => line.level == Logger.Tag.ERROR);
 
         rig.Pass(TimeSpan.FromSeconds(ApiClient.RequestTimeoutSeconds - 1));
         Assert.Single(replies);

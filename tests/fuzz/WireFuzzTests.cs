@@ -14,8 +14,12 @@ public sealed class WireFuzzTests(ITestOutputHelper output) : IDisposable
     const int MaxActionsBetweenDrops = 40;
     const int MaxFramesDown = 120;
 
-    /// <summary>Random actions that fill the tap's record of real frames before anything is bent.</summary>
-    const int WarmUpActions = 400;
+    /// <summary>How long, at most, random actions fill the tap's record of real frames before anything is bent.</summary>
+    static readonly TimeSpan WarmUpTime = TimeSpan.FromSeconds(FuzzScale.Of(small: 8, full: 60));
+
+    static readonly TimeSpan WarmUpPause = TimeSpan.FromMilliseconds(5);
+
+    const int WantedCorpus = 500;
 
     const int MaxCorpus = 2_000;
 
@@ -100,8 +104,13 @@ public sealed class WireFuzzTests(ITestOutputHelper output) : IDisposable
                 if (corpus.Count < MaxCorpus)
                     corpus.Add(frame);
         };
-        for (var i = 0; i < WarmUpActions; i++)
+        // The game asks for a reply only now and then; acting in real time collects more kinds of them.
+        var warmUp = System.Diagnostics.Stopwatch.StartNew();
+        while (warmUp.Elapsed < WarmUpTime && Count(corpus) < WantedCorpus)
+        {
             monkey.Act();
+            Thread.Sleep(WarmUpPause);
+        }
         tap.watch = null;
         Assert.NotEmpty(corpus);
 
@@ -182,6 +191,12 @@ public sealed class WireFuzzTests(ITestOutputHelper output) : IDisposable
         var at = lines.Skip(1).FirstOrDefault(l => l.TrimStart().StartsWith("at ", StringComparison.Ordinal)) ?? "";
         var head = lines[0].Length > 160 ? lines[0][..160] : lines[0];
         return head + " | " + at.Trim();
+    }
+
+    static int Count(List<byte[]> corpus)
+    {
+        lock (corpus)
+            return corpus.Count;
     }
 
     /// <summary>A plain request still gets its plain reply.</summary>

@@ -29,6 +29,8 @@ public sealed class WireFuzzTests(ITestOutputHelper output) : IDisposable
     /// <summary>Out of a hundred of the server's own frames, how many are bent on their way.</summary>
     const int BendPercent = 25;
 
+    const int ReplyAttempts = 5;
+
     readonly string folder = Path.Combine(Path.GetTempPath(), "velkarn-fuzz-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
@@ -149,10 +151,11 @@ public sealed class WireFuzzTests(ITestOutputHelper output) : IDisposable
             log.Stop();
         }
         Assert.Equal(session, Player.StoredSession);
-        AssertAnswered(player);
+        var retries = AssertAnswered(player, monkey);
         var errors = log.Errors;
         output.WriteLine(
             $"{injected} bent frames slipped in and {bentInFlight} bent in flight, from {corpus.Count} real ones; "
+                + $"a keep-alive answered after {retries} more reconnections; "
                 + $"{errors.Count} refusals logged: "
                 + string.Join("; ", errors.GroupBy(e => e[..e.IndexOf(':')]).Select(g => g.Key + " " + g.Count()))
         );
@@ -199,12 +202,25 @@ public sealed class WireFuzzTests(ITestOutputHelper output) : IDisposable
             return corpus.Count;
     }
 
-    /// <summary>A plain request still gets its plain reply.</summary>
-    static void AssertAnswered(Player player)
+    /// <summary>
+    /// A plain request gets its plain reply. A bent frame still on its way may end the connection once more after
+    /// play resumed (a cut frame swallows the good ones behind it until its length is made up), so a connection error
+    /// sends the game back to play and the request again, a few times.
+    /// </summary>
+    static int AssertAnswered(Player player, Monkey monkey)
     {
-        var ends = new List<RequestError?>();
-        VornClient.instance!.Send(new PingRequest(0, 0), (_, error) => ends.Add(error));
-        player.Until(() => ends.Count > 0, "a reply to a keep-alive");
-        Assert.Equal([null], ends);
+        for (var attempt = 0; ; attempt++)
+        {
+            var ends = new List<RequestError?>();
+            VornClient.instance!.Send(new PingRequest(0, 0), (_, error) => ends.Add(error));
+            player.Until(() => ends.Count > 0, "a reply to a keep-alive");
+            if (ends is [null])
+                return attempt;
+            Assert.True(
+                attempt < ReplyAttempts && ends[0]?.code == RequestError.ConnectionError.code,
+                "A keep-alive after the storm ended with " + ends[0]
+            );
+            monkey.BackToPlay();
+        }
     }
 }

@@ -15,9 +15,6 @@ public sealed class ClickFuzzTests(ITestOutputHelper output) : IDisposable
     /// <summary>A frame this long is a hang, not a slow frame.</summary>
     static readonly TimeSpan HangLimit = TimeSpan.FromSeconds(5);
 
-    /// <summary>A request times out after 20 s; a ring still up well past that waits for nothing.</summary>
-    static readonly TimeSpan LoaderLimit = TimeSpan.FromSeconds(30);
-
     readonly string folder = Path.Combine(Path.GetTempPath(), "velkarn-fuzz-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
@@ -28,11 +25,11 @@ public sealed class ClickFuzzTests(ITestOutputHelper output) : IDisposable
 
     [Fact]
     public async Task A_veteran_survives_random_input_across_every_screen() =>
-        Run(await FuzzWorld.Server(), veteran: true, FuzzScale.Of(small: 5_000, full: 100_000));
+        Run(await FuzzWorld.Server(), veteran: true, FuzzScale.Of(small: 10_000, full: 100_000));
 
     [Fact]
     public async Task A_newcomer_inside_the_tutorials_survives_random_input() =>
-        Run(await FuzzWorld.Server(), veteran: false, FuzzScale.Of(small: 4_000, full: 100_000));
+        Run(await FuzzWorld.Server(), veteran: false, FuzzScale.Of(small: 8_000, full: 100_000));
 
     void Run(JourneyServer server, bool veteran, int actions)
     {
@@ -77,10 +74,7 @@ public sealed class ClickFuzzTests(ITestOutputHelper output) : IDisposable
                 + $"visited {string.Join(", ", monkey.visited)}"
         );
         Assert.True(frames[^1] < HangLimit.TotalMilliseconds, $"A frame took {frames[^1]:F0} ms");
-        Assert.True(
-            monkey.LongestLoader < LoaderLimit,
-            $"A loading ring stayed up {monkey.LongestLoader.TotalSeconds:F0} s on {monkey.LongestLoaderOn}"
-        );
+        monkey.AssertNoLoaderStuck();
     }
 
     Player Newcomer(JourneyServer server)

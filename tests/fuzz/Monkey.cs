@@ -234,6 +234,15 @@ sealed class Monkey(Player player, Random random)
         frameMilliseconds.Add(watch.Elapsed.TotalMilliseconds);
     }
 
+    /// <summary>A request times out after 20 s; a ring still up well past that waits for nothing.</summary>
+    static readonly TimeSpan LoaderLimit = TimeSpan.FromSeconds(30);
+
+    public void AssertNoLoaderStuck() =>
+        Assert.True(
+            LongestLoader < LoaderLimit,
+            $"A loading ring stayed up {LongestLoader.TotalSeconds:F0} s on {LongestLoaderOn}"
+        );
+
     void LookForLoader()
     {
         var shown = false;

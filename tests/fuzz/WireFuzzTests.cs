@@ -86,9 +86,10 @@ public sealed class WireFuzzTests(ITestOutputHelper output) : IDisposable
         }
         output.WriteLine(
             $"{drops} drops: {kinds[0]} cut, {kinds[1]} cut in a frame, {kinds[2]} server restarts; "
-                + $"{log.Errors.Count} errors logged"
+                + $"{log.Errors.Count} errors logged; longest loader {monkey.LongestLoader.TotalSeconds:F1} s"
         );
         Assert.Empty(log.Errors);
+        monkey.AssertNoLoaderStuck();
     }
 
     [Fact]
@@ -156,6 +157,7 @@ public sealed class WireFuzzTests(ITestOutputHelper output) : IDisposable
         output.WriteLine(
             $"{injected} bent frames slipped in and {bentInFlight} bent in flight, from {corpus.Count} real ones; "
                 + $"a keep-alive answered after {retries} more reconnections; "
+                + $"longest loader {monkey.LongestLoader.TotalSeconds:F1} s; "
                 + $"{errors.Count} refusals logged: "
                 + string.Join("; ", errors.GroupBy(e => e[..e.IndexOf(':')]).Select(g => g.Key + " " + g.Count()))
         );
@@ -163,6 +165,7 @@ public sealed class WireFuzzTests(ITestOutputHelper output) : IDisposable
         foreach (var fault in faults)
             output.WriteLine("  " + fault);
         Assert.Empty(faults);
+        monkey.AssertNoLoaderStuck();
     }
 
     /// <summary>The loggers of the client's own reading of a reply or a push, which refuses what it cannot read.</summary>

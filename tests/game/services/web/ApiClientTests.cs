@@ -84,6 +84,23 @@ public class ApiClientTests
         Assert.Equal(ApiClient.RequestTimeoutSeconds, rig.web.sent[1].timeout);
     }
 
+    [Theory]
+    [InlineData(503, false)]
+    [InlineData(502, false)]
+    [InlineData(200, true)]
+    public void A_reply_that_is_no_json_ends_in_a_server_error_and_is_an_error_only_after_a_success_status(
+        int status,
+        bool logged
+    )
+    {
+        ApiClient.Register("a", Record);
+        rig.Frame();
+        RecordingWeb.Answer(rig.web.sent[0], "<html>Service Unavailable</html>", status);
+        rig.Frame();
+        Assert.Same(RequestError.ServerError, Assert.Single(replies).error);
+        Assert.Equal(logged, rig.log.Lines.Any(line => line.level == Logger.Tag.ERROR));
+    }
+
     [Fact]
     public void A_link_without_a_session_answers_at_once_and_sends_nothing()
     {

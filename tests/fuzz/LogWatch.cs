@@ -15,6 +15,9 @@ sealed class LogWatch : ILogOutput
     readonly List<string> errors = [];
     bool watching;
 
+    /// <summary>The engine's error output from before the watch, put back when it stops.</summary>
+    Action<string, Exception?>? restore;
+
     LogWatch() { }
 
     /// <summary>Starts watching; the errors seen so far are forgotten.</summary>
@@ -30,7 +33,13 @@ sealed class LogWatch : ILogOutput
             shared.errors.Clear();
             shared.watching = true;
         }
-        EngineLog.Error = (message, error) => shared.Note(error is null ? message : message + ": " + error);
+        var before = EngineLog.Error;
+        shared.restore = before;
+        EngineLog.Error = (message, error) =>
+        {
+            shared.Note(error is null ? message : message + ": " + error);
+            before(message, error);
+        };
         return shared;
     }
 
@@ -47,6 +56,9 @@ sealed class LogWatch : ILogOutput
     {
         lock (errors)
             watching = false;
+        if (restore is { } before)
+            EngineLog.Error = before;
+        restore = null;
     }
 
     public void Log(DateTime timeStamp, Type location, Logger.Tag level, string message)

@@ -22,6 +22,9 @@ sealed class JourneyServer : IAsyncDisposable
 
     public StartupSettings Settings { get; private set; } = null!;
 
+    /// <summary>The ports the game server listens on, kept across a restart.</summary>
+    public IReadOnlyList<int> GamePorts => gamePorts;
+
     /// <summary>The running server's game, to read its state after a step.</summary>
     public LocalServer.Game.GameService Game => running?.Game ?? throw new InvalidOperationException("server down");
 

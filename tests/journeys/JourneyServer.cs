@@ -22,6 +22,10 @@ sealed class JourneyServer : IAsyncDisposable
     /// <summary>The running server's game, to read its state after a step.</summary>
     public LocalServer.Game.GameService Game => running?.Game ?? throw new InvalidOperationException("server down");
 
+    /// <summary>What the running server's status reply says.</summary>
+    public LocalServer.Web.StatusSettings Status =>
+        running?.Status ?? throw new InvalidOperationException("server down");
+
     public static async Task<JourneyServer> Shared()
     {
         await gate.WaitAsync();

@@ -8,12 +8,11 @@ namespace Velkarn.LocalServer.Web;
 /// <summary>The HTTP side: status, accounts, announcements, pictures and translation.</summary>
 public static class WebEndpoints
 {
-    public const string ClientVersion = "1.0.72";
     const string Loopback = "127.0.0.1";
     const long MaxBodyBytes = 64 * 1024;
     static readonly string[] Announcements = ["welcome", "storm"];
 
-    public static void Map(WebApplication app, GameService game, string apiKey)
+    public static void Map(WebApplication app, GameService game, string apiKey, StatusSettings status)
     {
         app.MapGet(
             "/status",
@@ -21,7 +20,7 @@ public static class WebEndpoints
                 Results.Json(
                     new JsonObject
                     {
-                        ["version"] = ClientVersion,
+                        ["version"] = status.ClientVersion,
                         ["online"] = true,
                         ["message"] = "",
                         ["hosts"] = new JsonArray(Loopback),

@@ -26,6 +26,7 @@ Console.CancelKeyPress += (_, e) =>
     quit.Cancel();
 };
 AppDomain.CurrentDomain.ProcessExit += (_, _) => quit.Cancel();
+using var stopping = server.Stopping.Register(quit.Cancel);
 
 if (options.ParentPid is { } parentPid)
     _ = WatchParentAsync(parentPid, quit);

@@ -17,7 +17,13 @@ sealed class JourneyServer : IAsyncDisposable
     IReadOnlyList<int> gamePorts = [0, 0, 0];
     int httpPort;
 
+    /// <summary>
+    /// What the game is started with. It names no announcement list: an announcement would stand in front of what
+    /// a journey taps. <see cref="WithAnnouncements"/> names it.
+    /// </summary>
     public StartupSettings Settings { get; private set; } = null!;
+
+    public StartupSettings WithAnnouncements { get; private set; } = null!;
 
     /// <summary>The running server's game, to read its state after a step.</summary>
     public LocalServer.Game.GameService Game => running?.Game ?? throw new InvalidOperationException("server down");
@@ -65,8 +71,8 @@ sealed class JourneyServer : IAsyncDisposable
         Settings = new StartupSettings(running.ApiKey, origin + "/status", origin)
         {
             translateEndpoint = origin + InitWindow.TranslatePath,
-            alertsUrl = origin + "/alerts/v1",
         };
+        WithAnnouncements = Settings with { alertsUrl = origin + "/alerts/v1" };
     }
 
     public async Task Stop()

@@ -22,11 +22,11 @@ sealed class Player : IDisposable
     public readonly List<string> shown = [];
     readonly HttpWebClient web;
 
-    public Player(string folder, JourneyServer server)
+    public Player(string folder, JourneyServer server, StartupSettings? settings = null)
     {
         web = DesktopPlatform.Install(new DataDirectory(folder, Path.Combine(folder, "cache")));
         GameContent.Install(new SkiaSpriteRasterizer());
-        scene = Desktop.Boot.Game.BuildScene(server.Settings);
+        scene = Desktop.Boot.Game.BuildScene(settings ?? server.Settings);
     }
 
     public GameWindow window => GameWindow.instance!;

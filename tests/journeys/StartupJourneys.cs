@@ -132,6 +132,28 @@ public sealed class StartupJourneys : IDisposable
         Assert.Equal(["Status", "Connecting", "Ban", "Status", "Connecting", "StrongholdWindow"], player.shown);
     }
 
+    [Fact]
+    public async Task An_announcement_shows_over_the_clear_main_window_and_its_button_closes_it()
+    {
+        var server = await JourneyServer.Shared();
+        using var player = Veteran.SignIn(folder, server, "Lady Elowen", server.WithAnnouncements);
+        var hand = new Hand(player);
+        hand.Until(Windows.AlertWindow.IsShowing, "the announcement");
+        var view = Windows.AlertWindow.instance!.imageView!;
+        Assert.Equal("welcome", view.definition!._id);
+        Assert.NotNull(view.picture);
+        Assert.Equal("ONWARD", view.primaryButtonLabel!.text);
+        Assert.False(view.secondaryButton!.sceneObject.activeSelf);
+        Assert.Equal(0, view.primaryButton!.transform.localPosition.X);
+
+        hand.Tap(view.primaryButton);
+        Assert.False(Windows.AlertWindow.IsShowing());
+        // The second announcement waits its spacing after the close.
+        var frames = 0;
+        hand.Until(() => ++frames >= NoticeFrames, "two seconds");
+        Assert.False(Windows.AlertWindow.IsShowing());
+    }
+
     /// <summary>About two seconds of frames: long enough for a retry, had one been started.</summary>
     const int NoticeFrames = 120;
 

@@ -121,8 +121,8 @@ public static class OverlayViews
                     bodyText = dialog.Label(Text.Body, y: 0.4f, wrap: BodyWrap),
                     acceptButton = accept,
                     rejectButton = reject,
-                    acceptButtonLabel = accept.sceneObject.GetComponentInChildren<Engine.TextMesh>(),
-                    rejectButtonLabel = reject.sceneObject.GetComponentInChildren<Engine.TextMesh>(),
+                    acceptButtonLabel = accept.sceneObject.GetComponentInChildren<Engine.TextMesh>(true),
+                    rejectButtonLabel = reject.sceneObject.GetComponentInChildren<Engine.TextMesh>(true),
                 };
             },
             "Confirmation"

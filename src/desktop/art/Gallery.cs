@@ -50,6 +50,7 @@ public static class Gallery
             foreach (var (file, build) in WorldMapGallery.Pictures)
                 Write(host, directory, file, build, interfaceCamera: false);
             Screens.Shop.ShopGallery.Write((file, build) => Write(host, directory, file, build));
+            Screens.Shell.ShellGallery.Write((file, build) => Write(host, directory, file, build));
             return 0;
         }
         catch (Exception e) when (e is HostException or IOException or UnauthorizedAccessException)

@@ -108,7 +108,7 @@ public sealed class Game : IDisposable
         };
     }
 
-    static StartupSettings LocalSettings(LocalServerProcess local)
+    internal static StartupSettings LocalSettings(LocalServerProcess local)
     {
         local.WaitUntilReady();
         // The local server listens where the system let it; the game's ports follow it.

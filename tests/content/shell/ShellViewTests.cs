@@ -23,6 +23,18 @@ public sealed class ShellViewTests
     }
 
     [Fact]
+    public void The_item_panel_hides_the_whole_use_form_and_fits_its_own_background()
+    {
+        var item = OverlayViews.Manager(Panel.Screen()).itemInfoOverlay!;
+        var form = item.consumeForm!;
+        form.sceneObject.SetActive(false);
+        Assert.False(form.amountText!.sceneObject.activeInHierarchy);
+        // The background moves when it is fitted; the panel's texts and buttons must not move with it.
+        Assert.NotNull(item.container);
+        Assert.False(item.nameText!.transform.IsChildOf(item.container!.transform));
+    }
+
+    [Fact]
     public void An_announcement_labels_its_buttons_from_its_meta()
     {
         var view = AnnouncementViews.Build(Panel.Screen()).imageView!;

@@ -121,8 +121,12 @@ public static class OverlayViews
                     bodyText = dialog.Label(Text.Body, y: 0.4f, wrap: BodyWrap),
                     acceptButton = accept,
                     rejectButton = reject,
-                    acceptButtonLabel = accept.sceneObject.GetComponentInChildren<Engine.TextMesh>(true),
-                    rejectButtonLabel = reject.sceneObject.GetComponentInChildren<Engine.TextMesh>(true),
+                    acceptButtonLabel = accept.sceneObject.GetComponentInChildren<Engine.TextMesh>(
+                        includeInactive: true
+                    ),
+                    rejectButtonLabel = reject.sceneObject.GetComponentInChildren<Engine.TextMesh>(
+                        includeInactive: true
+                    ),
                 };
             },
             "Confirmation"

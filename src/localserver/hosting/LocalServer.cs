@@ -29,11 +29,6 @@ public sealed class LocalServer : IAsyncDisposable
     public StatusSettings Status { get; } = new();
     public IReadOnlyList<int> GamePorts { get; private set; } = [];
 
-    /// <summary>
-    /// Set when the system asks the program to end (SIGTERM): the web host takes that signal over from the runtime,
-    /// so the program must end itself.
-    /// </summary>
-    public CancellationToken Stopping => web?.Lifetime.ApplicationStopping ?? CancellationToken.None;
     public int HttpPort { get; private set; }
 
     /// <summary>Starts from the state under the data directory, or a new world when there is none.</summary>

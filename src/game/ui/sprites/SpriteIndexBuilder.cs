@@ -41,7 +41,10 @@ public static class SpriteIndexBuilder
         var drawn = new byte[art.Count][];
         try
         {
-            Parallel.For(0, art.Count, i => drawn[i] = Draw(art[i], layout.placements[i], rasterizer));
+            // The first alone, so whatever the rasteriser sets up once is set up before the others share it.
+            if (art.Count > 0)
+                drawn[0] = Draw(art[0], layout.placements[0], rasterizer);
+            Parallel.For(1, art.Count, i => drawn[i] = Draw(art[i], layout.placements[i], rasterizer));
         }
         catch (AggregateException e) when (e.InnerExceptions.Count > 0)
         {

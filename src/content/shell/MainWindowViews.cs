@@ -22,7 +22,9 @@ public static class MainWindowViews
     const float ResourceSpacing = 2.1f;
     const float HeaderY = 7.3f;
     const float ContextHeight = 6.5f;
-    const float ContextY = -4.2f;
+
+    /// <summary>The context frame stands on the menu strip, so no sliver of the menu shows beneath it.</summary>
+    const float ContextY = MenuY + MenuHeight / 2 + ContextHeight / 2;
     const float CloseSize = 0.7f;
 
     public static StrongholdWindow Build(Panel screen)

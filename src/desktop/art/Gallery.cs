@@ -12,7 +12,7 @@ namespace Velkarn.Desktop.Art;
 /// Writes pictures of the game's art, drawn by the real renderer in the real window: sheets of every sprite with
 /// its name, and a sheet of the interface kit's widgets.
 /// </summary>
-public static class Gallery
+public static partial class Gallery
 {
     public const string Command = "gallery";
 
@@ -73,6 +73,8 @@ public static class Gallery
             foreach (var (file, build) in WorldMapGallery.Pictures)
                 Write(host, directory, file, build, interfaceCamera: false);
             Screens.Shop.ShopGallery.Write((file, build) => Write(host, directory, file, build));
+            Screens.Shell.ShellGallery.Write((file, build) => Write(host, directory, file, build));
+            PlayedShell(host, directory);
             return 0;
         }
         catch (Exception e) when (e is HostException or IOException or UnauthorizedAccessException)
@@ -103,6 +105,11 @@ public static class Gallery
         build(scene);
         for (var i = 0; i < SettleFrames; i++)
             scene.Frame(FrameSeconds);
+        Save(host, directory, file, scene);
+    }
+
+    static void Save(Host host, string directory, string file, Scene scene)
+    {
         var image = host.Capture(scene);
         var area = host.Area;
         var rgba = new byte[area.width * area.height * RgbaImage.BytesPerPixel];

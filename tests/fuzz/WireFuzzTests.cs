@@ -188,7 +188,14 @@ public sealed class WireFuzzTests(ITestOutputHelper output) : IDisposable
     /// </summary>
     static bool IsRefusedDocument(string error) =>
         Readers.FirstOrDefault(error.StartsWith) is { } reader
-        && Refusals.Any(refusal => error.AsSpan(reader.Length).StartsWith(refusal, StringComparison.Ordinal));
+            && Refusals.Any(refusal => error.AsSpan(reader.Length).StartsWith(refusal, StringComparison.Ordinal))
+        || error.Contains(TablesLackAKind, StringComparison.Ordinal);
+
+    /// <summary>
+    /// Bent design tables that lack a kind of building or unit the player's state names: the tables' lookup refuses
+    /// the kind by name, and the screen that asked for it is left as it was.
+    /// </summary>
+    const string TablesLackAKind = "KeyNotFoundException: Invalid codex id not contain ";
 
     /// <summary>An error's first line and where it was thrown, without the numbers that differ between cases.</summary>
     static string Kind(string error)

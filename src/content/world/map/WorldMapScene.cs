@@ -37,18 +37,19 @@ public static class WorldMapScene
     static readonly Color StormSky = new(0.22f, 0.24f, 0.3f);
     static readonly Color StormTint = new(0.62f, 0.64f, 0.74f);
 
-    /// <summary>Light on the ground during a Storm, of full daylight.</summary>
-    const float StormLight = 0.62f;
-
-    const string LightLevel = "_LightLevel";
+    /// <summary>World units around the middle of the view that clouds drift over: the farthest zoom's ground.</summary>
+    const float CloudRange = 35;
 
     /// <summary>Interface units from an item's ground point up to its label.</summary>
     const float LabelLift = 1.1f;
 
     static Camera? sky;
 
-    /// <summary>Builds the map into a scene; the world map is shown, the overview hidden.</summary>
-    public static WorldMapParts Build(Scene scene)
+    /// <summary>
+    /// Builds the map into a scene; the world map is shown, the overview hidden. The weather follows the Storm
+    /// event unless <paramref name="storming"/> says otherwise.
+    /// </summary>
+    public static WorldMapParts Build(Scene scene, Func<bool>? storming = null)
     {
         WorldMapContent.Install();
         var worldObject = new SceneObject("World Camera");
@@ -119,6 +120,17 @@ public static class WorldMapScene
         overview.world = world;
         world.overview = overview;
 
+        // The weather keeps to the world map; the overview looks down from far above the clouds.
+        var centre = new SceneObject("Weather Centre", worldViewObject.transform).AddComponent<GroundAnchor>();
+        centre.camera = worldCamera;
+        WeatherScene.Build(
+            worldViewObject.transform,
+            worldObject.transform,
+            CloudRange,
+            centre.transform,
+            storming: storming
+        );
+
         regionInfo.sceneObject.SetActive(false);
         worldZoom.sceneObject.SetActive(false);
         overviewZoom.sceneObject.SetActive(false);
@@ -136,11 +148,11 @@ public static class WorldMapScene
         );
     }
 
-    /// <summary>Darkens the sky, the ground and every model while a Storm runs.</summary>
+    /// <summary>Darkens the sky and every model while a Storm runs; the rain's veil darkens the rest.</summary>
     public static void SetMood(bool storm)
     {
-        Material.SetGlobalFloat(LightLevel, storm ? StormLight : 1);
         CellArt.Models.color = storm ? StormTint : Color.white;
+        WeatherScene.SetMood(storm);
         if (sky is not null)
             sky.backgroundColor = storm ? StormSky : Sky;
     }

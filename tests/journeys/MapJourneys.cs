@@ -3,6 +3,7 @@ using Com.Velkarn.Data.World;
 using Com.Velkarn.WorldWindow;
 using Map;
 using Velkarn.Engine;
+using Windows.Contexts;
 using Windows.Game;
 
 namespace Velkarn.Journeys.Tests;
@@ -72,6 +73,11 @@ public sealed class MapJourneys : IDisposable
         Assert.Equal(WorldContextView.Page.NPC, context.shown);
         Assert.Same(camp, WorldContextView.item);
         Assert.Equal(OffsetMap.Convert(cell), WorldContextView.position);
+        // The page's button, drawn clear of the menu strip, opens the attack screen on the camp.
+        hand.Tap(context.npcArea!.GetComponent<WorldContextNPC>()!.attackButton!);
+        hand.Until(() => StrongholdWindow.CurrentView == window.attackView, "the attack screen");
+        hand.Tap(window.viewCloseButton!);
+        hand.Until(() => StrongholdWindow.CurrentView is null, "the map again");
         hand.Tap(context.closeButton!);
         Assert.False(map.ContextOpen);
         // The camera eases back out to the zoom it had before the camp was tapped.

@@ -14,6 +14,16 @@ public sealed class WeatherController : Component
     // Starts true so that the first calm frame hides the rain.
     public bool isStorm = true;
 
+    /// <summary>
+    /// The rain may hang in front of a camera outside the weather's own object; it hides with the weather, and the
+    /// first frame back shows it again if a Storm still rages.
+    /// </summary>
+    protected override void OnDeactivated()
+    {
+        rain?.SetActive(false);
+        isStorm = false;
+    }
+
     protected override void Tick()
     {
         var storm = storming();

@@ -40,6 +40,9 @@ public static class WorldMapScene
     /// <summary>World units around the middle of the view that clouds drift over: the farthest zoom's ground.</summary>
     const float CloudRange = 35;
 
+    /// <summary>Few enough that their soft puffs cost little fill, spread over the map's wider sky.</summary>
+    const int MapClouds = 9;
+
     /// <summary>Interface units from an item's ground point up to its label.</summary>
     const float LabelLift = 1.1f;
 
@@ -128,6 +131,7 @@ public static class WorldMapScene
             worldObject.transform,
             CloudRange,
             centre.transform,
+            MapClouds,
             storming: storming
         );
 
@@ -177,6 +181,11 @@ public static class WorldMapScene
         return panel;
     }
 
+    const float DistanceY = -0.55f;
+    const float DistanceWidth = 1.5f;
+    const float DistanceHeight = 0.5f;
+    const float BehindText = 0.05f;
+
     static WorldDirectionArrow HomeArrow(Panel overlay)
     {
         var o = overlay.Child("Home Arrow", 0, 0);
@@ -186,7 +195,12 @@ public static class WorldMapScene
         {
             color = Palette.TextGold,
         };
-        var label = new Panel(o.transform, 1, 1).Label(Text.Small, "", 0, -0.55f, name: "Distance");
+        var under = new Panel(o.transform, 1, 1);
+        // A dark backing keeps the distance readable over the palest ground and the Storm's rain.
+        var backing = under.Child("Backing", 0, DistanceY);
+        backing.transform.localPosition += new Vector3(0, 0, BehindText);
+        under.FrameSprite(backing, Frame.Toast, DistanceWidth, DistanceHeight);
+        var label = under.Label(Text.Small, "", 0, DistanceY, name: "Distance");
         var arrow = o.AddComponent<WorldDirectionArrow>();
         arrow.label = label;
         arrow.pointer = pointer.transform;

@@ -38,7 +38,7 @@ public static class StrongholdScene
     const float FlameLead = 0.7f;
 
     /// <summary>How far clouds drift from the board's middle before they re-enter, in world units.</summary>
-    const float CloudRange = WeatherScene.ReferenceRange;
+    const float CloudRange = 22f;
 
     public static void Register()
     {

@@ -13,11 +13,8 @@ namespace Velkarn.Content.World;
 /// </summary>
 public static class WeatherScene
 {
-    /// <summary>Clouds over a sky of <see cref="ReferenceRange"/>; wider skies get as many per patch.</summary>
-    const int CloudCount = 7;
-
-    /// <summary>The stronghold's sky, in world units from its middle.</summary>
-    public const float ReferenceRange = 22f;
+    /// <summary>The stronghold's clouds; every cloud is large soft blended puffs, so each costs fill.</summary>
+    public const int CloudCount = 7;
     const float CloudHeight = 6f;
 
     /// <summary>In front of the camera's near plane and behind the interface, in world units.</summary>
@@ -39,7 +36,7 @@ public static class WeatherScene
     static Material? rainMaterial;
 
     /// <summary>
-    /// Adds the weather to <paramref name="parent"/>: clouds within <paramref name="range"/> of
+    /// Adds the weather to <paramref name="parent"/>: <paramref name="clouds"/> clouds within <paramref name="range"/> of
     /// <paramref name="centre"/> (the parent's origin when none is given), the rain layer in front of
     /// <paramref name="camera"/>, the rain sound and, with <paramref name="music"/>, the music. The Storm comes from
     /// <paramref name="storming"/> when given.
@@ -49,15 +46,14 @@ public static class WeatherScene
         Transform camera,
         float range,
         Transform? centre = null,
+        int clouds = CloudCount,
         bool music = true,
         Func<bool>? storming = null
     )
     {
         var weather = new SceneObject("Weather", parent);
         var sky = new SceneObject("Clouds", weather.transform);
-        // As many clouds over every patch of sky, however wide the range.
-        var count = (int)MathF.Round(CloudCount * range * range / (ReferenceRange * ReferenceRange));
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < clouds; i++)
         {
             var o = Draw("Cloud", sky.transform, cloud ??= CloudMesh(), Clouds);
             o.transform.localPosition = new Vector3(0, CloudHeight, 0);

@@ -7,7 +7,7 @@ namespace Velkarn.Content.World;
 
 /// <summary>
 /// The stronghold as the gallery shows it: a new one with its Palace alone, a full one with every building and a
-/// job under way, and the full one burning. No session runs, so the buildings are stood on their cells here.
+/// job under way, and the full one burning. No player is signed in, so the buildings are stood on their cells here.
 /// </summary>
 public static class StrongholdGallery
 {

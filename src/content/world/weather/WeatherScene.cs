@@ -14,7 +14,7 @@ namespace Velkarn.Content.World;
 public static class WeatherScene
 {
     /// <summary>The stronghold's clouds; every cloud is large soft blended puffs, so each costs fill.</summary>
-    public const int CloudCount = 7;
+    const int CloudCount = 7;
     const float CloudHeight = 6f;
 
     /// <summary>In front of the camera's near plane and behind the interface, in world units.</summary>
@@ -36,9 +36,9 @@ public static class WeatherScene
     static Material? rainMaterial;
 
     /// <summary>
-    /// Adds the weather to <paramref name="parent"/>: <paramref name="clouds"/> clouds within <paramref name="range"/> of
-    /// <paramref name="centre"/> (the parent's origin when none is given), the rain layer in front of
-    /// <paramref name="camera"/>, the rain sound and, with <paramref name="music"/>, the music. The Storm comes from
+    /// Adds the weather to <paramref name="parent"/>: <paramref name="clouds"/> clouds within
+    /// <paramref name="range"/> of <paramref name="centre"/> (the parent's origin when none is given), the rain layer
+    /// in front of <paramref name="camera"/>, the rain sound and the music. The Storm comes from
     /// <paramref name="storming"/> when given.
     /// </summary>
     public static SceneObject Build(
@@ -47,7 +47,6 @@ public static class WeatherScene
         float range,
         Transform? centre = null,
         int clouds = CloudCount,
-        bool music = true,
         Func<bool>? storming = null
     )
     {
@@ -81,8 +80,7 @@ public static class WeatherScene
         storm.rainSound = AmbientSounds.Loop(weather, AmbientSounds.Rain, GameAudio.effects, 0);
         if (storming is not null)
             controller.storming = storm.storming = storming;
-        if (music)
-            AmbientSounds.Loop(weather, AmbientSounds.Music, GameAudio.music, 1);
+        AmbientSounds.Loop(weather, AmbientSounds.Music, GameAudio.music, 1);
         return weather;
     }
 

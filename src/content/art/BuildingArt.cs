@@ -13,8 +13,10 @@ public static class BuildingArt
 {
     public const string Prefix = "Buildings-";
 
+    /// <summary>A plot of packed earth the building stands on, so it sits on its cell rather than floats.</summary>
     const string Foundation =
-        """<path d="M 10 86 L 50 94 L 90 86 L 50 78 Z" fill="#7d8a4a" stroke="#1a120c" stroke-width="2.4" stroke-linejoin="round"/>""";
+        """<path d="M 10 86 L 50 94 L 90 86 L 50 78 Z" fill="#b39a6b" stroke="#5c4630" stroke-width="1.6" stroke-linejoin="round"/>"""
+        + """<path d="M 16 86 L 50 79.5 L 84 86" fill="none" stroke="#d8c596" stroke-width="1.2" stroke-opacity="0.7"/>""";
 
     /// <summary>A house standing on (cx, base): walls of a width and height under a pitched roof.</summary>
     static string House(

@@ -5,8 +5,8 @@ using Velkarn.Engine;
 namespace Velkarn.Content.Shell;
 
 /// <summary>
-/// Gives the map its Storm light while it is shown. The stronghold's weather writes the same light level every
-/// frame it is shown, so the map sets it again on each return.
+/// Gives the map its Storm look (sky, models and clouds) while it is shown, set again on each return, since a Storm
+/// may have begun or ended while the stronghold was shown.
 /// </summary>
 sealed class MapMood : Component
 {

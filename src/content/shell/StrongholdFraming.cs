@@ -5,8 +5,8 @@ using Windows.Game;
 namespace Velkarn.Content.Shell;
 
 /// <summary>
-/// The first time the stronghold is shown, looks at its first building: a new player's only building stands at a
-/// corner, out of the middle view, and an empty meadow says nothing.
+/// The first time the stronghold is shown, looks at the middle of its buildings: a new player's only building
+/// stands at a corner, out of the middle view, and an empty meadow says nothing.
 /// </summary>
 sealed class StrongholdFraming : Component
 {
@@ -17,10 +17,14 @@ sealed class StrongholdFraming : Component
     {
         if (framed || strongholdCamera is null || StrongholdWindow.stronghold is not { } state)
             return;
-        var first = state.buildings.Values.FirstOrDefault();
-        if (first is null)
+        var buildings = state.buildings.Values.ToList();
+        if (buildings.Count == 0)
             return;
-        strongholdCamera.MoveTo(first.x, first.y, 1);
+        strongholdCamera.MoveTo(
+            (int)Math.Round(buildings.Average(b => b.x)),
+            (int)Math.Round(buildings.Average(b => b.y)),
+            1
+        );
         framed = true;
     }
 }

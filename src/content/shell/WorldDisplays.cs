@@ -24,7 +24,8 @@ static class WorldDisplays
 
     const float ZoomButtonY = -6.05f;
 
-    const float ContextY = -4.6f;
+    /// <summary>The cell context stands on the menu strip (1.4 high at the bottom), so its buttons show in full.</summary>
+    const float ContextY = -3.35f;
 
     public static void Build(StrongholdWindow window, Transform parent)
     {

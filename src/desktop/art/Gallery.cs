@@ -2,7 +2,6 @@ using System.Numerics;
 using Oskvar.Sprites;
 using Velkarn.Content;
 using Velkarn.Content.Kit;
-using Velkarn.Content.World;
 using Velkarn.Desktop.PlatformServices;
 using Velkarn.Engine;
 
@@ -69,9 +68,11 @@ public static partial class Gallery
             foreach (var (file, build) in Screens.Social.SocialGallery.Pages())
                 Write(host, directory, file, build);
             Screens.Tutorial.TutorialGallery.Write((file, build) => Write(host, directory, file, build));
-            // The map brings its own cameras: the tilted one over the ground and the one of its panels.
-            foreach (var (file, build) in WorldMapGallery.Pictures)
-                Write(host, directory, file, build, interfaceCamera: false);
+            // The stronghold and the map bring their own cameras.
+            Screens.World.WorldGallery.Write(
+                (file, build) => Write(host, directory, file, build, interfaceCamera: false),
+                (width, height) => Resize(host, width, height)
+            );
             Screens.Shop.ShopGallery.Write((file, build) => Write(host, directory, file, build));
             Screens.Shell.ShellGallery.Write((file, build) => Write(host, directory, file, build));
             PlayedShell(host, directory);
@@ -124,6 +125,16 @@ public static partial class Gallery
             );
         File.WriteAllBytes(Path.Combine(directory, file), PngFiles.EncodePng(area.width, area.height, rgba));
         Console.WriteLine(Path.Combine(directory, file));
+    }
+
+    /// <summary>Asks for a window size and draws empty frames until the window has taken it.</summary>
+    static void Resize(Host host, int width, int height)
+    {
+        const int MaxFrames = 120;
+        host.Resize(width, height);
+        var empty = new Scene();
+        for (var i = 0; i < MaxFrames && host.Framebuffer != (width, height); i++)
+            host.Capture(empty);
     }
 
     /// <summary>The interface camera: 16 world units high, looking along +z from in front of the interface.</summary>

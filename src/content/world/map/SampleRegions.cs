@@ -3,6 +3,7 @@ using System.Text;
 using Com.Oskvar.Serialization;
 using Com.Velkarn.Caching;
 using Com.Velkarn.Data.World;
+using Map;
 
 namespace Velkarn.Content.World;
 
@@ -35,6 +36,51 @@ public static class SampleRegions
             if (WorldCache.Get(x + dx, y + dy) is null)
                 WorldCache.Set(Region(x + dx, y + dy, wasteland));
     }
+
+    /// <summary>
+    /// Serves region (x, y) with one of every camp, a Citadel and a player's stronghold on the cells around its
+    /// anchor, so that a close view shows them side by side; the regions around it are served as usual.
+    /// </summary>
+    public static void ServeShowcase(int x, int y)
+    {
+        string[] ids =
+        [
+            // A Titan shows only in a Storm, which the showcase does not have.
+            .. Kinds
+                .Where(kind => kind != TitanKind)
+                .Select((kind, k) => string.Create(CultureInfo.InvariantCulture, $"{kind}_{k + 1}_{x}_{y}")),
+            "Lord Osric",
+        ];
+        var tiles = new StringBuilder();
+        var placed = 0;
+        var anchor = OffsetMap.Convert(x, y, Anchor);
+        // Every other cell of the three rows through the anchor, so that no model hides another.
+        for (var dy = -ShowcaseRows; dy <= ShowcaseRows && placed < ids.Length; dy++)
+        for (var dx = -ShowcaseColumns; dx <= ShowcaseColumns && placed < ids.Length; dx += 2)
+        {
+            var cell = OffsetMap.Convert(anchor + new GridPoint(dx + (dy & 1), dy));
+            if (cell.x != x || cell.y != y)
+                continue;
+            if (tiles.Length > 0)
+                tiles.Append(',');
+            var id = ids[placed++];
+            // Camps carry their cell in their id.
+            if (id.StartsWith('_'))
+                id += "_" + cell.i.ToString(CultureInfo.InvariantCulture);
+            tiles.Append(CultureInfo.InvariantCulture, $"\"{cell.i}\":{{\"_id\":\"{id}\"}}");
+        }
+        var json = string.Create(
+            CultureInfo.InvariantCulture,
+            $"{{\"_id\":\"{x}_{y}\",\"X\":{x},\"Y\":{y},\"isEmpty\":false,\"tiles\":{{{tiles}}}}}"
+        );
+        WorldCache.Set(new MapRegion(new JsonData(json)));
+        ServeAround(x, y);
+    }
+
+    const string TitanKind = "_titanrock";
+    const int Anchor = 44;
+    const int ShowcaseRows = 1;
+    const int ShowcaseColumns = 2;
 
     /// <summary>The alliance holding a region, if any: one region in three is held, by one of three alliances.</summary>
     public static (string id, string side)? Holder(int x, int y)

@@ -18,6 +18,13 @@ public static class WorldMapGallery
 
     static readonly MapRegionReference Wasteland = new(140, 95, 44);
 
+    static readonly MapRegionReference Showcase = new(60, -40, 44);
+
+    /// <summary>The gallery's usual zoom, and the closest, at which a camp shows its detail.</summary>
+    const float ViewZoom = 0.35f;
+
+    const float CloseZoom = 0;
+
     /// <summary>Regions across the overview's reach that get an answer.</summary>
     const int OverviewReach = 12;
 
@@ -25,17 +32,30 @@ public static class WorldMapGallery
     [
         ("map-calm.png", scene => Map(scene, Calm, storm: false)),
         ("map-storm.png", scene => Map(scene, Calm, storm: true)),
+        ("map-camps.png", Camps),
         ("map-wasteland.png", scene => Map(scene, Wasteland, storm: false, wasteland: true)),
         ("map-overview.png", Overview),
     ];
 
-    static WorldMapParts Map(Scene scene, MapRegionReference at, bool storm, bool wasteland = false)
+    static void Camps(Scene scene)
+    {
+        SampleRegions.ServeShowcase(Showcase.x, Showcase.y);
+        Map(scene, Showcase, storm: false, zoom: CloseZoom);
+    }
+
+    static WorldMapParts Map(
+        Scene scene,
+        MapRegionReference at,
+        bool storm,
+        bool wasteland = false,
+        float zoom = ViewZoom
+    )
     {
         SampleRegions.ServeAround(at.x, at.y, wasteland);
         WorldRegion.StormShown = () => storm;
         WorldMapScene.SetMood(storm);
-        var parts = WorldMapScene.Build(scene);
-        parts.world.zoom = parts.world.targetZoom = 0.35f;
+        var parts = WorldMapScene.Build(scene, () => storm);
+        parts.world.zoom = parts.world.targetZoom = zoom;
         parts.world.GoTo(at, 1);
         return parts;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Com.Velkarn.WorldWindow;
 using Velkarn.Content.Kit;
+using Velkarn.Content.Shell;
 using Velkarn.Engine;
 using Velkarn.Game.UI;
 using static Velkarn.Content.World.MapLayers;
@@ -36,18 +37,22 @@ public static class WorldMapScene
     static readonly Color StormSky = new(0.22f, 0.24f, 0.3f);
     static readonly Color StormTint = new(0.62f, 0.64f, 0.74f);
 
-    /// <summary>Light on the ground during a Storm, of full daylight.</summary>
-    const float StormLight = 0.62f;
+    /// <summary>World units around the middle of the view that clouds drift over: the farthest zoom's ground.</summary>
+    const float CloudRange = 35;
 
-    const string LightLevel = "_LightLevel";
+    /// <summary>Few enough that their soft puffs cost little fill, spread over the map's wider sky.</summary>
+    const int MapClouds = 9;
 
     /// <summary>Interface units from an item's ground point up to its label.</summary>
     const float LabelLift = 1.1f;
 
     static Camera? sky;
 
-    /// <summary>Builds the map into a scene; the world map is shown, the overview hidden.</summary>
-    public static WorldMapParts Build(Scene scene)
+    /// <summary>
+    /// Builds the map into a scene; the world map is shown, the overview hidden. The weather follows the Storm
+    /// event unless <paramref name="storming"/> says otherwise.
+    /// </summary>
+    public static WorldMapParts Build(Scene scene, Func<bool>? storming = null)
     {
         WorldMapContent.Install();
         var worldObject = new SceneObject("World Camera");
@@ -118,6 +123,18 @@ public static class WorldMapScene
         overview.world = world;
         world.overview = overview;
 
+        // The weather keeps to the world map; the overview looks down from far above the clouds.
+        var centre = new SceneObject("Weather Centre", worldViewObject.transform).AddComponent<GroundAnchor>();
+        centre.camera = worldCamera;
+        WeatherScene.Build(
+            worldViewObject.transform,
+            worldObject.transform,
+            CloudRange,
+            centre.transform,
+            MapClouds,
+            storming: storming
+        );
+
         regionInfo.sceneObject.SetActive(false);
         worldZoom.sceneObject.SetActive(false);
         overviewZoom.sceneObject.SetActive(false);
@@ -135,14 +152,17 @@ public static class WorldMapScene
         );
     }
 
-    /// <summary>Darkens the sky, the ground and every model while a Storm runs.</summary>
+    /// <summary>Darkens the sky and every model while a Storm runs; the rain's veil darkens the rest.</summary>
     public static void SetMood(bool storm)
     {
-        Material.SetGlobalFloat(LightLevel, storm ? StormLight : 1);
         CellArt.Models.color = storm ? StormTint : Color.white;
+        WeatherScene.SetMood(storm);
         if (sky is not null)
             sky.backgroundColor = storm ? StormSky : Sky;
     }
+
+    const float OwnerHitHeight = 0.5f;
+    const float OwnerHitDepth = 0.1f;
 
     static RegionInfoDisplay RegionPanel(Panel overlay)
     {
@@ -150,12 +170,21 @@ public static class WorldMapScene
         var banner = BannerArt.Build(frame.node, 0.9f, new Vector3(-1.65f, 0, -0.1f), AllianceBanner.DefaultSide.None);
         var coordinates = frame.Label(Text.Small, "", 0.35f, 0.22f, name: "Coordinates");
         var owner = frame.Label(Text.Heading, "", 0.35f, -0.2f, name: "Owner");
+        // The holder's name is a link; the rest of the panel keeps gestures off the map below it.
+        owner.sceneObject.AddComponent<BoxCollider>().size = new Vector3(1, OwnerHitHeight, OwnerHitDepth);
+        owner.sceneObject.AddComponent<InputElement>();
+        frame.BlockerBehind();
         var panel = frame.sceneObject.AddComponent<RegionInfoDisplay>();
         panel.coordinates = coordinates;
         panel.ownerName = owner.sceneObject.AddComponent<ProfileButton>();
         panel.banner = banner;
         return panel;
     }
+
+    const float DistanceY = -0.55f;
+    const float DistanceWidth = 1.5f;
+    const float DistanceHeight = 0.5f;
+    const float BehindText = 0.05f;
 
     static WorldDirectionArrow HomeArrow(Panel overlay)
     {
@@ -166,7 +195,12 @@ public static class WorldMapScene
         {
             color = Palette.TextGold,
         };
-        var label = new Panel(o.transform, 1, 1).Label(Text.Small, "", 0, -0.55f, name: "Distance");
+        var under = new Panel(o.transform, 1, 1);
+        // A dark backing keeps the distance readable over the palest ground and the Storm's rain.
+        var backing = under.Child("Backing", 0, DistanceY);
+        backing.transform.localPosition += new Vector3(0, 0, BehindText);
+        under.FrameSprite(backing, Frame.Toast, DistanceWidth, DistanceHeight);
+        var label = under.Label(Text.Small, "", 0, DistanceY, name: "Distance");
         var arrow = o.AddComponent<WorldDirectionArrow>();
         arrow.label = label;
         arrow.pointer = pointer.transform;
@@ -201,11 +235,32 @@ public static class WorldMapScene
     const float ContextWidth = 9;
     const float ContextHeight = 6.5f;
     const float ContextY = -4.2f;
+    const float CloseSize = 0.6f;
+
+    /// <summary>From the context frame's edges to its close button's centre.</summary>
+    const float CloseInset = 0.5f;
 
     static WorldContextView Context(Panel overlay)
     {
-        var holder = new Panel(overlay.Child("World Context", 0, ContextY).transform, ContextWidth, ContextHeight);
+        var holder = new Panel(overlay.Child("World Context", 0, 0).transform, ContextWidth, ContextHeight);
         var context = Screens.Army.WorldContextPages.Build(holder, framed: true);
+        // The view's own object carries the height, so that a host moving it moves it on the overlay.
+        context.transform.localPosition = context.transform.localPosition with
+        {
+            Y = ContextY,
+        };
+        var page = new Panel(context.transform, ContextWidth, ContextHeight);
+        // A tap on the panel around the page's buttons is not a tap on the cell drawn behind it.
+        page.BlockerBehind();
+        context.closeButton = page.Button(
+            "X",
+            ContextWidth / 2 - CloseInset,
+            ContextHeight / 2 - CloseInset,
+            CloseSize,
+            CloseSize,
+            Frame.ButtonQuiet,
+            "Close"
+        );
         context.sceneObject.SetActive(false);
         return context;
     }

@@ -159,14 +159,15 @@ public static class StrongholdScene
         flames.transform.localRotation = StrongholdLook.Standing;
         var p = flames.AddComponent<ParticleEmitter>();
         p.playOnActivate = false;
-        p.rate = 40;
-        p.lifetime = 0.9f;
-        p.speed = 0.9f;
-        p.spread = 18;
-        p.startSize = 0.75f;
-        p.endSize = 0.2f;
-        p.startColor = Palette.Of("#ffd35a");
-        p.endColor = Palette.Of(Palette.CrimsonLight).WithAlpha(0);
+        // Tongues of flame: born wide and orange, they rise, narrow and redden as they burn out.
+        p.rate = 48;
+        p.lifetime = 0.8f;
+        p.speed = 1.3f;
+        p.spread = 16;
+        p.startSize = 0.55f;
+        p.endSize = 0.12f;
+        p.startColor = Palette.Of("#ffb43c");
+        p.endColor = Palette.Of("#c0261c").WithAlpha(0.2f);
         p.maxParticles = 48;
         p.sharedMaterial = Puffs;
         fire.particles = p;

@@ -76,6 +76,9 @@ public static class Textures
         var pixels = new Color32[RainSize * RainSize];
         const int Streaks = 70;
         const int MaxLength = 14;
+        const float Opacity = 0.6f;
+        // Rows a streak falls before it shifts a pixel sideways: the wind slants the rain.
+        const int Slant = 3;
         for (var s = 0; s < Streaks; s++)
         {
             var x = random.Next(RainSize);
@@ -83,8 +86,9 @@ public static class Textures
             var length = 6 + random.Next(MaxLength - 6);
             for (var i = 0; i < length; i++)
             {
-                var a = 0.8f * (1 - (float)i / length);
-                pixels[(y0 + i) % RainSize * RainSize + x] = new Color(0.8f, 0.86f, 0.95f, a).ToColor32();
+                var a = Opacity * (1 - (float)i / length);
+                var column = (x + i / Slant) % RainSize;
+                pixels[(y0 + i) % RainSize * RainSize + column] = new Color(0.8f, 0.86f, 0.95f, a).ToColor32();
             }
         }
         return Finish(new Texture2D(RainSize, RainSize, "Rain"), pixels, WrapMode.Repeat);

@@ -13,6 +13,7 @@ namespace Velkarn.Content.World;
 /// </summary>
 public static class WeatherScene
 {
+    /// <summary>The stronghold's clouds; every cloud is large soft blended puffs, so each costs fill.</summary>
     const int CloudCount = 7;
     const float CloudHeight = 6f;
 
@@ -21,8 +22,13 @@ public static class WeatherScene
     const float RainSize = 4f;
     const float RainTiles = 8f;
 
-    static readonly Color CloudWhite = new(1, 1, 1, 0.16f);
-    static readonly Color StormVeil = Palette.Of("#1c2636").WithAlpha(0.42f);
+    static readonly Color CloudWhite = new(1, 1, 1, 0.2f);
+    static readonly Color StormVeil = Palette.Of("#1c2636").WithAlpha(0.5f);
+
+    /// <summary>Fair-weather clouds are faint and white; a Storm's hang darker and thicker.</summary>
+    static readonly Color FairClouds = new(1, 1, 1, 0.8f);
+
+    static readonly Color StormClouds = Palette.Of("#5a6274");
 
     static Mesh? cloud;
     static Mesh? veil;
@@ -30,20 +36,29 @@ public static class WeatherScene
     static Material? rainMaterial;
 
     /// <summary>
-    /// Adds the weather to <paramref name="parent"/>: clouds within <paramref name="range"/> of the parent's origin,
-    /// the rain layer in front of <paramref name="camera"/>.
+    /// Adds the weather to <paramref name="parent"/>: <paramref name="clouds"/> clouds within
+    /// <paramref name="range"/> of <paramref name="centre"/> (the parent's origin when none is given), the rain layer
+    /// in front of <paramref name="camera"/>, the rain sound and the music. The Storm comes from
+    /// <paramref name="storming"/> when given.
     /// </summary>
-    public static SceneObject Build(Transform parent, Transform camera, float range)
+    public static SceneObject Build(
+        Transform parent,
+        Transform camera,
+        float range,
+        Transform? centre = null,
+        int clouds = CloudCount,
+        Func<bool>? storming = null
+    )
     {
         var weather = new SceneObject("Weather", parent);
         var sky = new SceneObject("Clouds", weather.transform);
-        for (var i = 0; i < CloudCount; i++)
+        for (var i = 0; i < clouds; i++)
         {
-            var o = Draw("Cloud", sky.transform, cloud ??= CloudMesh(), StrongholdScene.Puffs);
+            var o = Draw("Cloud", sky.transform, cloud ??= CloudMesh(), Clouds);
             o.transform.localPosition = new Vector3(0, CloudHeight, 0);
             o.transform.localRotation = StrongholdLook.Standing;
             var c = o.AddComponent<Cloud>();
-            c.parent = sky.transform;
+            c.parent = centre ?? sky.transform;
             c.range = range;
         }
 
@@ -63,9 +78,19 @@ public static class WeatherScene
         controller.rain = rain;
         var storm = weather.AddComponent<StormSoundController>();
         storm.rainSound = AmbientSounds.Loop(weather, AmbientSounds.Rain, GameAudio.effects, 0);
+        if (storming is not null)
+            controller.storming = storm.storming = storming;
         AmbientSounds.Loop(weather, AmbientSounds.Music, GameAudio.music, 1);
         return weather;
     }
+
+    static Material? clouds;
+
+    static Material Clouds =>
+        clouds ??= new Material(Shaders.Sprite, "Clouds") { mainTexture = Textures.Puff, color = FairClouds };
+
+    /// <summary>Darkens every scene's clouds while a Storm runs.</summary>
+    public static void SetMood(bool storm) => Clouds.color = storm ? StormClouds : FairClouds;
 
     static Material RainMaterial =>
         rainMaterial ??= new Material(Shaders.Sprite, "Rain") { mainTexture = Textures.RainStreaks };

@@ -111,7 +111,8 @@ public sealed class StrongholdWorld : StrongholdListener
         }
     }
 
-    void AddTile(StrongholdTile template, int x, int y)
+    /// <summary>A copy of the tile template standing on core cell (x, y).</summary>
+    public StrongholdTile AddTile(StrongholdTile template, int x, int y)
     {
         var source = template.sceneObject;
         var copy = source.Copy(source.transform.parent);
@@ -123,6 +124,7 @@ public sealed class StrongholdWorld : StrongholdListener
         copy.name = "Tile " + CellName(x, y);
         tiles.Add(tile);
         copy.SetActive(true);
+        return tile;
     }
 
     public void SetFires(int count)

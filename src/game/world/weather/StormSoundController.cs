@@ -28,6 +28,9 @@ public sealed class StormSoundController : Component
     const float ThunderGap = 3f;
 
     public AudioSource? rainSound;
+
+    /// <summary>Whether a Storm rages now; the Storm event's own answer unless the scene says otherwise.</summary>
+    public Func<bool> storming = StormManager.IsStorm;
     public float lightTime;
     public int flashCount;
     public float lastSound;
@@ -36,7 +39,7 @@ public sealed class StormSoundController : Component
 
     protected override void Tick()
     {
-        var storm = StormManager.IsStorm();
+        var storm = storming();
         var dt = scene.Clock.deltaTime;
         if (rainSound is not null)
             rainSound.volume = Lerp(rainSound.volume, storm ? 1 : 0, dt);

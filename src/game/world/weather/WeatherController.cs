@@ -8,12 +8,25 @@ public sealed class WeatherController : Component
 {
     public SceneObject? rain;
 
+    /// <summary>Whether a Storm rages now; the Storm event's own answer unless the scene says otherwise.</summary>
+    public Func<bool> storming = StormManager.IsStorm;
+
     // Starts true so that the first calm frame hides the rain.
     public bool isStorm = true;
 
+    /// <summary>
+    /// The rain may hang in front of a camera outside the weather's own object; it hides with the weather, and the
+    /// first frame back shows it again if a Storm still rages.
+    /// </summary>
+    protected override void OnDeactivated()
+    {
+        rain?.SetActive(false);
+        isStorm = false;
+    }
+
     protected override void Tick()
     {
-        var storm = StormManager.IsStorm();
+        var storm = storming();
         if (storm == isStorm)
             return;
         isStorm = storm;

@@ -125,6 +125,30 @@ public sealed class WeatherTests
     }
 
     [Fact]
+    public void Rain_in_front_of_a_camera_hides_with_its_weather_and_comes_back_with_it_only_in_a_Storm()
+    {
+        var scene = new Scene();
+        var storm = true;
+        var o = new SceneObject("Weather");
+        var rain = new SceneObject("Rain");
+        var weather = o.AddComponent<WeatherController>();
+        weather.rain = rain;
+        weather.storming = () => storm;
+        scene.Frame(Frame);
+        Assert.True(rain.activeSelf);
+
+        foreach (var raging in new[] { true, false })
+        {
+            o.SetActive(false);
+            Assert.False(rain.activeSelf);
+            storm = raging;
+            o.SetActive(true);
+            scene.Frame(Frame);
+            Assert.Equal(raging, rain.activeSelf);
+        }
+    }
+
+    [Fact]
     public void A_cloud_that_strays_beyond_its_range_reenters_upwind_with_a_new_speed_and_size()
     {
         var scene = new Scene();

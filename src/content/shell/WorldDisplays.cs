@@ -19,14 +19,21 @@ static class WorldDisplays
 
     const float SurfaceSize = 1000;
 
-    /// <summary>Heights of the map's panels, in interface units: below the resources bar, above the menu strip.</summary>
-    const float RegionPanelY = 4.9f;
+    /// <summary>
+    /// The zoom button's place, as fractions of the screen: low on the left, where the world tour points at it.
+    /// </summary>
+    const float ZoomAtX = 0.1f;
 
-    const float ZoomButtonY = -6.05f;
+    const float ZoomAtY = 0.2f;
+
+    /// <summary>Of the map's own button: narrow enough to stay on a 9:16 screen at its place.</summary>
+    const float ZoomScale = 0.72f;
+
+    const float InterfaceHeight = 16;
 
     const float ContextY = -4.6f;
 
-    public static void Build(StrongholdWindow window, Transform parent)
+    public static void Build(StrongholdWindow window, Transform parent, RegionInfoDisplay hudRegion)
     {
         var scene = parent.sceneObject.scene;
         var interfaceMask = MapLayers.Mask(MapLayers.Interface);
@@ -51,10 +58,11 @@ static class WorldDisplays
         parts.uiInput.enabled = false;
         parts.uiCamera.isMain = false;
         mapHolder.AddComponent<MapMood>();
-        // The map's panels stand clear of the resources bar and the menu strip.
-        Move(parts.world.regionInfo?.sceneObject, RegionPanelY);
-        Move(parts.world.zoomButton?.sceneObject, ZoomButtonY);
-        Move(parts.overview.zoomButton?.sceneObject, ZoomButtonY);
+        // The region under the camera shows in the HUD's bar, in place of the map's own panel.
+        parts.world.regionInfo = hudRegion;
+        parts.overview.regionInfo = hudRegion;
+        Zoom(parts.world.zoomButton?.sceneObject);
+        Zoom(parts.overview.zoomButton?.sceneObject);
         Move(parts.context.sceneObject, ContextY);
 
         MapLinks.OpenWorldContext = (region, item, position) =>
@@ -72,6 +80,15 @@ static class WorldDisplays
         window.worldView = parts.world;
         window.overviewView = parts.overview;
         window.mapCamera = parts.camera.GetComponent<Camera>();
+    }
+
+    static void Zoom(SceneObject? o)
+    {
+        if (o is null)
+            return;
+        Move(o, (ZoomAtY - 0.5f) * InterfaceHeight);
+        o.transform.localScale = new Vector3(ZoomScale, ZoomScale, 1);
+        o.AddComponent<ViewportAnchor>().viewportX = ZoomAtX;
     }
 
     static void Move(SceneObject? o, float y)

@@ -146,13 +146,9 @@ public static class TutorialViews
         var waitFarm = Add<TutorialWaitFarm>("Army");
         waitFarm.armyButton = window.armyButton;
         var newMail = Add<TutorialNewMail>("NewMail");
-        newMail.mailIcon = window.mailButton?.transform;
         var war = Add<WarTutorial>("WarIntro");
-        war.warIcon = window.warButton?.transform;
         var daily = Add<TutorialDailyMission>("Missions");
-        daily.missionIcon = window.missionsButton;
         var army = Add<TutorialActiveArmy>("ArmyActive");
-        army.armyView = window.armyView;
         return new TutorialDirector
         {
             introTutorial = Add<TutorialIntro>("Intro"),

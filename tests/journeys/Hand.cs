@@ -47,6 +47,25 @@ sealed class Hand(Player player)
         Hold(new Vector2(end.X, end.Y), false);
     }
 
+    /// <summary>Taps the point of the world that a camera draws there, as on a tile of the stronghold.</summary>
+    public void TapAt(Camera camera, Vector3 world)
+    {
+        var screen = camera.WorldToScreenPoint(world);
+        TapAt(new Vector2(screen.X, screen.Y));
+    }
+
+    /// <summary>Drags from one point of the interface to another, as a scroll through a list.</summary>
+    public void Drag(Vector3 from, Vector3 to)
+    {
+        var start = Interface.WorldToScreenPoint(from);
+        var end = Interface.WorldToScreenPoint(to);
+        const int Steps = 8;
+        Hold(new Vector2(start.X, start.Y), true);
+        for (var i = 1; i <= Steps; i++)
+            Hold(Vector2.Lerp(new Vector2(start.X, start.Y), new Vector2(end.X, end.Y), (float)i / Steps), true);
+        Hold(new Vector2(end.X, end.Y), false);
+    }
+
     void TapAt(Vector2 screen)
     {
         Hold(screen, true);

@@ -19,6 +19,9 @@ sealed class JourneyServer : IAsyncDisposable
 
     public StartupSettings Settings { get; private set; } = null!;
 
+    /// <summary>Seconds the server's clock runs ahead of the real one from its next start, as its option does.</summary>
+    public double ClockOffset { get; set; }
+
     /// <summary>The running server's game, to read its state after a step.</summary>
     public LocalServer.Game.GameService Game => running?.Game ?? throw new InvalidOperationException("server down");
 
@@ -53,6 +56,7 @@ sealed class JourneyServer : IAsyncDisposable
                 DataDir = dataDir,
                 GamePorts = gamePorts,
                 HttpPort = httpPort,
+                ClockOffset = ClockOffset,
             }
         );
         gamePorts = running.GamePorts;

@@ -22,12 +22,9 @@ public sealed class MapJourneys : IDisposable
     public async Task A_player_pans_far_away_taps_a_camp_looks_at_the_overview_and_comes_home()
     {
         var server = await JourneyServer.Shared();
-        using var player = new Player(folder, server);
-        player.UntilShown("Login");
-        player.CreateAccount("Lord Osric");
-        player.UntilShown("StrongholdWindow");
+        // Past the first tutorials, which take the map home and hold every tap they do not point at.
+        using var player = Veteran.SignIn(folder, server, "Lord Osric");
         var window = StrongholdWindow.instance!;
-        player.Until(() => window.mapWorld!.activeInHierarchy, "the world map of a new player");
 
         StrongholdWindow.LoadLocal();
         player.Until(() => window.localWorld!.activeInHierarchy, "the stronghold");

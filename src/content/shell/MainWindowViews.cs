@@ -119,7 +119,7 @@ public static class MainWindowViews
     const float HolderAt = 0.9f;
 
     /// <summary>The resources bar across the top: the resources, and below them the player's row or, on the map, the region's.</summary>
-    static (ResourcesPanel resources, RegionInfoDisplay region) Resources(Panel hud)
+    public static (ResourcesPanel resources, RegionInfoDisplay region) Resources(Panel hud)
     {
         var bar = hud.Framed(hud.width, HudHeight, y: HudY, frame: Frame.Wood, name: "ResourcesPanel");
         var region = RegionRow(bar);
@@ -199,7 +199,8 @@ public static class MainWindowViews
 
     static void Anchor(SceneObject o, float viewportX) => o.AddComponent<ViewportAnchor>().viewportX = viewportX;
 
-    static (
+    /// <summary>The main menu strip along the bottom, with its buttons.</summary>
+    public static (
         InputElement settings,
         InputElement world,
         InputElement local,

@@ -18,6 +18,12 @@ public static class ShellScene
         services.AddComponent<InitWindow>();
         services.AddComponent<FocusManager>();
         services.AddComponent<FPSManager>();
+        // The timed events: what the merchant, sale, Storm and War buttons, the War tutorial and the news read.
+        services.AddComponent<Managers.MerchantManager>();
+        services.AddComponent<Managers.ShopManager>();
+        services.AddComponent<Managers.StormManager>();
+        services.AddComponent<Managers.WarManager>();
+        services.AddComponent<Managers.MajorEventManager>();
         var session = new SceneObject("GameClient", parent);
         session.AddComponent<GameClient>();
         session.AddComponent<VelkarnClient>();

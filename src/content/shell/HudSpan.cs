@@ -5,8 +5,8 @@ using Velkarn.Game.UI;
 namespace Velkarn.Content.Shell;
 
 /// <summary>
-/// Keeps the HUD's top bar across the whole screen, so that the elements held at the screen's edges stay on its
-/// frame, and shows the region row in place of the player's row while the map shows the region under the camera.
+/// Keeps a HUD frame across the whole screen, so that the elements held at the screen's edges stay on it, and in the
+/// top bar shows the region row in place of the player's row while the map shows the region under the camera.
 /// </summary>
 sealed class HudSpan : Component
 {

@@ -24,6 +24,9 @@ public static class MainWindowViews
     const float MenuSpacing = 2.05f;
 
     const float ResourceSpacing = 2.1f;
+
+    /// <summary>The menu's arrow, at the right end of the strip.</summary>
+    const float MenuArrowX = 4.1f;
     const float HeaderY = 7.3f;
     const float ContextHeight = 6.5f;
     const float ContextY = -4.2f;
@@ -210,6 +213,10 @@ public static class MainWindowViews
     ) Menu(Panel hud)
     {
         var strip = hud.Framed(hud.width, MenuHeight, y: MenuY, frame: Frame.Wood, name: "MainMenu");
+        // The menu lays its buttons out across the whole screen; its frame goes as far.
+        var span = strip.sceneObject.AddComponent<HudSpan>();
+        span.frame = strip.sceneObject.GetComponent<ComplexSprite>();
+        span.builtWidth = hud.width;
         var slide = strip.Group("Strip");
         var a = strip.Inside(slide).Group("SetA");
         var b = strip.Inside(slide).Group("SetB");
@@ -220,7 +227,8 @@ public static class MainWindowViews
         var mail = area.Button("MAIL", 0, 0, MenuButtonWidth, 0.8f, Frame.Button, "Mail");
         var news = area.Button("NEWS", 0, 0, MenuButtonWidth, 0.8f, Frame.Button, "News");
         var settings = area.Button("SETTINGS", 0, 0, MenuButtonWidth, 0.8f, Frame.Button, "Settings");
-        var arrow = strip.Button(">", 4.1f, 0, 0.5f, 0.8f, Frame.ButtonQuiet, "Arrow");
+        var arrow = strip.Button(">", MenuArrowX, 0, 0.5f, 0.8f, Frame.ButtonQuiet, "Arrow");
+        Anchor(arrow.sceneObject, 0.5f + MenuArrowX / hud.width);
         strip.Page(
             _ => new MainMenu
             {

@@ -51,6 +51,21 @@ sealed class Hand(Player player)
         Hold(to, false);
     }
 
+    /// <summary>Taps the point of the world that a camera draws there, as on a tile of the stronghold.</summary>
+    public void TapAt(Camera camera, Vector3 world)
+    {
+        var screen = camera.WorldToScreenPoint(world);
+        TapAt(new Vector2(screen.X, screen.Y));
+    }
+
+    /// <summary>Drags from one point of the interface to another, as a scroll through a list.</summary>
+    public void Drag(Vector3 from, Vector3 to)
+    {
+        var start = Interface.WorldToScreenPoint(from);
+        var end = Interface.WorldToScreenPoint(to);
+        Drag(new Vector2(start.X, start.Y), new Vector2(end.X, end.Y));
+    }
+
     /// <summary>Presses and lets go at a point of the screen, in pixels.</summary>
     public void TapAt(Vector2 screen)
     {

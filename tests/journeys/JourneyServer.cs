@@ -31,6 +31,13 @@ sealed class JourneyServer : IAsyncDisposable
 
     public StartupSettings WithAnnouncements { get; private set; } = null!;
 
+    /// <summary>Seconds the server's clock runs ahead of the real one from its next start, as its option does.</summary>
+    public double ClockOffset
+    {
+        get => clockOffset.TotalSeconds;
+        set => clockOffset = TimeSpan.FromSeconds(value);
+    }
+
     /// <summary>The running server's game, to read its state after a step.</summary>
     public LocalServer.Game.GameService Game => running?.Game ?? throw new InvalidOperationException("server down");
 

@@ -12,15 +12,15 @@ public sealed class RealWindowJourney : IDisposable
     static readonly TimeSpan Poll = TimeSpan.FromMilliseconds(500);
 
     /// <summary>Window pixels of the account form at 540x960: the name field and the create button.</summary>
-    const int FormX = 270;
+    internal const int FormX = 270;
 
-    const int NameFieldY = 444;
-    const int CreateY = 516;
+    internal const int NameFieldY = 444;
+    internal const int CreateY = 516;
 
     /// <summary>A pixel inside the resources bar's wooden frame, at the top left of the HUD.</summary>
-    const int HudX = 12;
+    internal const int HudX = 12;
 
-    const int HudY = 60;
+    internal const int HudY = 60;
 
     readonly string folder = Directory.CreateTempSubdirectory("velkarn-real-").FullName;
 
@@ -106,7 +106,7 @@ public sealed class RealWindowJourney : IDisposable
 
     readonly List<Process> games = [];
 
-    static string Until(Func<string?> found, string what)
+    internal static string Until(Func<string?> found, string what)
     {
         var watch = Stopwatch.StartNew();
         while (watch.Elapsed < Patience)
@@ -119,13 +119,13 @@ public sealed class RealWindowJourney : IDisposable
         return "";
     }
 
-    static string? FindWindow(int pid)
+    internal static string? FindWindow(int pid)
     {
         var ids = Run("xdotool", "search", "--pid", pid.ToString(), "--name", "Velkarn").Trim();
         return ids.Length == 0 ? null : ids.Split('\n')[0];
     }
 
-    static (int r, int g, int b) Pixel(string window, int x, int y)
+    internal static (int r, int g, int b) Pixel(string window, int x, int y)
     {
         var text = Run("import", "-window", window, "-crop", $"1x1+{x}+{y}", "-depth", "8", "txt:-");
         // "0,0: (r,g,b)  #RRGGBB  srgb(...)": the hex colour is the steady part of the line.
@@ -136,12 +136,12 @@ public sealed class RealWindowJourney : IDisposable
         return (hex[0], hex[1], hex[2]);
     }
 
-    static bool IsGreen((int r, int g, int b) c) => c.g > c.r + 20 && c.g > c.b + 20;
+    internal static bool IsGreen((int r, int g, int b) c) => c.g > c.r + 20 && c.g > c.b + 20;
 
     /// <summary>Warm brown: red well above blue, as the wooden frames are and the slate start-up views are not.</summary>
-    static bool IsWood((int r, int g, int b) c) => c.r > c.b + 25 && c.r >= c.g;
+    internal static bool IsWood((int r, int g, int b) c) => c.r > c.b + 25 && c.r >= c.g;
 
-    static void Xdotool(params string[] args) => Run("xdotool", args);
+    internal static void Xdotool(params string[] args) => Run("xdotool", args);
 
     static string Run(string file, params string[] args)
     {

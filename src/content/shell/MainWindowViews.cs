@@ -1,5 +1,9 @@
+using System.Numerics;
+using Com.Velkarn.WorldWindow;
+using Oskvar.Sprites;
 using Velkarn.Content.Kit;
 using Velkarn.Content.Screens.Social;
+using Velkarn.Content.World;
 using Velkarn.Engine;
 using Velkarn.Game.UI;
 using Windows;
@@ -20,6 +24,9 @@ public static class MainWindowViews
     const float MenuSpacing = 2.05f;
 
     const float ResourceSpacing = 2.1f;
+
+    /// <summary>The menu's arrow, at the right end of the strip.</summary>
+    const float MenuArrowX = 4.1f;
     const float HeaderY = 7.3f;
     const float ContextHeight = 6.5f;
 
@@ -30,6 +37,7 @@ public static class MainWindowViews
     public static StrongholdWindow Build(Panel screen)
     {
         SceneObject? worlds = null;
+        RegionInfoDisplay? region = null;
         var window = screen.Page(
             page =>
             {
@@ -37,7 +45,7 @@ public static class MainWindowViews
                 var blocker = page.BlockerBehind("CloseBlocker");
                 blocker.sceneObject.SetActive(false);
                 var hud = page.Group("Hud");
-                Resources(page.Inside(hud));
+                (_, region) = Resources(page.Inside(hud));
                 var menu = Menu(page.Inside(hud));
                 hud.AddComponent<RatingManager>();
                 var viewFrame = page.Framed(page.width, page.height, frame: Frame.Slate, name: "ViewFrame");
@@ -88,6 +96,7 @@ public static class MainWindowViews
                     newsButton = menu.news,
                     worldButton = menu.world,
                     localButton = menu.local,
+                    armyButton = menu.army,
                 };
                 Screens.Army.ArmyOneScreens.Register(window, viewFrame, contextFrame);
                 Screens.Mail.MailScreens.Register(window, viewFrame);
@@ -96,24 +105,41 @@ public static class MainWindowViews
             },
             "StrongholdWindow"
         );
-        WorldDisplays.Build(window, worlds!.transform);
+        WorldDisplays.Build(window, worlds!.transform, region!);
         return window;
     }
 
-    static ResourcesPanel Resources(Panel hud)
+    /// <summary>Heights in the resources bar: the resources above, the player's or the region's row below.</summary>
+    const float ResourceRowY = 0.45f;
+
+    /// <summary>At 0.9 of the screen's height, where the world tour points at the region's location, banner and holder.</summary>
+    const float LowerRowY = -0.5f;
+
+    const float BannerHeight = 0.9f;
+
+    /// <summary>Fractions of the screen's width of the region's location, banner and holder.</summary>
+    const float LocationAt = 0.1f;
+
+    const float BannerAt = 0.5f;
+    const float HolderAt = 0.9f;
+
+    /// <summary>The resources bar across the top: the resources, and below them the player's row or, on the map, the region's.</summary>
+    public static (ResourcesPanel resources, RegionInfoDisplay region) Resources(Panel hud)
     {
         var bar = hud.Framed(hud.width, HudHeight, y: HudY, frame: Frame.Wood, name: "ResourcesPanel");
-        return bar.Page(panel =>
+        var region = RegionRow(bar);
+        var resources = bar.Page(panel =>
         {
             TextMesh Resource(int slot, string icon)
             {
                 var x = -hud.width / 2 + ResourceSpacing / 2 + 0.1f + slot * ResourceSpacing;
-                panel.Icon(icon, x - 0.6f, 0.45f, 0.45f);
+                panel.Icon(icon, x - 0.6f, ResourceRowY, 0.45f);
                 // The panel centres each amount in its own slot.
-                var cell = new Panel(panel.Child("Slot" + slot, x + 0.25f, 0.45f).transform, ResourceSpacing, 1);
+                var cell = new Panel(panel.Child("Slot" + slot, x + 0.25f, ResourceRowY).transform, ResourceSpacing, 1);
                 return cell.Label(Text.Small, "0");
             }
-            var vipProgress = panel.Bar(-2.6f, -0.5f, 2, Palette.TextGold);
+            var row = panel.Inside(panel.Group("PlayerRow"));
+            var vipProgress = row.Bar(-2.6f, LowerRowY, 2, Palette.TextGold);
             return new ResourcesPanel
             {
                 wood = Resource(0, IconDisplay.Wood),
@@ -121,23 +147,83 @@ public static class MainWindowViews
                 stone = Resource(2, IconDisplay.Stone),
                 gold = Resource(3, IconDisplay.Gold),
                 vipProgress = vipProgress,
-                vip = panel.Label(Text.Caption, "0", -3.9f, -0.5f),
-                playerName = panel.Label(Text.Small, x: -0.4f, y: -0.5f),
-                rating = panel.Label(Text.Small, x: 1.6f, y: -0.5f),
-                protection = panel.Label(Text.Caption, x: 3.4f, y: -0.5f),
+                vip = row.Label(Text.Caption, "0", -3.9f, LowerRowY),
+                // The player's own name opens their profile.
+                profileButton = row.Name(-0.4f, LowerRowY, Text.Small, TextAnchor.MiddleCenter, name: "PlayerName"),
+                rating = row.Label(Text.Small, x: 1.6f, y: LowerRowY),
+                protection = row.Label(Text.Caption, x: 3.4f, y: LowerRowY),
             };
         });
+        var span = bar.sceneObject.AddComponent<HudSpan>();
+        span.frame = bar.sceneObject.GetComponent<ComplexSprite>();
+        span.builtWidth = hud.width;
+        span.playerRow = resources.sceneObject.transform.Find("PlayerRow")?.sceneObject;
+        span.regionRow = region.sceneObject;
+        return (resources, region);
     }
 
-    static (InputElement settings, InputElement world, InputElement local, InputElement mail, InputElement news) Menu(
-        Panel hud
-    )
+    /// <summary>The region under the map's camera: its location, its holder's banner and its holder, at fixed places of the screen.</summary>
+    static RegionInfoDisplay RegionRow(Panel bar)
+    {
+        var row = bar.Group("RegionRow");
+        var inside = bar.Inside(row);
+        var location = inside.Label(
+            Text.Caption with
+            {
+                colour = Palette.TextWhite,
+            },
+            "",
+            0,
+            LowerRowY,
+            name: "Location"
+        );
+        Anchor(location.sceneObject, LocationAt);
+        var banner = BannerArt.Build(
+            row.transform,
+            BannerHeight,
+            new Vector3(0, LowerRowY, -0.1f),
+            AllianceBanner.DefaultSide.None
+        );
+        Anchor(banner.transform.parent!.sceneObject, BannerAt);
+        var holder = inside.Name(
+            0,
+            LowerRowY,
+            Text.Caption,
+            TextAnchor.MiddleCenter,
+            ProfileButton.Target.Alliance,
+            "Holder"
+        );
+        Anchor(holder.sceneObject, HolderAt);
+        var display = row.AddComponent<RegionInfoDisplay>();
+        display.coordinates = location;
+        display.ownerName = holder;
+        display.banner = banner;
+        row.SetActive(false);
+        return display;
+    }
+
+    static void Anchor(SceneObject o, float viewportX) => o.AddComponent<ViewportAnchor>().viewportX = viewportX;
+
+    /// <summary>The main menu strip along the bottom, with its buttons.</summary>
+    public static (
+        InputElement settings,
+        InputElement world,
+        InputElement local,
+        InputElement mail,
+        InputElement news,
+        InputElement army
+    ) Menu(Panel hud)
     {
         var strip = hud.Framed(hud.width, MenuHeight, y: MenuY, frame: Frame.Wood, name: "MainMenu");
+        // The menu lays its buttons out across the whole screen; its frame goes as far.
+        var span = strip.sceneObject.AddComponent<HudSpan>();
+        span.frame = strip.sceneObject.GetComponent<ComplexSprite>();
+        span.builtWidth = hud.width;
         var slide = strip.Group("Strip");
         var a = strip.Inside(slide).Group("SetA");
         var b = strip.Inside(slide).Group("SetB");
         var area = new Panel(slide.transform, strip.width, strip.height);
+        var army = area.Button("ARMY", 0, 0, MenuButtonWidth, 0.8f, Frame.Button, "Army");
         var world = area.Button("WORLD", 0, 0, MenuButtonWidth, 0.8f, Frame.Button, "World");
         var local = area.Button("HOME", 0, 0, MenuButtonWidth, 0.8f, Frame.Button, "Home");
         var mail = area.Button("MAIL", 0, 0, MenuButtonWidth, 0.8f, Frame.Button, "Mail");
@@ -145,7 +231,8 @@ public static class MainWindowViews
         news.sceneObject.AddComponent<Windows.UI.NewsButton>();
         new Panel(news.transform, MenuButtonWidth, 0.8f).Badge(Pin.Type.News, MenuButtonWidth / 2 - 0.1f, 0.3f);
         var settings = area.Button("SETTINGS", 0, 0, MenuButtonWidth, 0.8f, Frame.Button, "Settings");
-        var arrow = strip.Button(">", 4.1f, 0, 0.5f, 0.8f, Frame.ButtonQuiet, "Arrow");
+        var arrow = strip.Button(">", MenuArrowX, 0, 0.5f, 0.8f, Frame.ButtonQuiet, "Arrow");
+        Anchor(arrow.sceneObject, 0.5f + MenuArrowX / hud.width);
         strip.Page(
             _ => new MainMenu
             {
@@ -155,6 +242,7 @@ public static class MainWindowViews
                 spacing = MenuSpacing,
                 buttons =
                 [
+                    army.sceneObject,
                     world.sceneObject,
                     local.sceneObject,
                     mail.sceneObject,
@@ -166,6 +254,6 @@ public static class MainWindowViews
             },
             "Menu"
         );
-        return (settings, world, local, mail, news);
+        return (settings, world, local, mail, news, army);
     }
 }

@@ -29,7 +29,8 @@ public static class ShellScene
         screen.sceneObject.SetActive(false);
         var (loading, progress) = StartupViews.Loading(screen);
         var main = MainWindowViews.Build(screen);
-        Tutorial.TutorialViews.Build(screen, main);
+        var director = Tutorial.TutorialViews.Build(screen, main);
+        Tutorial.TutorialWiring.Connect(director, main);
         var status = StartupViews.Status(screen);
         var platform = StartupViews.PlatformSignIn(screen);
         var login = StartupViews.Login(screen);

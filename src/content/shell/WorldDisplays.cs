@@ -19,15 +19,22 @@ static class WorldDisplays
 
     const float SurfaceSize = 1000;
 
-    /// <summary>Heights of the map's panels, in interface units: below the resources bar, above the menu strip.</summary>
-    const float RegionPanelY = 4.9f;
+    /// <summary>
+    /// The zoom button's place, as fractions of the screen: low on the left, where the world tour points at it.
+    /// </summary>
+    const float ZoomAtX = 0.1f;
 
-    const float ZoomButtonY = -6.05f;
+    const float ZoomAtY = 0.2f;
+
+    /// <summary>Of the map's own button: narrow enough to stay on a 9:16 screen at its place.</summary>
+    const float ZoomScale = 0.72f;
+
+    const float InterfaceHeight = 16;
 
     /// <summary>The cell context stands on the menu strip (1.4 high at the bottom), so its buttons show in full.</summary>
     const float ContextY = -3.35f;
 
-    public static void Build(StrongholdWindow window, Transform parent)
+    public static void Build(StrongholdWindow window, Transform parent, RegionInfoDisplay hudRegion)
     {
         var scene = parent.sceneObject.scene;
         var interfaceMask = MapLayers.Mask(MapLayers.Interface);
@@ -52,10 +59,11 @@ static class WorldDisplays
         parts.uiInput.enabled = false;
         parts.uiCamera.isMain = false;
         mapHolder.AddComponent<MapMood>();
-        // The map's panels stand clear of the resources bar and the menu strip.
-        Move(parts.world.regionInfo?.sceneObject, RegionPanelY);
-        Move(parts.world.zoomButton?.sceneObject, ZoomButtonY);
-        Move(parts.overview.zoomButton?.sceneObject, ZoomButtonY);
+        // The region under the camera shows in the HUD's bar, in place of the map's own panel.
+        parts.world.regionInfo = hudRegion;
+        parts.overview.regionInfo = hudRegion;
+        Zoom(parts.world.zoomButton?.sceneObject);
+        Zoom(parts.overview.zoomButton?.sceneObject);
         Move(parts.context.sceneObject, ContextY);
 
         window.worldContextView = parts.context;
@@ -69,6 +77,15 @@ static class WorldDisplays
         window.worldView = parts.world;
         window.overviewView = parts.overview;
         window.mapCamera = parts.camera.GetComponent<Camera>();
+    }
+
+    static void Zoom(SceneObject? o)
+    {
+        if (o is null)
+            return;
+        Move(o, (ZoomAtY - 0.5f) * InterfaceHeight);
+        o.transform.localScale = new Vector3(ZoomScale, ZoomScale, 1);
+        o.AddComponent<ViewportAnchor>().viewportX = ZoomAtX;
     }
 
     static void Move(SceneObject? o, float y)

@@ -30,9 +30,19 @@ public static class TutorialViews
     /// <summary>Just in front of every other element, so every tap passes it first.</summary>
     const float TapAreaZ = -1;
 
+    /// <summary>
+    /// The tutorials stand in front of the screens and the HUD: a pointer serves elements at one depth in the order
+    /// they came alive, and a Next button shown again would otherwise come after the menu strip it lies over.
+    /// </summary>
+    const float TutorialsZ = -0.5f;
+
     public static TutorialDirector Build(Panel screen, StrongholdWindow window)
     {
-        var panel = screen.Inside(screen.Group("Tutorials"));
+        // Inside the main window, so that a dropped connection, which hides the window, closes the open tutorial and
+        // lifts its filter off the start-up views.
+        var group = new Panel(window.transform, screen.width, screen.height).Group("Tutorials");
+        group.transform.localPosition = new Vector3(0, 0, TutorialsZ);
+        var panel = screen.Inside(group);
         var shared = Shared(panel);
         var director = panel.Page(p => Director(p, shared, window), "TutorialDirector");
         window.tutorialDirector = director;
@@ -146,13 +156,9 @@ public static class TutorialViews
         var waitFarm = Add<TutorialWaitFarm>("Army");
         waitFarm.armyButton = window.armyButton;
         var newMail = Add<TutorialNewMail>("NewMail");
-        newMail.mailIcon = window.mailButton?.transform;
         var war = Add<WarTutorial>("WarIntro");
-        war.warIcon = window.warButton?.transform;
         var daily = Add<TutorialDailyMission>("Missions");
-        daily.missionIcon = window.missionsButton;
         var army = Add<TutorialActiveArmy>("ArmyActive");
-        army.armyView = window.armyView;
         return new TutorialDirector
         {
             introTutorial = Add<TutorialIntro>("Intro"),

@@ -27,6 +27,9 @@ public abstract class BuildTutorial : NarrativeTutorial
     public InputElement? swipeBuildArea;
     public InputElement? buildButton;
     public InputElement? closeViewButton;
+
+    /// <summary>The close button of full-screen views, which another open view may be.</summary>
+    public InputElement? screenCloseButton;
     public StrongholdWorld? strongholdWorld;
 
     public float dragTime;
@@ -83,7 +86,7 @@ public abstract class BuildTutorial : NarrativeTutorial
 
     IEnumerator AwaitSelection(string lookMsg, string emptyMsg)
     {
-        SetAllowedInputs(strongholdWorld?.strongholdCamera?.input, closeViewButton);
+        SetAllowedInputs(strongholdWorld?.strongholdCamera?.input, closeViewButton, screenCloseButton);
         if (StrongholdWindow.CurrentView is null)
         {
             message?.Set(lookMsg);
@@ -92,7 +95,11 @@ public abstract class BuildTutorial : NarrativeTutorial
         else
         {
             message?.Set(emptyMsg);
-            SetArrow(closeViewButton?.transform);
+            // A full-screen view shows its own close button; pointing at the hidden one would leave no way on.
+            var shown = closeViewButton is { sceneObject.activeInHierarchy: true }
+                ? closeViewButton
+                : screenCloseButton;
+            SetArrow(shown?.transform);
         }
         yield return null;
     }

@@ -46,10 +46,17 @@ public sealed class NarrativeContainer : Component
         figure.transform.localPosition = p with { X = OffScreenX };
     }
 
+    /// <summary>The text's own colour, taken before the roar first recolours it.</summary>
+    Color? textColour;
+
     public void SetMessage(string message)
     {
-        if (textMesh is not null)
-            textMesh.text = TextTools.WordWrap(message.Replace("<br/>", "\n"), WrapWidth);
+        if (textMesh is null)
+            return;
+        // Only the roar is in the system colour; every later line is back in the panel's own.
+        textColour ??= textMesh.color;
+        textMesh.color = textColour.Value;
+        textMesh.text = TextTools.WordWrap(message.Replace("<br/>", "\n"), WrapWidth);
     }
 
     public IEnumerator SlowText(string message)

@@ -1,12 +1,13 @@
 using System.Collections;
-using Windows;
+using Velkarn.Engine;
 
 namespace Com.Velkarn.Game.Tutorial;
 
 /// <summary>The active-army view, once an army is on the move.</summary>
 public sealed class TutorialActiveArmy : NarrativeTutorial
 {
-    public SubView? armyView;
+    /// <summary>The army screen's page of armies under way.</summary>
+    public Component? armyView;
 
     public override bool CanShow() =>
         armyView is { sceneObject.activeInHierarchy: true } && stronghold?.outgoing.Count > 0;

@@ -192,4 +192,7 @@ public sealed class TutorialDirector : StrongholdListener, IHelpDirector
         base.OnDeactivated();
         CloseTutorial();
     }
+
+    // The open tutorial and its input filter are process-wide; a game that quits mid-way leaves neither behind.
+    protected override void OnAppQuit() => CloseTutorial();
 }

@@ -189,7 +189,10 @@ public sealed partial class GameService
             HashBytes
         );
 
-    /// <summary>A cell of the world not yet taken by a stronghold or a camp.</summary>
+    /// <summary>
+    /// A cell of the world not yet taken by a stronghold or a camp, in a region with camps when there are any: a new
+    /// lord's first look at the map finds something to attack and raid close to home.
+    /// </summary>
     static string FreeCell(ServerState state)
     {
         var taken = state.Strongholds.Values.Select(s => s["position"]!.GetValue<string>()).ToHashSet();
@@ -197,12 +200,21 @@ public sealed partial class GameService
         var random = new Random(state.Seed + taken.Count);
         const int Cells = 100;
         const int Reach = 3;
-        while (true)
+        var populated = state.Camps.Keys.Select(RegionOf).Distinct().Order(StringComparer.Ordinal).ToList();
+        // Past this many tries the populated regions are taken as full, and the whole world is searched.
+        var tries = populated.Count * Cells;
+        for (var attempt = 0; ; attempt++)
         {
-            var cell = string.Create(
-                System.Globalization.CultureInfo.InvariantCulture,
-                $"{random.Next(-Reach, Reach + 1)}_{random.Next(-Reach, Reach + 1)}_{random.Next(Cells)}"
-            );
+            if (attempt == tries)
+                populated.Clear();
+            var region =
+                populated.Count > 0
+                    ? populated[random.Next(populated.Count)]
+                    : string.Create(
+                        System.Globalization.CultureInfo.InvariantCulture,
+                        $"{random.Next(-Reach, Reach + 1)}_{random.Next(-Reach, Reach + 1)}"
+                    );
+            var cell = region + "_" + random.Next(Cells).ToString(System.Globalization.CultureInfo.InvariantCulture);
             if (!taken.Contains(cell))
                 return cell;
         }

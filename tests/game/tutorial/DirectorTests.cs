@@ -1,3 +1,4 @@
+using Com.Velkarn.Data;
 using Com.Velkarn.Game.Tutorial;
 using Velkarn.Engine;
 using Velkarn.Game.UI;
@@ -33,7 +34,12 @@ public sealed class DirectorTests
         rig.ui.Wait(TutorialIntro.Roar.Length * NarrativeContainer.LetterDelay + 0.2f);
         Assert.Contains(TutorialIntro.Roar, rig.shared.narrative!.textMesh!.text);
         Assert.True(rig.next.sceneObject.activeInHierarchy);
-        for (var step = 3; step <= 8; step++)
+        var text = rig.shared.narrative.textMesh;
+        Assert.Equal(Extensions.SystemColor, text.color);
+        rig.Next();
+        // The roar's colour stays with the roar.
+        Assert.NotEqual(Extensions.SystemColor, text.color);
+        for (var step = 4; step <= 8; step++)
             rig.Next();
         rig.ui.Step();
         rig.ui.Step();

@@ -31,6 +31,8 @@ public sealed class MailReadView : SubView
 
     public override string GetName => "READING";
 
+    public override string? HelpId => "MailRead";
+
     protected override void Refresh() { }
 
     protected override void OnActivated()

@@ -27,6 +27,7 @@ public static class TutorialGallery
         write("tutorial-arrow-low.png", _ => Pointing(new Vector3(-3, -6.5f, 0)));
         write("tutorial-arrow-high.png", _ => Pointing(new Vector3(3.6f, 6.6f, 0)));
         write("tutorial-help.png", _ => Help());
+        TutorialStepsGallery.Write(write);
     }
 
     static TutorialShared Shared()

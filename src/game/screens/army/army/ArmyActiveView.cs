@@ -19,6 +19,8 @@ public sealed class ArmyActiveView : ChildView
 
     public override string GetName => "ACTIVE";
 
+    public override string? HelpId => "ArmyActive";
+
     protected override void Refresh()
     {
         Pin.ClearPin(Pin.Type.IncomingArmy);

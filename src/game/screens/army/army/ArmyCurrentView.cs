@@ -14,6 +14,8 @@ public sealed class ArmyCurrentView : ChildView
 
     public override string GetName => "ARMY";
 
+    public override string? HelpId => "Army";
+
     protected override void OnCreated() => scrollArea?.Init();
 
     protected override void Refresh()

@@ -15,6 +15,9 @@ public sealed class BuildingBusyView : ChildView
 
     public override string GetName => "BUSY";
 
+    /// <summary>A Yard at work is explained by the tutorial that has it collected.</summary>
+    public override string? HelpId => building?.type == Com.Velkarn.Data.Buildings.BuildingType.Yard ? "Train" : null;
+
     protected override void OnActivated()
     {
         base.OnActivated();

@@ -13,6 +13,9 @@ public sealed class BuildingCompleteView : ChildView
 
     public override string GetName => "COMPLETE";
 
+    /// <summary>A Yard waiting to be collected is explained by the tutorial that has it collected.</summary>
+    public override string? HelpId => building?.type == Com.Velkarn.Data.Buildings.BuildingType.Yard ? "Train" : null;
+
     protected override void OnActivated()
     {
         base.OnActivated();

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Com.Velkarn.Game.Tutorial;
+using Velkarn.Content.Kit;
+using Velkarn.Content.Shell;
+using Velkarn.Engine;
+
+namespace Velkarn.Content.Tests.Shell;
+
+/// <summary>The region's location, banner and holder stand where the world tour points, at every window shape.</summary>
+public sealed class HudPlacesTests
+{
+    const float Frame = 1f / 60;
+
+    /// <summary>World units an element may lie from the point the tour aims at.</summary>
+    const float Reach = 0.3f;
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(720, 960)]
+    [InlineData(600, 960)]
+    public void The_region_row_is_at_the_tours_viewport_points_and_the_bar_spans_the_screen(int width, int height)
+    {
+        _ = Installed.Sprites;
+        var scene = new Scene();
+        scene.Screen.width = width;
+        scene.Screen.height = height;
+        var o = new SceneObject("Camera");
+        o.transform.localPosition = new Vector3(0, 0, -10);
+        var camera = o.AddComponent<Camera>();
+        camera.orthographic = true;
+        camera.orthographicSize = 8;
+        camera.isMain = true;
+        var screen = Panel.Screen();
+        var (resources, region) = MainWindowViews.Resources(screen);
+        region.sceneObject.SetActive(true);
+        region.Set(2, -1, false, null);
+        scene.Frame(Frame);
+        scene.Frame(Frame);
+
+        (Vector3 at, Transform element)[] places =
+        [
+            (TutorialWorldIntro.LocationPos, region.coordinates!.transform),
+            (TutorialWorldIntro.BannerPos, region.banner!.transform.parent!),
+            (TutorialWorldIntro.AlliancePos, region.ownerName!.transform),
+        ];
+        foreach (var (at, element) in places)
+        {
+            var aimed = camera.ViewportToWorldPoint(at);
+            Assert.InRange(element.position.X, aimed.X - Reach, aimed.X + Reach);
+            Assert.InRange(element.position.Y, aimed.Y - Reach, aimed.Y + Reach);
+        }
+        var bar = screen.sceneObject.transform.Find("ResourcesPanel")!.sceneObject;
+        var drawn = bar.GetComponent<MeshRenderer>()!.bounds;
+        var edge = camera.ViewportToWorldPoint(Vector3.Zero).X;
+        Assert.InRange(drawn.min.X, edge - Reach, edge + Reach);
+        Assert.False(
+            resources.transform.Find("PlayerRow") is { } row && row.sceneObject.activeInHierarchy,
+            "the player's row shows over the region's"
+        );
+    }
+}

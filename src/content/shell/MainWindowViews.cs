@@ -127,6 +127,8 @@ public static class MainWindowViews
     public static (ResourcesPanel resources, RegionInfoDisplay region) Resources(Panel hud)
     {
         var bar = hud.Framed(hud.width, HudHeight, y: HudY, frame: Frame.Wood, name: "ResourcesPanel");
+        // A drag or tap on the bar is the bar's, not the map's or the stronghold's behind it.
+        bar.BlockerBehind("BarBlocker");
         var region = RegionRow(bar);
         var resources = bar.Page(panel =>
         {
@@ -215,6 +217,7 @@ public static class MainWindowViews
     ) Menu(Panel hud)
     {
         var strip = hud.Framed(hud.width, MenuHeight, y: MenuY, frame: Frame.Wood, name: "MainMenu");
+        strip.BlockerBehind("MenuBlocker");
         // The menu lays its buttons out across the whole screen; its frame goes as far.
         var span = strip.sceneObject.AddComponent<HudSpan>();
         span.frame = strip.sceneObject.GetComponent<ComplexSprite>();

@@ -40,8 +40,8 @@ static class ShellKit
     }
 
     /// <summary>
-    /// A blocker behind everything else on its page: elements at one depth are served in the order they were shown,
-    /// so a blocker shown first would take every tap meant for the page's own buttons.
+    /// A blocker behind everything else on its page, so that it takes only what the page's own buttons leave,
+    /// whatever the order the page's parts were built in.
     /// </summary>
     public static InputElement BlockerBehind(this Panel panel, string name = "Blocker")
     {

@@ -19,7 +19,11 @@ public sealed class EventPanel : Component
 
     protected override void Tick()
     {
-        var hidden = StrongholdWindow.CurrentView is not null || StrongholdWindow.CurrentOverlay is not null;
+        // The map's cell panel reaches across the column too; its close button must stay in reach.
+        var hidden =
+            StrongholdWindow.CurrentView is not null
+            || StrongholdWindow.CurrentOverlay is not null
+            || StrongholdWindow.instance?.worldContextView is { sceneObject.activeInHierarchy: true };
         var y = TopY;
         var step = Math.Clamp(scene.Clock.deltaTime * Speed, 0, 1);
         foreach (var button in buttons)

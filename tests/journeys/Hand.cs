@@ -43,6 +43,13 @@ sealed class Hand(Player player)
         TapAt(new Vector2(screen.X, screen.Y));
     }
 
+    /// <summary>Taps a button of the interface like <see cref="Tap"/>, failing when it is drawn off the window.</summary>
+    public void Press(InputElement button)
+    {
+        Assert.True(button.sceneObject.activeInHierarchy, button.sceneObject.name + " is not shown");
+        TapWorld(Interface, button.transform.position);
+    }
+
     /// <summary>Drags across a button from one side to the other, as a swipe through a list.</summary>
     public void Swipe(InputElement area, float worldDistance)
     {

@@ -30,7 +30,7 @@ static class ArmyRoads
             "the building's info page"
         );
         var panel = (BuildingView)StrongholdWindow.CurrentView!;
-        hand.Tap(panel.normalView!.specialButton!);
+        hand.Press(panel.normalView!.specialButton!);
         hand.Until(() => StrongholdWindow.CurrentView is T, typeof(T).Name);
         return (StrongholdWindow.CurrentView as T)!;
     }
@@ -45,9 +45,9 @@ static class ArmyRoads
             "the busy page"
         );
         var panel = (BuildingView)StrongholdWindow.CurrentView!;
-        hand.Tap(panel.busyView!.speedButton!);
+        hand.Press(panel.busyView!.speedButton!);
         hand.Until(() => panel.completeView!.sceneObject.activeInHierarchy, "the complete page");
-        hand.Tap(panel.completeView!.collectButton!);
+        hand.Press(panel.completeView!.collectButton!);
         hand.Until(() => Building(server, x, y)!["status"] is null, "the job to be collected");
     }
 

@@ -35,7 +35,7 @@ public sealed class BuildingJourneys : IDisposable
         for (var swipes = 0; swipes < build.total && build.buildingType != BuildingType.Farm; swipes++)
             hand.Swipe(build.scroller!, SwipeWidth);
         Assert.Equal(BuildingType.Farm, build.buildingType);
-        hand.Tap(build.buildButton!);
+        hand.Press(build.buildButton!);
         hand.Until(() => Building(server, x, y) is not null, "the farm on the server");
         var farm = Building(server, x, y)!;
         Assert.Equal("Farm", farm["type"]!.GetValue<string>());
@@ -48,16 +48,16 @@ public sealed class BuildingJourneys : IDisposable
             "the busy page"
         );
         var panel = (BuildingView)StrongholdWindow.CurrentView!;
-        hand.Tap(panel.busyView!.speedButton!);
+        hand.Press(panel.busyView!.speedButton!);
         hand.Until(() => panel.completeView!.sceneObject.activeInHierarchy, "the complete page");
         Assert.True(Server(server)["resources"]!["gold"]!.GetValue<int>() < Plenty);
 
-        hand.Tap(panel.completeView!.collectButton!);
+        hand.Press(panel.completeView!.collectButton!);
         hand.Until(() => Building(server, x, y)!["status"] is null, "the farm to be collected");
         Assert.Equal(0, Building(server, x, y)!["level"]!.GetValue<int>());
 
         hand.Until(() => panel.normalView!.sceneObject.activeInHierarchy, "the info page");
-        hand.Tap(panel.normalView!.upgradeButton!);
+        hand.Press(panel.normalView!.upgradeButton!);
         hand.Until(() => StrongholdWindow.CurrentView is BuildUpgradeView, "the upgrade panel");
     }
 
@@ -86,7 +86,7 @@ public sealed class BuildingJourneys : IDisposable
             }
         );
 
-        hand.Tap(build.buildButton!);
+        hand.Press(build.buildButton!);
         Settle(hand);
         Assert.True(build.buildButton!.enabled);
         Assert.Same(build, StrongholdWindow.CurrentView);

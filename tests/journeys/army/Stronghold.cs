@@ -49,6 +49,12 @@ static class Stronghold
                 return 0;
             }
         );
+        Refetch(hand);
+    }
+
+    /// <summary>Waits for a fresh copy of the stronghold from the server.</summary>
+    public static void Refetch(Hand hand)
+    {
         var before = VornClient.instance!.stronghold;
         // Every reply carries the stronghold; a keep-alive fetches the new one.
         VornClient.instance.Send(new PingRequest(0, 0), null);
@@ -96,7 +102,7 @@ static class Stronghold
         hand.Step();
         var window = StrongholdWindow.instance!;
         if (!window.localWorld!.activeInHierarchy)
-            hand.Tap(window.localButton!);
+            hand.Press(window.localButton!);
         hand.Until(() => window.localWorld!.activeInHierarchy, "the stronghold's board");
         var board = window.localWorld!.GetComponent<StrongholdWorld>()!;
         hand.Until(() => board.tiles.Count > 0, "the stronghold's tiles");
@@ -124,6 +130,25 @@ static class Stronghold
         var cell = board.tileTemplate!.transform.parent!.TransformPoint(StrongholdCamera.CellPosition(x, y));
         hand.TapWorld(camera.camera, cell);
     }
+
+    /// <summary>Closes the screens shown with their close buttons, back to the bare board or map.</summary>
+    public static void CloseScreens(Hand hand)
+    {
+        var window = StrongholdWindow.instance!;
+        for (var taps = 0; StrongholdWindow.CurrentView is not null; taps++)
+        {
+            Assert.True(taps < MaxCloses, "the screens would not close; on " + Hand.Shown);
+            var close = window.viewCloseButton!.sceneObject.activeInHierarchy
+                ? window.viewCloseButton
+                : window.contextCloseButton!;
+            var shown = StrongholdWindow.CurrentView;
+            hand.Press(close);
+            hand.Until(() => StrongholdWindow.CurrentView != shown, "the screen to close");
+        }
+    }
+
+    /// <summary>More screens than the window ever stacks.</summary>
+    const int MaxCloses = 8;
 
     /// <summary>Steps long enough for a request and its reply.</summary>
     public static void Settle(Hand hand)

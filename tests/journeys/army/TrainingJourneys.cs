@@ -33,12 +33,12 @@ public sealed class TrainingJourneys : IDisposable
 
         var home = Units(server, UnitType.Swordsman)?["count"]?.GetValue<int>() ?? 0;
         var train = OpenAction<TrainView>(hand, YardX, YardY);
-        hand.Tap(train.incAmountButton!);
-        hand.Tap(train.incAmountButton!);
+        hand.Press(train.incAmountButton!);
+        hand.Press(train.incAmountButton!);
         var amount = train.amount;
         Assert.True(amount > 1, "the plus button raised the amount");
         Assert.Equal(UnitType.Swordsman, train.scroller!.selected);
-        hand.Tap(train.buildButton!);
+        hand.Press(train.buildButton!);
         hand.Until(() => Building(server, YardX, YardY)!["status"] is not null, "the training order on the server");
         var order = Building(server, YardX, YardY)!["status"]!;
         Assert.Equal("Unit", order["type"]!.GetValue<string>());
@@ -68,16 +68,16 @@ public sealed class TrainingJourneys : IDisposable
             }
         );
 
-        hand.Tap(train.buildButton!);
+        hand.Press(train.buildButton!);
         Settle(hand);
         Assert.Null(Building(server, YardX, YardY)!["status"]);
         Assert.Same(train, StrongholdWindow.CurrentView);
         var before = train.amount;
-        hand.Tap(train.incAmountButton!);
+        hand.Press(train.incAmountButton!);
         Assert.True(train.amount > before);
         // Once the stores are full again, the same screen trains.
         Fill(server, hand);
-        hand.Tap(train.buildButton!);
+        hand.Press(train.buildButton!);
         hand.Until(() => Building(server, YardX, YardY)!["status"] is not null, "the order taken after all");
     }
 
@@ -101,7 +101,7 @@ public sealed class TrainingJourneys : IDisposable
         Assert.Equal(kind, upgrade.upgradeType);
         Assert.True(upgrade.upgradeContainer!.activeInHierarchy, "the first level is on offer");
         var unit = upgrade.scroller!.selected;
-        hand.Tap(upgrade.upgradeButton!);
+        hand.Press(upgrade.upgradeButton!);
         hand.Until(() => Building(server, x, y)!["status"] is not null, "the upgrade on the server");
         Assert.Equal("Equipment", Building(server, x, y)!["status"]!["type"]!.GetValue<string>());
 
@@ -122,10 +122,10 @@ public sealed class TrainingJourneys : IDisposable
         var skills = OpenAction<SkillsView>(hand, x, y);
         hand.Until(() => skills.scrollArea!.All().Count() > 1, "the skill tree");
         var second = skills.scrollArea!.All().ElementAt(1);
-        hand.Tap(second.input!);
+        hand.Press(second.input!);
         Assert.Equal(second.skillId, skills.skillId);
         Assert.True(skills.unlockButton!.enabled, "the first level of " + second.skillId + " is on offer");
-        hand.Tap(skills.unlockButton!);
+        hand.Press(skills.unlockButton!);
         hand.Until(() => Building(server, x, y)!["status"] is not null, "the research on the server");
         Assert.Equal(second.skillId, Building(server, x, y)!["status"]!["data"]!["skill"]!.GetValue<string>());
 

@@ -18,6 +18,7 @@ sealed class Hand(Player player)
 
     Vector2 pointer;
     bool held;
+    float wheel;
 
     Scene scene => player.scene;
 
@@ -56,20 +57,33 @@ sealed class Hand(Player player)
         var from = area.transform.position;
         var start = Interface.WorldToScreenPoint(from - new Vector3(worldDistance / 2, 0, 0));
         var end = Interface.WorldToScreenPoint(from + new Vector3(worldDistance / 2, 0, 0));
-        const int Steps = 6;
-        Hold(new Vector2(start.X, start.Y), true);
-        for (var i = 1; i <= Steps; i++)
-        {
-            var t = (float)i / Steps;
-            Hold(Vector2.Lerp(new Vector2(start.X, start.Y), new Vector2(end.X, end.Y), t), true);
-        }
-        Hold(new Vector2(end.X, end.Y), false);
+        Drag(new Vector2(start.X, start.Y), new Vector2(end.X, end.Y));
     }
 
-    void TapAt(Vector2 screen)
+    /// <summary>Presses at one screen point, moves to the other in even steps and lets go there.</summary>
+    public void Drag(Vector2 from, Vector2 to)
+    {
+        const int Steps = 6;
+        Hold(from, true);
+        for (var i = 1; i <= Steps; i++)
+            Hold(Vector2.Lerp(from, to, (float)i / Steps), true);
+        Hold(to, false);
+    }
+
+    /// <summary>Presses and lets go at a point of the screen, in pixels.</summary>
+    public void TapAt(Vector2 screen)
     {
         Hold(screen, true);
         Hold(screen, false);
+    }
+
+    /// <summary>Turns the wheel over a point of the screen; positive notches turn it away from the player.</summary>
+    public void Wheel(Vector2 screen, float notches)
+    {
+        pointer = screen;
+        wheel = notches;
+        Step();
+        Step();
     }
 
     void Hold(Vector2 screen, bool pressed)
@@ -86,6 +100,8 @@ sealed class Hand(Player player)
         scene.Input.BeginFrame();
         scene.Input.MoveMouse(pointer);
         scene.Input.SetMouseButton(held);
+        scene.Input.Scroll(wheel);
+        wheel = 0;
         player.Frame();
         Thread.Sleep(TimeSpan.FromSeconds(FrameSeconds));
     }

@@ -1,14 +1,32 @@
+using System.Numerics;
 using Com.Velkarn.Data.World;
 using Com.Velkarn.WorldWindow;
 using Map;
+using Velkarn.Engine;
 using Windows.Game;
 
 namespace Velkarn.Journeys.Tests;
 
+/// <summary>
+/// The world map in the main window, played with the finger and the wheel only: every gesture is aimed at where
+/// the map or the button is drawn.
+/// </summary>
 public sealed class MapJourneys : IDisposable
 {
     /// <summary>The far corner of the world on both negative axes.</summary>
-    static readonly MapRegionReference FarAway = new(-3, -3, 0);
+    static readonly MapRegionReference FarAway = new(-3, -3, 44);
+
+    /// <summary>Wheel notches from the closest zoom to the farthest: each is a tenth of the range.</summary>
+    const int NotchesAcross = 10;
+
+    /// <summary>Enough strokes to cross the whole world from any home.</summary>
+    const int MaxStrokes = 60;
+
+    /// <summary>Ground units a point may drift from under the pointer during a drag.</summary>
+    const float DragTolerance = 0.05f;
+
+    /// <summary>Ground units from the screen centre at which a cell counts as brought there.</summary>
+    const float Centred = 1f;
 
     readonly string folder = Path.Combine(Path.GetTempPath(), "velkarn-player-" + Guid.NewGuid().ToString("N"));
 
@@ -19,50 +37,200 @@ public sealed class MapJourneys : IDisposable
     }
 
     [Fact]
-    public async Task A_player_pans_far_away_taps_a_camp_looks_at_the_overview_and_comes_home()
+    public async Task A_player_drags_far_away_taps_a_camp_looks_at_the_overview_and_comes_home()
     {
         var server = await JourneyServer.Shared();
-        using var player = new Player(folder, server);
-        player.UntilShown("Login");
-        player.CreateAccount("Lord Osric");
-        player.UntilShown("StrongholdWindow");
+        using var player = Veteran.SignIn(folder, server, "Lord Osric");
+        var hand = new Hand(player);
         var window = StrongholdWindow.instance!;
-        player.Until(() => window.mapWorld!.activeInHierarchy, "the world map of a new player");
+        var map = OpenMap(hand, window);
+        var camera = map.worldCamera!;
 
-        StrongholdWindow.LoadLocal();
-        player.Until(() => window.localWorld!.activeInHierarchy, "the stronghold");
-        var stronghold = window.localWorld!.GetComponent<StrongholdWorld>()!;
-        player.Until(() => stronghold.tiles.Count > 0, "the stronghold's buildings");
+        // Fingers pinching together zoom out; the wheel turned towards the player does the same.
+        for (var notch = 0; notch < NotchesAcross; notch++)
+            hand.Wheel(Middle(player.scene), -1);
+        Assert.Equal(1, map.targetZoom);
 
-        var map = StrongholdWindow.LoadWorld()!.GetComponent<WorldView>()!;
-        map.GoTo(FarAway, 1);
-        player.Until(() => map.Get(FarAway.x, FarAway.y)?.info is not null, "the far region's cells");
+        var goal = Ground(OffsetMap.Convert(FarAway));
+        for (var stroke = 0; !InRegion(camera.worldCenter, FarAway); stroke++)
+        {
+            Assert.True(stroke < MaxStrokes, "the drags never reached the far region; at " + camera.worldCenter);
+            Pan(hand, camera, goal - camera.groundCenter);
+        }
+
         MapRegion? region = null;
-        player.Until(() => (region = Camped(map)) is not null, "a camp near the far region");
-        var (index, camp) = region!.tiles.First(IsCamp);
+        hand.Until(() => (region = Camped(map, camera.groundCenter)) is not null, "a camp near the far region");
+        var (index, camp) = region!.tiles.Where(IsCamp).MinBy(t => Distance(camera, region, t.Key));
         var cell = OffsetMap.Convert(region.X, region.Y, index);
-        map.OnSelectPosition(cell.x, cell.y);
-        player.Frame();
-        Assert.Equal(WorldContextView.Page.NPC, window.mapScene!.GetComponentInChildren<WorldContextView>()!.shown);
-        Assert.Same(camp, WorldContextView.item);
+        Assert.True(region.X < 0 && region.Y < 0, "the camp's region " + region.X + ", " + region.Y);
+        while (Vector3.Distance(Ground(cell), camera.groundCenter) > Centred)
+            Pan(hand, camera, Ground(cell) - camera.groundCenter);
 
-        var overview = MapLinks.LoadOverview!()!;
-        player.Frame();
+        hand.TapAt(Screen(camera, Ground(cell)));
+        var context = window.mapScene!.GetComponentInChildren<WorldContextView>()!;
+        Assert.True(map.ContextOpen);
+        Assert.Equal(WorldContextView.Page.NPC, context.shown);
+        Assert.Same(camp, WorldContextView.item);
+        Assert.Equal(OffsetMap.Convert(cell), WorldContextView.position);
+        hand.Tap(context.closeButton!);
+        Assert.False(map.ContextOpen);
+        // The camera eases back out to the zoom it had before the camp was tapped.
+        hand.Until(() => map.zoom > 0.99f, "the map zoomed out again");
+
+        var here = map.cameraGridCenter;
+        hand.Tap(map.zoomButton!);
+        var overview = window.overviewView!;
         Assert.True(overview.sceneObject.activeInHierarchy);
         Assert.False(map.sceneObject.activeInHierarchy);
-        overview.OnClickZoom(null, null);
-        player.Frame();
+        hand.Step();
+        Assert.Equal(here, overview.cameraGridCenter);
+        hand.Tap(overview.zoomButton!);
         Assert.True(map.sceneObject.activeInHierarchy);
+        hand.Step();
+        Assert.Equal(here, map.cameraGridCenter);
 
-        StrongholdWindow.LoadLocal();
-        player.Frame();
+        hand.Tap(window.localButton!);
         Assert.True(window.localWorld!.activeInHierarchy);
         Assert.False(window.mapScene!.activeInHierarchy);
+        hand.Tap(window.worldButton!);
+        hand.Step();
+        Assert.Equal(map.GetHome(), map.cameraGridCenter);
     }
+
+    [Fact]
+    public async Task A_tap_opens_the_cell_drawn_under_it_at_every_zoom_and_window_size()
+    {
+        var server = await JourneyServer.Shared();
+        using var player = Veteran.SignIn(folder, server, "Lady Wenna");
+        var hand = new Hand(player);
+        var window = StrongholdWindow.instance!;
+        var map = OpenMap(hand, window);
+        var camera = map.worldCamera!;
+        var context = window.mapScene!.GetComponentInChildren<WorldContextView>(includeInactive: true)!;
+        var home = map.GetHome();
+        hand.Until(() => map.Get(map.HomePos.x, map.HomePos.y)?.info is not null, "the home region");
+        (int width, int height)[] windows = [(540, 960), (720, 960), (1080, 1920)];
+        // Cells around home, all in its region, away from the panels at the top and bottom of the screen.
+        GridPoint[] offsets = [new(1, 0), new(-1, 1), new(0, -1)];
+        foreach (var (width, height) in windows)
+        {
+            player.scene.Screen.width = width;
+            player.scene.Screen.height = height;
+            foreach (var notches in new[] { 0, -NotchesAcross / 2, -NotchesAcross / 2 })
+            {
+                hand.Wheel(Middle(player.scene), notches);
+                foreach (var offset in offsets)
+                {
+                    var cell = home + offset;
+                    if (!OffsetMap.SameRegion(cell, home))
+                        continue;
+                    hand.TapAt(Screen(camera, Ground(cell)));
+                    Assert.True(map.ContextOpen, $"no context for {cell} at {width}x{height}, zoom {map.zoom}");
+                    Assert.Equal(OffsetMap.Convert(cell), WorldContextView.position);
+                    hand.Tap(context.closeButton!);
+                    hand.Until(() => Math.Abs(map.zoom - map.targetZoom) < 0.01f, "the zoom settled");
+                }
+            }
+            hand.Wheel(Middle(player.scene), NotchesAcross);
+        }
+    }
+
+    [Fact]
+    public async Task Gestures_that_a_panel_or_the_menu_takes_neither_move_zoom_nor_select_the_map()
+    {
+        var server = await JourneyServer.Shared();
+        using var player = Veteran.SignIn(folder, server, "Sir Brannoc");
+        var hand = new Hand(player);
+        var window = StrongholdWindow.instance!;
+        var map = OpenMap(hand, window);
+        var camera = map.worldCamera!;
+        hand.Until(() => map.Get(map.HomePos.x, map.HomePos.y)?.info is not null, "the home region");
+        var before = camera.transform.position;
+        var zoom = map.targetZoom;
+
+        var panel = Interface(window, map.regionInfo!.transform.position);
+        var menu = Interface(window, window.localButton!.transform.position);
+        var zoomButton = Interface(window, map.zoomButton!.transform.position);
+        foreach (var start in new[] { panel, menu, zoomButton })
+        {
+            hand.Drag(start, Middle(player.scene));
+            hand.Wheel(start, 3);
+        }
+        hand.TapAt(panel);
+        Assert.True(Vector3.Distance(before, camera.transform.position) < DragTolerance, "the map moved");
+        Assert.Equal(zoom, map.targetZoom);
+        Assert.False(map.ContextOpen);
+        Assert.True(map.sceneObject.activeInHierarchy);
+
+        // The same drag begun on open ground moves the map.
+        hand.Drag(Middle(player.scene), panel);
+        Assert.NotEqual(before, camera.transform.position);
+    }
+
+    static WorldView OpenMap(Hand hand, StrongholdWindow window)
+    {
+        // A new stronghold opens on the map; the menu goes HOME to the stronghold and back to the WORLD over it.
+        hand.Until(() => window.localButton!.sceneObject.activeInHierarchy, "the map button");
+        hand.Tap(window.localButton!);
+        hand.Until(() => window.localWorld!.activeInHierarchy, "the stronghold");
+        hand.Tap(window.worldButton!);
+        var map = window.worldView!;
+        hand.Until(() => map.sceneObject.activeInHierarchy, "the world map");
+        hand.Step();
+        Assert.Equal(map.GetHome(), map.cameraGridCenter);
+        return map;
+    }
+
+    /// <summary>
+    /// One drag that moves the camera by a ground step, at most a third of the screen's width of ground: from the
+    /// point half a step ahead of the centre to the point half a step behind it. The ground first touched must
+    /// stay under the pointer.
+    /// </summary>
+    static void Pan(Hand hand, GameCamera camera, Vector3 step)
+    {
+        var reach = Vector3.Distance(camera.WorldPos(new(1 / 3f, 0.5f, 0)), camera.WorldPos(new(2 / 3f, 0.5f, 0)));
+        step.Y = 0;
+        if (step.Length() > reach)
+            step *= reach / step.Length();
+        var touched = camera.groundCenter + step / 2;
+        var to = Screen(camera, camera.groundCenter - step / 2);
+        hand.Drag(Screen(camera, touched), to);
+        var under = camera.WorldPos(camera.camera.ScreenToViewportPoint(new Vector3(to, 0)));
+        Assert.True(Vector3.Distance(touched, under) < DragTolerance, $"{touched} slid to {under} under the pointer");
+    }
+
+    static Vector3 Ground(GridPoint cell)
+    {
+        var h = OffsetMap.HexPos(cell.x, cell.y);
+        return new Vector3(h.X, 0, h.Y);
+    }
+
+    static Vector2 Screen(GameCamera camera, Vector3 ground)
+    {
+        var s = camera.camera.WorldToScreenPoint(ground);
+        return new Vector2(s.X, s.Y);
+    }
+
+    static Vector2 Interface(StrongholdWindow window, Vector3 world)
+    {
+        var s = Camera.Main(window.scene)!.WorldToScreenPoint(world);
+        return new Vector2(s.X, s.Y);
+    }
+
+    static Vector2 Middle(Scene scene) => new(scene.Screen.width / 2f, scene.Screen.height / 2f);
+
+    static bool InRegion(MapRegionReference at, MapRegionReference region) => at.x == region.x && at.y == region.y;
 
     static bool IsCamp(KeyValuePair<int, MapItem> tile) =>
         WorldContextView.Choose(tile.Value, out _) == WorldContextView.Page.NPC;
 
-    static MapRegion? Camped(WorldView map) =>
-        map.loaded.Values.Select(r => r.info).FirstOrDefault(info => info is not null && info.tiles.Any(IsCamp));
+    static float Distance(GameCamera camera, MapRegion region, int index) =>
+        Vector3.Distance(Ground(OffsetMap.Convert(region.X, region.Y, index)), camera.groundCenter);
+
+    /// <summary>The loaded region nearest the given ground point that holds a camp.</summary>
+    static MapRegion? Camped(WorldView map, Vector3 near) =>
+        map
+            .loaded.Values.Select(r => r.info)
+            .Where(info => info is not null && info.tiles.Any(IsCamp))
+            .MinBy(info => Vector3.Distance(Ground(OffsetMap.Convert(info!.X, info.Y, FarAway.i)), near));
 }

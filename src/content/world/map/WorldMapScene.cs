@@ -1,6 +1,7 @@
 using System.Numerics;
 using Com.Velkarn.WorldWindow;
 using Velkarn.Content.Kit;
+using Velkarn.Content.Shell;
 using Velkarn.Engine;
 using Velkarn.Game.UI;
 using static Velkarn.Content.World.MapLayers;
@@ -144,12 +145,19 @@ public static class WorldMapScene
             sky.backgroundColor = storm ? StormSky : Sky;
     }
 
+    const float OwnerHitHeight = 0.5f;
+    const float OwnerHitDepth = 0.1f;
+
     static RegionInfoDisplay RegionPanel(Panel overlay)
     {
         var frame = overlay.Framed(4.4f, 1.15f, 0, 7.2f, Frame.Wood, "Region Panel");
         var banner = BannerArt.Build(frame.node, 0.9f, new Vector3(-1.65f, 0, -0.1f), AllianceBanner.DefaultSide.None);
         var coordinates = frame.Label(Text.Small, "", 0.35f, 0.22f, name: "Coordinates");
         var owner = frame.Label(Text.Heading, "", 0.35f, -0.2f, name: "Owner");
+        // The holder's name is a link; the rest of the panel keeps gestures off the map below it.
+        owner.sceneObject.AddComponent<BoxCollider>().size = new Vector3(1, OwnerHitHeight, OwnerHitDepth);
+        owner.sceneObject.AddComponent<InputElement>();
+        frame.BlockerBehind();
         var panel = frame.sceneObject.AddComponent<RegionInfoDisplay>();
         panel.coordinates = coordinates;
         panel.ownerName = owner.sceneObject.AddComponent<ProfileButton>();
@@ -201,11 +209,32 @@ public static class WorldMapScene
     const float ContextWidth = 9;
     const float ContextHeight = 6.5f;
     const float ContextY = -4.2f;
+    const float CloseSize = 0.6f;
+
+    /// <summary>From the context frame's edges to its close button's centre.</summary>
+    const float CloseInset = 0.5f;
 
     static WorldContextView Context(Panel overlay)
     {
-        var holder = new Panel(overlay.Child("World Context", 0, ContextY).transform, ContextWidth, ContextHeight);
+        var holder = new Panel(overlay.Child("World Context", 0, 0).transform, ContextWidth, ContextHeight);
         var context = Screens.Army.WorldContextPages.Build(holder, framed: true);
+        // The view's own object carries the height, so that a host moving it moves it on the overlay.
+        context.transform.localPosition = context.transform.localPosition with
+        {
+            Y = ContextY,
+        };
+        var page = new Panel(context.transform, ContextWidth, ContextHeight);
+        // A tap on the panel around the page's buttons is not a tap on the cell drawn behind it.
+        page.BlockerBehind();
+        context.closeButton = page.Button(
+            "X",
+            ContextWidth / 2 - CloseInset,
+            ContextHeight / 2 - CloseInset,
+            CloseSize,
+            CloseSize,
+            Frame.ButtonQuiet,
+            "Close"
+        );
         context.sceneObject.SetActive(false);
         return context;
     }

@@ -103,16 +103,22 @@ public sealed class PinchGesture : Component
 
     static void Raise(PinchEvent e) => pinch?.Invoke(e);
 
+    /// <summary>
+    /// Whether a press here would reach the map's surface: no element in front of it that takes presses lies under
+    /// the pointer. Elements that let presses through (a tutorial's tap area) do not stop the wheel either.
+    /// </summary>
     bool WheelReachesMap()
     {
         if (wheelSurface is null || wheelCamera is null)
             return true;
         var at = wheelCamera.ScreenToWorldPoint(new Vector3(scene.Input.mousePosition, 0));
         Physics2D.OverlapPointAll(scene, new Vector2(at.X, at.Y), Layers.Everything, hits);
+        var surfaceDepth = wheelSurface.transform.position.Z;
         foreach (var hit in hits)
             if (
                 hit.sceneObject != wheelSurface.sceneObject
-                && hit.GetComponent<InputElement>() is { isActiveAndEnabled: true }
+                && hit.transform.position.Z < surfaceDepth
+                && hit.GetComponent<InputElement>() is { isActiveAndEnabled: true, ConsumeInput: true }
             )
                 return false;
         return true;

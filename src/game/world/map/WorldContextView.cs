@@ -2,6 +2,7 @@ using Com.Oskvar.Logging;
 using Com.Velkarn.Data;
 using Com.Velkarn.Data.World;
 using Velkarn.Engine;
+using Velkarn.Game.UI;
 using Windows;
 
 namespace Com.Velkarn.WorldWindow;
@@ -37,6 +38,9 @@ public sealed class WorldContextView : Component
     public SceneObject? npcArea;
     public SceneObject? citadelArea;
 
+    /// <summary>Closes the view; the map has no screen frame around it whose close button would.</summary>
+    public InputElement? closeButton;
+
     public Page? shown { get; private set; }
 
     /// <summary>The camp or Titan the shown page is about; none for the other pages.</summary>
@@ -58,6 +62,20 @@ public sealed class WorldContextView : Component
             Page.Citadel => citadelArea,
             _ => null,
         };
+
+    protected override void OnActivated()
+    {
+        if (closeButton is not null)
+            closeButton.OnClick += OnClickClose;
+    }
+
+    protected override void OnDeactivated()
+    {
+        if (closeButton is not null)
+            closeButton.OnClick -= OnClickClose;
+    }
+
+    void OnClickClose(InputElement element, InputItem input) => sceneObject.SetActive(false);
 
     public void Show(MapRegion region, MapItem? item, MapRegionReference position)
     {

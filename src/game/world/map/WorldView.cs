@@ -74,6 +74,8 @@ public sealed class WorldView : WorldGridView<WorldRegion>
     protected override void OnDeactivated()
     {
         base.OnDeactivated();
+        // A context left open would hold the camera on its cell when the map is shown again.
+        contectView?.sceneObject.SetActive(false);
         regionInfo?.sceneObject.SetActive(false);
         zoomButton?.sceneObject.SetActive(false);
         if (zoomButton is not null)

@@ -171,6 +171,12 @@ public sealed class GestureTests
             Assert.Empty(events);
             rig.Wheel(-1, new Vector2(270, 600));
             Assert.Equal(-PinchGesture.WheelPixelsPerNotch, events.Sum(e => e.delta));
+
+            // An element that lets presses through (a tutorial's tap area) lets the wheel through as well.
+            events.Clear();
+            rig.Panel(0, 0, 9, 16).ConsumeInput = false;
+            rig.Wheel(-1, new Vector2(270, 600));
+            Assert.Equal(-PinchGesture.WheelPixelsPerNotch, events.Sum(e => e.delta));
             Assert.Equal(
                 "[PinchEvent absolute:1.5 delta:-2 distance:10 state:Adjust]",
                 new PinchGesture.PinchEvent(10, -2, 1.5f, PinchGesture.State.Adjust).ToString()

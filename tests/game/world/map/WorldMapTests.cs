@@ -202,6 +202,11 @@ public sealed class WorldMapTests
         map.view.OnSelectPosition(freeCell.x, freeCell.y);
         Assert.Equal(WorldContextView.Page.Empty, map.context.shown);
         Assert.Null(WorldContextView.item);
+
+        // Leaving the map closes the context, so that coming back does not hold the camera on its cell.
+        map.view.sceneObject.SetActive(false);
+        map.view.sceneObject.SetActive(true);
+        Assert.False(map.view.ContextOpen);
     }
 
     [Fact]

@@ -116,17 +116,7 @@ static class Stronghold
         hand.Until(() => StrongholdWindow.CurrentView is null, "no panel over the board");
         var camera = board.strongholdCamera!;
         hand.Until(() => !camera.isFocused, "the camera to let go of the last building");
-        var last = camera.transform.position;
-        hand.Until(
-            () =>
-            {
-                var now = camera.transform.position;
-                var still = Vector3.Distance(now, last) < StillDistance;
-                last = now;
-                return still;
-            },
-            "the camera to come to rest"
-        );
+        Settled(hand, camera.transform);
         var cell = board.tileTemplate!.transform.parent!.TransformPoint(StrongholdCamera.CellPosition(x, y));
         hand.TapWorld(camera.camera, cell);
     }
@@ -149,6 +139,26 @@ static class Stronghold
 
     /// <summary>More screens than the window ever stacks.</summary>
     const int MaxCloses = 8;
+
+    /// <summary>Frames a camera must hold still to count as at rest.</summary>
+    const int StillFrames = 5;
+
+    /// <summary>Waits until a camera has stopped gliding.</summary>
+    public static void Settled(Hand hand, Velkarn.Engine.Transform camera)
+    {
+        var last = camera.position;
+        var still = 0;
+        hand.Until(
+            () =>
+            {
+                var now = camera.position;
+                still = Vector3.Distance(now, last) < StillDistance ? still + 1 : 0;
+                last = now;
+                return still >= StillFrames;
+            },
+            "the camera to come to rest"
+        );
+    }
 
     /// <summary>Steps long enough for a request and its reply.</summary>
     public static void Settle(Hand hand)

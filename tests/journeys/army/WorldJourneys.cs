@@ -51,7 +51,7 @@ public sealed class WorldJourneys : IDisposable
     }
 
     /// <summary>Lets the marching army arrive at once, and waits for the mail its fight sends.</summary>
-    static void Arrive(JourneyServer server, Hand hand, Func<MailItem, bool> report)
+    static void Arrive(JourneyServer server, Hand hand)
     {
         Change(
             server,
@@ -67,8 +67,8 @@ public sealed class WorldJourneys : IDisposable
         hand.Until(() => server.Game.Read(state => state.Mails[PlayerId].Count > 0), "the report's mail on the server");
     }
 
-    /// <summary>Opens the inbox from the menu and taps the newest mail.</summary>
-    static void OpenNewestMail(Hand hand)
+    /// <summary>Opens the inbox from the menu and taps the mail that carries the report.</summary>
+    static void OpenMail(Hand hand, Func<MailItem, bool> report)
     {
         CloseScreens(hand);
         CloseContext(hand);
@@ -78,8 +78,10 @@ public sealed class WorldJourneys : IDisposable
         var inbox = (MailInboxView)StrongholdWindow.CurrentView!;
         MailPanel? newest = null;
         hand.Until(
-            () => (newest = inbox.Find(p => p.sceneObject.activeInHierarchy && p.current is not null)) is not null,
-            "a mail in the inbox"
+            () =>
+                (newest = inbox.Find(p => p.sceneObject.activeInHierarchy && p.current is { } m && report(m)))
+                    is not null,
+            "the report's mail in the inbox"
         );
         hand.Press(newest!.input!);
     }
@@ -113,11 +115,11 @@ public sealed class WorldJourneys : IDisposable
         Assert.Equal(0, Server(server)["units"]![nameof(UnitType.Swordsman)]!["count"]!.GetValue<int>());
         hand.Until(() => StrongholdWindow.CurrentView is ArmyView, "the armies under way");
 
-        Arrive(server, hand, mail => mail.battleReport is not null);
+        Arrive(server, hand);
         var mail = server.Game.Read(state => state.Mails[PlayerId][^1].DeepClone());
         Assert.NotNull(mail["battleReport"]);
         Assert.Equal(PlayerId, mail["battleReport"]!["victor"]!.GetValue<string>());
-        OpenNewestMail(hand);
+        OpenMail(hand, m => m.battleReport is not null);
         hand.Until(() => StrongholdWindow.CurrentView is BattleReportView, "the battle report");
         var report = (BattleReportView)StrongholdWindow.CurrentView!;
         Assert.True(report.infoView!.sceneObject.activeInHierarchy);

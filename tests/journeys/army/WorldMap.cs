@@ -14,9 +14,6 @@ namespace Velkarn.Journeys.Tests.Army;
 /// <summary>The world map under the finger, and neighbours made for the player on the server.</summary>
 static class WorldMap
 {
-    /// <summary>World units a settled camera still moves in a frame.</summary>
-    const float StillDistance = 0.001f;
-
     /// <summary>Hex directions around a cell.</summary>
     const int Directions = 6;
 
@@ -109,17 +106,7 @@ static class WorldMap
             "the map to show " + (expected ?? "nothing") + " on " + cell._id
         );
         var camera = map.worldCamera!;
-        var last = camera.transform.position;
-        hand.Until(
-            () =>
-            {
-                var now = camera.transform.position;
-                var still = Vector3.Distance(now, last) < StillDistance;
-                last = now;
-                return still;
-            },
-            "the map's camera to come to rest"
-        );
+        Stronghold.Settled(hand, camera.transform);
         var grid = OffsetMap.Convert(cell);
         var ground = OffsetMap.HexPos(grid.x, grid.y);
         hand.TapWorld(camera.camera, new Vector3(ground.X, 0, ground.Y));

@@ -329,6 +329,7 @@ public sealed partial class GameService
         stronghold["rating"] = Math.Max(0, stronghold["rating"]!.GetValue<int>() + report.attackerReward.ratingChange);
         var reportJson = BattleDocuments.Report(report);
         var name = UsernameUtils.IsSystemName(defenderId) ? "the enemy" : defenderId;
+        var (reportKey, attachment) = Attachment(defenderIsPlayer ? null : defenderDoc, report, reportJson);
         SendMail(
             owner,
             defenderId,
@@ -336,7 +337,7 @@ public sealed partial class GameService
             "",
             "battle",
             at,
-            mail => mail["battleReport"] = reportJson.DeepClone()
+            mail => mail[reportKey] = attachment.DeepClone()
         );
         if (defenderIsPlayer)
         {
@@ -388,6 +389,47 @@ public sealed partial class GameService
         )
             HoldCitadel(defenderDoc, taker, at);
         Return(stronghold, army, survivors, loot, at);
+    }
+
+    /// <summary>Camps whose goods are taken rather than fought for: an attack on one is a raid.</summary>
+    static readonly string[] RaidKinds = ["_farm", "_mine", "_sawmill", "_market"];
+
+    /// <summary>
+    /// The report the attacker's mail carries: a hunt for a Titan, with the Titan's health before and after; a raid
+    /// for a camp that trades goods, with the raiders' side alone; a battle for everything else.
+    /// </summary>
+    static (string Key, JsonObject Report) Attachment(JsonObject? camp, BattleReport report, JsonObject battle)
+    {
+        var kind = camp?["kind"]?.GetValue<string>() ?? "";
+        if (kind.StartsWith("_titan", StringComparison.Ordinal))
+        {
+            var start = report.defender.units.TotalUnits();
+            return (
+                "huntReport",
+                new JsonObject
+                {
+                    ["attacker_id"] = report.attacker_id,
+                    ["defender_id"] = report.defender_id,
+                    ["victor"] = report.victor,
+                    ["attacker"] = BattleDocuments.Info(report.attacker),
+                    ["attackerReward"] = BattleDocuments.Reward(report.attackerReward),
+                    ["startHealth"] = start,
+                    ["endHealth"] = Math.Max(0, start - report.defender.TotalLoses),
+                }
+            );
+        }
+        if (RaidKinds.Contains(kind))
+            return (
+                "raidReport",
+                new JsonObject
+                {
+                    ["attacker_id"] = report.attacker_id,
+                    ["defender_id"] = report.defender_id,
+                    ["attacker"] = BattleDocuments.Info(report.attacker),
+                    ["attackerReward"] = BattleDocuments.Reward(report.attackerReward),
+                }
+            );
+        return ("battleReport", battle);
     }
 
     /// <summary>Raiders take the same share of each store, up to what they can carry.</summary>

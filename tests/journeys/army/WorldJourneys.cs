@@ -1,7 +1,10 @@
 using System.Text.Json.Nodes;
 using Com.Velkarn.Client;
 using Com.Velkarn.Data;
+using Com.Velkarn.Data.Buildings;
+using Com.Velkarn.Data.World;
 using Com.Velkarn.WorldWindow;
+using Velkarn.LocalServer.Game;
 using Windows.Armies;
 using Windows.Contexts;
 using Windows.Game;
@@ -129,4 +132,132 @@ public sealed class WorldJourneys : IDisposable
         hand.Press(Tab(report, BattleReportView.REPORT_BUTTON));
         hand.Until(() => report.battleView!.sceneObject.activeInHierarchy, "the battle turn by turn");
     }
+
+    [Fact]
+    public async Task A_market_is_raided_from_the_map_and_the_raid_report_shows_the_loot_and_the_army()
+    {
+        var server = await JourneyServer.Shared();
+        using var player = Veteran.SignIn(folder, server, "Reaver Osk");
+        var hand = new Hand(player);
+        Muster(server, hand);
+        string? marketId = null;
+        var cell = Beside(
+            server,
+            hand,
+            (state, at) =>
+            {
+                var camp = Camp("_market", 1, at, 1);
+                marketId = camp["_id"]!.GetValue<string>();
+                state.Camps[at] = camp;
+            }
+        );
+
+        TapCell(hand, Show(hand), cell, marketId);
+        hand.Press(Context(hand, WorldContextView.Page.NPC).npcArea!.GetComponent<WorldContextNPC>()!.attackButton!);
+        SendAll(server, hand);
+        Arrive(server, hand);
+        var mail = server.Game.Read(state => state.Mails[PlayerId][^1].DeepClone());
+        Assert.Null(mail["battleReport"]);
+        var raid = mail["raidReport"]!;
+        Assert.Equal(marketId, raid["defender_id"]!.GetValue<string>());
+        Assert.True(raid["attackerReward"]!["resources"]!["wood"]!.GetValue<int>() > 0, "the raid took goods");
+
+        OpenMail(hand, m => m.raidReport is not null);
+        hand.Until(() => StrongholdWindow.CurrentView is RaidReportView, "the raid report");
+        var report = (RaidReportView)StrongholdWindow.CurrentView!;
+        Assert.True(report.infoView!.sceneObject.activeInHierarchy);
+        hand.Press(Tab(report, RaidReportView.ARMY_BUTTON));
+        hand.Until(() => report.unitsView!.sceneObject.activeInHierarchy, "the raiders' army");
+    }
+
+    /// <summary>A rival's stronghold on the cell, unprotected, so that it may be scouted and fought.</summary>
+    static string Rival(ServerState state, string cell, string name)
+    {
+        var rival = LocalServer.Game.Strongholds.New(name, cell, DateTime.UtcNow);
+        rival["protection"] = LocalServer.Game.Documents.Date(DateTime.UtcNow);
+        state.Strongholds[name] = rival;
+        state.Mails[name] = [];
+        return name;
+    }
+
+    /// <summary>Scout towers enough for a report that is always right.</summary>
+    static void Towers(JourneyServer server, Hand hand)
+    {
+        var codex = Codex.instance!;
+        var top = 0;
+        while (codex.Get(BuildingType.ScoutTower).GetLevel(top + 1) is not null)
+            top++;
+        for (var x = 1; x < StrongholdWorld.CoreSize - 1; x++)
+            Place(server, hand, nameof(BuildingType.ScoutTower), top, x, StrongholdWorld.CoreSize - 1);
+    }
+
+    /// <summary>From the rival's cell on the map to the scout button of the profile, then the scout's arrival.</summary>
+    static void Scout(JourneyServer server, Hand hand, MapRegionReference cell, string rival)
+    {
+        CloseScreens(hand);
+        TapCell(hand, Show(hand), cell, rival);
+        hand.Press(Context(hand, WorldContextView.Page.User).userArea!.GetComponent<WorldContextUser>()!.attackButton!);
+        hand.Until(() => StrongholdWindow.CurrentView is ProfileView { viewing: not null }, "the rival's profile");
+        var profile = (ProfileView)StrongholdWindow.CurrentView!;
+        hand.Press(profile.scoutButton!);
+        hand.Until(() => Server(server)["scouts"] is not null, "the scout on its way");
+        Change(
+            server,
+            hand,
+            stronghold =>
+                stronghold["scouts"]!["arrives_at"] = LocalServer.Game.Documents.Date(DateTime.UtcNow.AddSeconds(-1))
+        );
+        Refetch(hand);
+        hand.Until(() => Server(server)["scouts"] is null, "the scout's arrival");
+    }
+
+    [Fact]
+    public async Task A_rival_is_scouted_from_the_map_by_way_of_the_profile_and_the_scout_report_read()
+    {
+        var server = await JourneyServer.Shared();
+        using var player = Veteran.SignIn(folder, server, "Spymaster Ilse");
+        var hand = new Hand(player);
+        Fill(server, hand);
+        Towers(server, hand);
+        Assert.True(
+            VornClient.instance!.stronghold!.GetBonus(Com.Velkarn.Data.Bonuses.Bonus.ScoutAcc) >= Percent,
+            "the towers make every report right"
+        );
+        var rival = "";
+        var cell = Beside(server, hand, (state, at) => rival = Rival(state, at, "Rival Ulla"));
+
+        Scout(server, hand, cell, rival);
+        var mail = server.Game.Read(state => state.Mails[PlayerId][^1].DeepClone());
+        Assert.Equal(rival, mail["scoutReport"]!["target_id"]!.GetValue<string>());
+        OpenMail(hand, m => m.scoutReport is not null);
+        hand.Until(() => StrongholdWindow.CurrentView is ScoutReportView, "the scout report");
+    }
+
+    [Fact]
+    public async Task A_scout_that_is_caught_brings_the_failed_scout_report()
+    {
+        var server = await JourneyServer.Shared();
+        using var player = Veteran.SignIn(folder, server, "Spymaster Brun");
+        var hand = new Hand(player);
+        Fill(server, hand);
+        var rival = "";
+        var cell = Beside(server, hand, (state, at) => rival = Rival(state, at, "Rival Odo"));
+
+        // Without towers most scouts are caught; the few that get through are sent again.
+        for (var tries = 0; !Caught(server); tries++)
+        {
+            Assert.True(tries < ScoutTries, "every scout got through");
+            Scout(server, hand, cell, rival);
+        }
+        OpenMail(hand, m => m.scoutFail is not null);
+        hand.Until(() => StrongholdWindow.CurrentView is ScoutFailReportView, "the failed scout's report");
+    }
+
+    const int Percent = 100;
+
+    /// <summary>At four in five caught, a scout that never is in this many tries means a fault.</summary>
+    const int ScoutTries = 12;
+
+    static bool Caught(JourneyServer server) =>
+        server.Game.Read(state => state.Mails[PlayerId].Any(m => m["scoutFail"] is not null));
 }

@@ -86,14 +86,19 @@ static class WorldMap
         return camp;
     }
 
-    /// <summary>Shows the world map, as the button that switches to it does.</summary>
+    /// <summary>Shows the world map over home, as the button that switches to it does.</summary>
     public static WorldView Show(Hand hand)
     {
         hand.Until(() => StrongholdWindow.instance?.worldButton is not null, "the main window");
         hand.Step();
         var window = StrongholdWindow.instance!;
-        if (!window.mapWorld!.activeInHierarchy)
-            hand.Press(window.worldButton!);
+        // Shown afresh, the map starts over the stronghold wherever it stands now.
+        if (window.mapWorld!.activeInHierarchy)
+        {
+            hand.Press(window.localButton!);
+            hand.Until(() => window.localWorld!.activeInHierarchy, "the stronghold's board");
+        }
+        hand.Press(window.worldButton!);
         hand.Until(() => window.mapWorld!.activeInHierarchy, "the world map");
         return window.mapWorld!.GetComponent<WorldView>()!;
     }
@@ -106,10 +111,13 @@ static class WorldMap
             "the map to show " + (expected ?? "nothing") + " on " + cell._id
         );
         var camera = map.worldCamera!;
-        Stronghold.Settled(hand, camera.transform);
         var grid = OffsetMap.Convert(cell);
         var ground = OffsetMap.HexPos(grid.x, grid.y);
-        hand.TapWorld(camera.camera, new Vector3(ground.X, 0, ground.Y));
+        var point = new Vector3(ground.X, 0, ground.Y);
+        // The map glides home when shown; the cell beside home comes into view on the way.
+        hand.Until(() => map.IsOnScreen(point), "the cell in view");
+        Stronghold.Settled(hand, camera.transform);
+        hand.TapWorld(camera.camera, point);
     }
 
     /// <summary>The map's context panel, once a tap has opened it on a page.</summary>

@@ -260,4 +260,44 @@ public sealed class WorldJourneys : IDisposable
 
     static bool Caught(JourneyServer server) =>
         server.Game.Read(state => state.Mails[PlayerId].Any(m => m["scoutFail"] is not null));
+
+    /// <summary>Brings the next Storm on; the game's clock moves with the server's.</summary>
+    static void Storm(JourneyServer server, Hand hand)
+    {
+        var now = server.Now;
+        if (!Schedule.Storm.IsActive(now))
+            server.Advance(Schedule.Storm.PhaseEnd(now) - now + TimeSpan.FromSeconds(1));
+        hand.Until(Managers.StormManager.IsStorm, "the Storm");
+    }
+
+    [Fact]
+    public async Task A_titan_is_hunted_in_a_storm_and_the_hunt_report_read_tab_by_tab()
+    {
+        var server = await JourneyServer.Shared();
+        using var player = Veteran.SignIn(folder, server, "Huntress Aud");
+        var hand = new Hand(player);
+        Muster(server, hand);
+        Storm(server, hand);
+        var (titanCell, titanId) = server.Game.Read(_ => server.Game.Titans(server.Game.Now).First());
+        NextTo(server, hand, _ => titanCell);
+
+        TapCell(hand, Show(hand), new MapRegionReference(titanCell), titanId);
+        var hunt = Context(hand, WorldContextView.Page.Titan).titanArea!.GetComponent<WorldContextTitan>()!;
+        hand.Press(hunt.attackButton!);
+        var army = SendAll(server, hand);
+        Assert.Equal(titanId, army["recipient_id"]!.GetValue<string>());
+        Arrive(server, hand);
+        var report = server.Game.Read(state => state.Mails[PlayerId][^1].DeepClone())["huntReport"]!;
+        Assert.Equal(titanId, report["defender_id"]!.GetValue<string>());
+        Assert.True(report["endHealth"]!.GetValue<int>() < report["startHealth"]!.GetValue<int>(), "the Titan was hurt");
+
+        OpenMail(hand, m => m.huntReport is not null);
+        hand.Until(() => StrongholdWindow.CurrentView is HuntReportView, "the hunt report");
+        var screen = (HuntReportView)StrongholdWindow.CurrentView!;
+        Assert.True(screen.infoView!.sceneObject.activeInHierarchy);
+        hand.Press(Tab(screen, HuntReportView.ATTACKER_BUTTON));
+        hand.Until(() => screen.unitsView!.sceneObject.activeInHierarchy, "the hunters' army");
+        hand.Press(Tab(screen, HuntReportView.TITAN_BUTTON));
+        hand.Until(() => screen.titanView!.sceneObject.activeInHierarchy, "the Titan's health");
+    }
 }

@@ -58,6 +58,31 @@ static class WorldMap
         return home.neighbour;
     }
 
+    /// <summary>Moves the player's stronghold onto a free cell beside the given one, in the same region.</summary>
+    public static void NextTo(JourneyServer server, Hand hand, Func<ServerState, string> pick)
+    {
+        var home = server.Game.Change(
+            (state, _) =>
+            {
+                var target = OffsetMap.Convert(new MapRegionReference(pick(state)));
+                for (var direction = 0; direction < Directions; direction++)
+                {
+                    var beside = OffsetMap.GetNeighbor(target, direction);
+                    var cell = OffsetMap.Convert(beside)._id;
+                    if (!OffsetMap.SameRegion(target, beside) || !IsFree(state, cell, Stronghold.PlayerId))
+                        continue;
+                    var stronghold = state.Strongholds[Stronghold.PlayerId];
+                    stronghold["position"] = cell;
+                    stronghold["syncId"] = stronghold["syncId"]!.GetValue<long>() + 1;
+                    return cell;
+                }
+                throw new InvalidOperationException("no free cell beside the target");
+            }
+        );
+        Stronghold.Refetch(hand);
+        hand.Until(() => VornClient.instance!.stronghold!.position?._id == home, "the stronghold on its new cell");
+    }
+
     static bool IsFree(ServerState state, string cell, string? self) =>
         !state.Camps.ContainsKey(cell)
         && state.Strongholds.All(s => s.Key == self || s.Value["position"]!.GetValue<string>() != cell);

@@ -24,8 +24,8 @@ sealed class Hand(Player player)
 
     Camera Interface => Camera.Main(scene) ?? throw new InvalidOperationException("no interface camera");
 
-    /// <summary>Taps a button of the interface, at the middle of where it is drawn.</summary>
-    public void Tap(InputElement button)
+    /// <summary>Taps a button or a field of the interface, at the middle of where it is drawn.</summary>
+    public void Tap(Component button)
     {
         Assert.True(button.sceneObject.activeInHierarchy, button.sceneObject.name + " is not shown");
         var screen = Interface.WorldToScreenPoint(button.transform.position);

@@ -17,6 +17,9 @@ sealed class JourneyServer : IAsyncDisposable
     IReadOnlyList<int> gamePorts = [0, 0, 0];
     int httpPort;
 
+    /// <summary>How far the clock has been moved on; a restart keeps it, so time never runs backwards.</summary>
+    TimeSpan clockOffset;
+
     public StartupSettings Settings { get; private set; } = null!;
 
     /// <summary>The running server's game, to read its state after a step.</summary>
@@ -53,6 +56,7 @@ sealed class JourneyServer : IAsyncDisposable
                 DataDir = dataDir,
                 GamePorts = gamePorts,
                 HttpPort = httpPort,
+                ClockOffset = clockOffset.TotalSeconds,
             }
         );
         gamePorts = running.GamePorts;
@@ -64,6 +68,15 @@ sealed class JourneyServer : IAsyncDisposable
             alertsUrl = origin + "/alerts/v1",
         };
     }
+
+    /// <summary>Moves the server's clock forward, and the game's with it: in one process they share the clock.</summary>
+    public void Advance(TimeSpan span)
+    {
+        (running ?? throw new InvalidOperationException("server down")).Clock.Advance(span);
+        clockOffset += span;
+    }
+
+    public DateTime Now => running?.Clock.UtcNow ?? throw new InvalidOperationException("server down");
 
     public async Task Stop()
     {

@@ -4,6 +4,7 @@ using Velkarn.Content;
 using Velkarn.Desktop.Art;
 using Velkarn.Desktop.Boot;
 using Velkarn.Desktop.PlatformServices;
+using Velkarn.Desktop.Standins;
 using Velkarn.Engine;
 using Windows;
 
@@ -25,6 +26,8 @@ sealed class Player : IDisposable
     public Player(string folder, JourneyServer server)
     {
         web = DesktopPlatform.Install(new DataDirectory(folder, Path.Combine(folder, "cache")));
+        // As the program does against its own local server: the phone's services are the server's stand-ins.
+        PlatformStandins.Install(PlatformStandins.LocalAddress(new Uri(server.Settings.accountOrigin).Port));
         GameContent.Install(new SkiaSpriteRasterizer());
         scene = Desktop.Boot.Game.BuildScene(server.Settings);
     }

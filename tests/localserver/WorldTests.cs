@@ -161,7 +161,7 @@ public sealed class WorldTests
     }
 
     [Fact]
-    public async Task The_daily_mission_band_is_fought_and_counts_towards_the_daily_mission()
+    public async Task The_daily_mission_band_is_fought_and_its_battle_decides_the_daily_mission()
     {
         await using var server = await TestServer.StartAsync();
         using var client = await server.LoginAsync("ann");
@@ -182,6 +182,11 @@ public sealed class WorldTests
             0
         ]!;
         Assert.Equal("_mission", mail["battleReport"]!["defender_id"]!.GetValue<string>());
+        var won = mail["battleReport"]!["victor"]!.GetValue<string>() == client.Stronghold["_id"]!.GetValue<string>();
+        Assert.Equal(
+            won ? "Complete" : "Failed",
+            client.Stronghold["missions"]!["daily"]!["status"]!.GetValue<string>()
+        );
     }
 
     [Fact]

@@ -325,6 +325,8 @@ public sealed partial class GameService
             if (!defenderIsPlayer)
                 Progress(stronghold, MissionHunt, 1);
         }
+        if (defenderDoc["kind"]?.GetValue<string>() == MissionTarget)
+            SettleDailyMission(stronghold, won);
         AddExp(stronghold, report.attackerReward.exp);
         stronghold["rating"] = Math.Max(0, stronghold["rating"]!.GetValue<int>() + report.attackerReward.ratingChange);
         var reportJson = BattleDocuments.Report(report);

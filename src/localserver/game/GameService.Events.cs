@@ -125,7 +125,7 @@ public sealed partial class GameService
                     ["name"] = name,
                     ["description"] = gold + " gold",
                     ["gold"] = gold,
-                    ["saleGold"] = sale ? gold + gold * SaleBonusPercent / PercentBase : gold,
+                    ["saleGold"] = sale ? SaleBonus(gold) : 0,
                 }
             );
         }
@@ -136,6 +136,9 @@ public sealed partial class GameService
             ["items"] = items,
         };
     }
+
+    /// <summary>The extra gold a pack brings during a sale; outside one a pack brings none, which marks no sale.</summary>
+    static int SaleBonus(int gold) => gold * SaleBonusPercent / PercentBase;
 
     static JsonObject StormInfo(DateTime now) =>
         new()

@@ -48,6 +48,14 @@ public sealed partial class GameService
         }
     }
 
+    /// <summary>The battle against the mission band decides today's mission, once: won or lost.</summary>
+    static void SettleDailyMission(JsonObject stronghold, bool won)
+    {
+        var today = stronghold["missions"]!["daily"]!.AsObject();
+        if (today["status"]!.GetValue<string>() == "Ready")
+            today["status"] = won ? "Complete" : "Failed";
+    }
+
     /// <summary>A new day brings a new daily mission; true when it did.</summary>
     static bool RollDaily(JsonObject stronghold, DateTime now)
     {
@@ -63,6 +71,34 @@ public sealed partial class GameService
         today["status"] = "Ready";
         return true;
     }
+
+    /// <summary>Gold for a watched rewarded video.</summary>
+    const int VideoGold = 5;
+
+    /// <summary>Views closer together than this earn nothing, so a stuck player cannot farm gold.</summary>
+    static readonly TimeSpan VideoInterval = TimeSpan.FromMinutes(1);
+
+    readonly Dictionary<string, DateTime> lastVideo = [];
+
+    /// <summary>
+    /// Grants a watched video's gold to the player the advert was tagged with and tells the player's game; false
+    /// for no such player or a view too soon after the last one.
+    /// </summary>
+    public bool RewardVideo(string playerId) =>
+        Change(
+            (state, now) =>
+            {
+                if (!state.Strongholds.TryGetValue(playerId, out var stronghold))
+                    return false;
+                if (lastVideo.TryGetValue(playerId, out var last) && now - last < VideoInterval)
+                    return false;
+                lastVideo[playerId] = now;
+                Strongholds.AddResources(stronghold, new Resources { gold = VideoGold }, now);
+                Strongholds.Touch(stronghold, now);
+                Push(playerId, "StrongholdCache", new JsonObject { ["_id"] = playerId });
+                return true;
+            }
+        );
 
     JsonObject? RewardDaily(Request request)
     {

@@ -31,7 +31,7 @@ public sealed partial class GameService
     }
 
     /// <summary>
-    /// Credits a store receipt once. Only data signed with this server's store key counts, and each order is
+    /// Credits a store receipt once, with the sale's bonus when it was bought during one. Only data signed with this server's store key counts, and each order is
     /// credited once however often it is sent; a repeat is confirmed again so the client stops resending it.
     /// </summary>
     JsonObject? Purchase(Request request)
@@ -42,7 +42,9 @@ public sealed partial class GameService
         var valid = pack.Suffix is not null;
         if (valid && state.CreditedReceipts.Add(purchase!.OrderId))
         {
-            Strongholds.AddResources(stronghold, new Com.Velkarn.Data.Resources { gold = pack.Gold }, request.Now);
+            // A pack bought during a sale brings its bonus however late the receipt arrives.
+            var gold = pack.Gold + (Schedule.Sale.IsActive(purchase.PurchasedAt) ? SaleBonus(pack.Gold) : 0);
+            Strongholds.AddResources(stronghold, new Com.Velkarn.Data.Resources { gold = gold }, request.Now);
             Strongholds.Touch(stronghold, request.Now);
             return new JsonObject
             {
@@ -50,7 +52,7 @@ public sealed partial class GameService
                 ["purchaseValid"] = true,
                 ["goldChanged"] = new JsonObject
                 {
-                    ["amount"] = pack.Gold,
+                    ["amount"] = gold,
                     ["type"] = "shop",
                     ["item"] = pack.Suffix!.TrimStart('.'),
                 },

@@ -36,6 +36,53 @@ public sealed class PlatformServiceTests
     }
 
     [Fact]
+    public async Task A_pack_bought_in_a_sale_brings_its_bonus_however_late_and_outside_one_no_pack_is_on_sale()
+    {
+        await using var server = await TestServer.StartAsync();
+        using var client = await server.LoginAsync("ann");
+        static async Task<int[]> SaleGold(GameClient client) =>
+            (await client.SendAsync("shop/info"))["info"]!["items"]!
+                .AsArray()
+                .Select(pack => pack!["saleGold"]!.GetValue<int>())
+                .ToArray();
+        // The start is at noon, past the sale that opens each day at midnight.
+        Assert.All(await SaleGold(client), gold => Assert.Equal(0, gold));
+
+        server.Time.Advance(TimeSpan.FromHours(13));
+        Assert.Equal(25, (await SaleGold(client))[0]);
+        using var http = server.Http();
+        var receipt = await ForwardedReceiptAsync(http);
+        server.Time.Advance(TimeSpan.FromHours(8));
+        var gold = Gold(client);
+        var reply = await Buy(client, receipt);
+        Assert.Equal(125, reply["goldChanged"]!["amount"]!.GetValue<int>());
+        Assert.Equal(gold + 125, Gold(client));
+    }
+
+    [Fact]
+    public async Task A_watched_video_pays_the_player_it_was_tagged_with_at_most_once_a_minute()
+    {
+        await using var server = await TestServer.StartAsync();
+        using var client = await server.LoginAsync("ann");
+        using var http = server.Http();
+        var id = client.Stronghold["_id"]!.GetValue<string>();
+        async Task<bool> View(string? userId) =>
+            (await OkAsync(http, "/ads/view", new JsonObject { ["location"] = "IAP Store", ["userId"] = userId }))[
+                "rewarded"
+            ]!.GetValue<bool>();
+        var gold = Gold(client);
+
+        Assert.False(await View(null));
+        Assert.False(await View("nobody"));
+        Assert.True(await View(id));
+        Assert.False(await View(id));
+        server.Time.Advance(TimeSpan.FromMinutes(1));
+        Assert.True(await View(id));
+        await client.SendAsync("ping");
+        Assert.Equal(gold + 10, Gold(client));
+    }
+
+    [Fact]
     public async Task Receipts_not_signed_by_this_server_are_never_credited()
     {
         await using var server = await TestServer.StartAsync();

@@ -1,4 +1,8 @@
+using Managers;
+using Utils;
 using Velkarn.Content.Kit;
+using Velkarn.Content.Shell;
+using Velkarn.Engine;
 using Windows.Game;
 using Windows.Game.DailyRewards;
 
@@ -24,12 +28,36 @@ public static class ShopScreens
         window.purchaseGoldView = GoldShopScreen.BuildNotEnough(viewFrame);
         window.missionsView = MissionsScreen.Build(viewFrame);
         window.dailyRewardView = MissionsScreen.BuildDailyReward(viewFrame);
+        Services(viewFrame);
         EventColumn.Build(hud);
-        var shortcuts = hud.Page(strip => new DailyRewardLink { target = Shortcut(strip, 3, "DAILY") }, "Shortcuts");
-        window.shopButton = Shortcut(hud, 0, "GOLD");
-        window.inventoryButton = Shortcut(hud, 1, "ITEMS");
-        window.missionsButton = Shortcut(hud, 2, "MISSIONS");
-        shortcuts.sceneObject.SetActive(true);
+        hud.Page(
+            page =>
+            {
+                var strip = page.Group("Buttons");
+                var shortcuts = page.Inside(strip);
+                shortcuts.Page(daily => new DailyRewardLink { target = Shortcut(daily, 3, "DAILY") }, "Daily");
+                window.shopButton = Shortcut(shortcuts, 0, "GOLD");
+                window.inventoryButton = Shortcut(shortcuts, 1, "ITEMS");
+                window.missionsButton = Shortcut(shortcuts, 2, "MISSIONS");
+                return new HudShortcuts { buttons = strip };
+            },
+            "Shortcuts"
+        );
+    }
+
+    /// <summary>
+    /// What the screens rely on while the main window lives: the merchant, the gold shop's offer, the Storm and the
+    /// War kept current, and the road that hands each paid gold pack to the server.
+    /// </summary>
+    static void Services(Panel viewFrame)
+    {
+        var holder = new SceneObject("ShopServices");
+        holder.transform.SetParent(viewFrame.sceneObject.transform.parent);
+        holder.AddComponent<MerchantManager>();
+        holder.AddComponent<ShopManager>();
+        holder.AddComponent<StormManager>();
+        holder.AddComponent<WarManager>();
+        holder.AddComponent<PurchaseManager>();
     }
 
     static Velkarn.Game.UI.MainButton Shortcut(Panel hud, int slot, string label) =>

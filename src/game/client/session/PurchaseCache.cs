@@ -44,14 +44,20 @@ public static partial class PurchaseCache
         return pending;
     }
 
-    /// <summary>The unconfirmed receipt sent longest ago, once it has rested 10 s since its last send.</summary>
+    /// <summary>
+    /// The unconfirmed receipt sent longest ago, once it has rested 10 s since its last send, or at once when its last
+    /// send lies in the clock's future.
+    /// </summary>
     public static PendingPurchase? GetPending()
     {
         var ordered = purchases.OrderBy(p => p.dateSent).ToList();
         purchases.Clear();
         purchases.AddRange(ordered);
-        var dueBefore = Platform.UtcNow - ResendAfter;
-        return purchases.FirstOrDefault(p => !p.isDone && p.dateSent < dueBefore);
+        var now = Platform.UtcNow;
+        var dueBefore = now - ResendAfter;
+        // A send stamped after now was stamped by a clock that ran ahead or has since been set back: waiting for
+        // the clock to reach it could hold the receipt back for days.
+        return purchases.FirstOrDefault(p => !p.isDone && (p.dateSent < dueBefore || p.dateSent > now));
     }
 
     public static void Save()

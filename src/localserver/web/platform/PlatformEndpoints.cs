@@ -38,7 +38,7 @@ public static class PlatformEndpoints
         group.MapPost("/store/confirm", (HttpRequest r) => Handle(r, body => Confirm(game, body)));
         group.MapGet("/store/pending", () => Pending(game));
         group.MapPost("/push/register", (HttpRequest r) => Handle(r, body => PushToken(game, body)));
-        group.MapPost("/ads/view", (HttpRequest r) => Handle(r, ViewVideo));
+        group.MapPost("/ads/view", (HttpRequest r) => Handle(r, body => ViewVideo(game, body)));
     }
 
     /// <summary>
@@ -268,10 +268,18 @@ public static class PlatformEndpoints
     }
 
     /// <summary>The placeholder video is watched the moment it is asked for.</summary>
-    static IResult ViewVideo(JsonObject body) =>
+    /// <summary>A placeholder video counts as watched; its gold goes to the player the advert was tagged with.</summary>
+    static IResult ViewVideo(GameService game, JsonObject body) =>
         Text(body, "location") is null
             ? Invalid()
-            : Results.Json(new JsonObject { ["watched"] = true, ["placeholder"] = true });
+            : Results.Json(
+                new JsonObject
+                {
+                    ["watched"] = true,
+                    ["placeholder"] = true,
+                    ["rewarded"] = Text(body, "userId") is { } player && game.RewardVideo(player),
+                }
+            );
 
     static bool IsPlayer(PlatformState platform, string? playerId) =>
         playerId is not null && playerId == platform.PlayerId;

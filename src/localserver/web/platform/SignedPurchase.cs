@@ -1,4 +1,4 @@
 namespace Velkarn.LocalServer.Web.Platform;
 
 /// <summary>What a receipt whose signature holds says was bought.</summary>
-public sealed record SignedPurchase(string OrderId, string ProductId);
+public sealed record SignedPurchase(string OrderId, string ProductId, DateTime PurchasedAt);

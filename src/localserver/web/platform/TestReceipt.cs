@@ -47,7 +47,9 @@ public static class TestReceipt
             var productId = data?["productId"]?.GetValue<string>();
             if (orderId is null || productId is null || !orderId.StartsWith(OrderPrefix, StringComparison.Ordinal))
                 return null;
-            return new SignedPurchase(orderId, productId);
+            // Milliseconds since the epoch; a receipt without it counts as bought at the epoch, outside any sale.
+            var time = data?["purchaseTime"]?.GetValue<long>() ?? 0;
+            return new SignedPurchase(orderId, productId, DateTime.UnixEpoch.AddMilliseconds(time));
         }
         catch (Exception e) when (e is System.Text.Json.JsonException or InvalidOperationException)
         {

@@ -129,4 +129,17 @@ public sealed class PurchaseCacheTests : IDisposable
     [Fact]
     public void The_receipt_sent_longest_ago_is_due_first_and_confirmed_ones_are_not_saved() =>
         FreshStatics.Run(DueOrder);
+
+    static void StampedAhead()
+    {
+        Platform.Time = new FakeTimeProvider(Start);
+        Platform.Preferences = new MemoryPreferences();
+        var pending = PurchaseCache.Add("s", "r1", "USD", 1, "", "shop");
+        // Sent under a clock two days ahead, which has since been put right.
+        pending.dateSent = Start.UtcDateTime.AddDays(2);
+        Assert.Same(pending, PurchaseCache.GetPending());
+    }
+
+    [Fact]
+    public void A_receipt_last_sent_in_the_clock_s_future_is_due_at_once() => FreshStatics.Run(StampedAhead);
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Managers;
 using Velkarn.Content.Kit;
 using Velkarn.Content.Screens.Shop;
 using Velkarn.Engine;
@@ -22,7 +21,7 @@ sealed class ShopRig : IDisposable
     readonly Camera camera;
     readonly ScreenHand hand;
 
-    public ShopRig(string? stronghold = null, string? merchant = null)
+    public ShopRig(string? stronghold = null, string? merchant = null, string? offer = null)
     {
         var o = new SceneObject("Camera");
         o.transform.localPosition = new Vector3(0, 0, -10);
@@ -36,11 +35,11 @@ sealed class ShopRig : IDisposable
         var input = o.AddComponent<InputCamera>();
         input.layerMasks = ["Default"];
         input.mode = InputCamera.Mode.All;
+        // The main window keeps the merchant's information itself.
         if (merchant is not null)
-        {
             rig.Reply("event/merchant/info", merchant);
-            new SceneObject("Merchant").AddComponent<MerchantManager>();
-        }
+        if (offer is not null)
+            rig.Reply("shop/info", offer);
         rig.LogInSafely(stronghold);
         Velkarn.Content.GameContent.Install(new BlankRasterizer());
         var screen = Panel.Screen();

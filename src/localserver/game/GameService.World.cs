@@ -22,6 +22,7 @@ public sealed partial class GameService
     const int TaxItemsPerLevel = 2;
     public const string CitadelKind = "_citadel";
     static readonly string[] CampKinds = ["_bandits", "_rebellord", "_farm", "_mine", "_sawmill", "_market"];
+
     /// <summary>The client hunts, draws and names only this kind of Titan; another would stand on the map as grass.</summary>
     const string TitanKind = "_titanrock";
     static readonly UnitType[] CampUnits = [UnitType.Swordsman, UnitType.Archer, UnitType.Pikeman, UnitType.Cavalry];
@@ -221,10 +222,7 @@ public sealed partial class GameService
             );
             if (state.Camps.ContainsKey(cell))
                 continue;
-            yield return (
-                cell,
-                AiInfo.CreateFullID(TitanKind, TitanLevel, new MapRegionReference(cell))
-            );
+            yield return (cell, AiInfo.CreateFullID(TitanKind, TitanLevel, new MapRegionReference(cell)));
         }
     }
 

@@ -62,7 +62,7 @@ public sealed class WorldJourneys : IDisposable
             stronghold =>
             {
                 foreach (var (_, army) in stronghold["outgoing"]!.AsObject())
-                    army!["arrives_at"] = LocalServer.Game.Documents.Date(DateTime.UtcNow.AddSeconds(-1));
+                    army!["arrives_at"] = LocalServer.Game.Documents.Date(server.Game.Now.AddSeconds(-1));
             }
         );
         // The next command after the arrival time finishes the march.
@@ -102,7 +102,7 @@ public sealed class WorldJourneys : IDisposable
             hand,
             (state, at) =>
             {
-                var camp = Camp("_bandits", 1, at, 1);
+                var camp = Camp("_bandits", 1, at, 1, server.Game.Now);
                 campId = camp["_id"]!.GetValue<string>();
                 state.Camps[at] = camp;
             }
@@ -146,7 +146,7 @@ public sealed class WorldJourneys : IDisposable
             hand,
             (state, at) =>
             {
-                var camp = Camp("_market", 1, at, 1);
+                var camp = Camp("_market", 1, at, 1, server.Game.Now);
                 marketId = camp["_id"]!.GetValue<string>();
                 state.Camps[at] = camp;
             }
@@ -171,10 +171,10 @@ public sealed class WorldJourneys : IDisposable
     }
 
     /// <summary>A rival's stronghold on the cell, unprotected, so that it may be scouted and fought.</summary>
-    static string Rival(ServerState state, string cell, string name)
+    static string Rival(ServerState state, string cell, string name, DateTime now)
     {
-        var rival = LocalServer.Game.Strongholds.New(name, cell, DateTime.UtcNow);
-        rival["protection"] = LocalServer.Game.Documents.Date(DateTime.UtcNow);
+        var rival = LocalServer.Game.Strongholds.New(name, cell, now);
+        rival["protection"] = LocalServer.Game.Documents.Date(now);
         state.Strongholds[name] = rival;
         state.Mails[name] = [];
         return name;
@@ -205,7 +205,7 @@ public sealed class WorldJourneys : IDisposable
             server,
             hand,
             stronghold =>
-                stronghold["scouts"]!["arrives_at"] = LocalServer.Game.Documents.Date(DateTime.UtcNow.AddSeconds(-1))
+                stronghold["scouts"]!["arrives_at"] = LocalServer.Game.Documents.Date(server.Game.Now.AddSeconds(-1))
         );
         Refetch(hand);
         hand.Until(() => Server(server)["scouts"] is null, "the scout's arrival");
@@ -224,7 +224,7 @@ public sealed class WorldJourneys : IDisposable
             "the towers make every report right"
         );
         var rival = "";
-        var cell = Beside(server, hand, (state, at) => rival = Rival(state, at, "Rival Ulla"));
+        var cell = Beside(server, hand, (state, at) => rival = Rival(state, at, "Rival Ulla", server.Game.Now));
 
         Scout(server, hand, cell, rival);
         var mail = server.Game.Read(state => state.Mails[PlayerId][^1].DeepClone());
@@ -241,7 +241,7 @@ public sealed class WorldJourneys : IDisposable
         var hand = new Hand(player);
         Fill(server, hand);
         var rival = "";
-        var cell = Beside(server, hand, (state, at) => rival = Rival(state, at, "Rival Odo"));
+        var cell = Beside(server, hand, (state, at) => rival = Rival(state, at, "Rival Odo", server.Game.Now));
 
         // Without towers most scouts are caught; the few that get through are sent again.
         for (var tries = 0; !Caught(server); tries++)
@@ -289,7 +289,10 @@ public sealed class WorldJourneys : IDisposable
         Arrive(server, hand);
         var report = server.Game.Read(state => state.Mails[PlayerId][^1].DeepClone())["huntReport"]!;
         Assert.Equal(titanId, report["defender_id"]!.GetValue<string>());
-        Assert.True(report["endHealth"]!.GetValue<int>() < report["startHealth"]!.GetValue<int>(), "the Titan was hurt");
+        Assert.True(
+            report["endHealth"]!.GetValue<int>() < report["startHealth"]!.GetValue<int>(),
+            "the Titan was hurt"
+        );
 
         OpenMail(hand, m => m.huntReport is not null);
         hand.Until(() => StrongholdWindow.CurrentView is HuntReportView, "the hunt report");

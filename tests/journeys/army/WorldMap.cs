@@ -88,13 +88,9 @@ static class WorldMap
         && state.Strongholds.All(s => s.Key == self || s.Value["position"]!.GetValue<string>() != cell);
 
     /// <summary>A camp held by the game, with a band of swordsmen of the given size.</summary>
-    public static JsonObject Camp(string kind, int level, string cell, int swordsmen)
+    public static JsonObject Camp(string kind, int level, string cell, int swordsmen, DateTime now)
     {
-        var camp = Strongholds.New(
-            AiInfo.CreateFullID(kind, level, new MapRegionReference(cell)),
-            cell,
-            DateTime.UtcNow
-        );
+        var camp = Strongholds.New(AiInfo.CreateFullID(kind, level, new MapRegionReference(cell)), cell, now);
         camp["units"] = new JsonObject
         {
             [nameof(UnitType.Swordsman)] = new JsonObject

@@ -4,6 +4,7 @@ using Com.Velkarn.Data;
 using Com.Velkarn.Data.Buildings;
 using Com.Velkarn.Data.World;
 using Com.Velkarn.WorldWindow;
+using Game.Overlays;
 using Velkarn.LocalServer.Game;
 using Windows.Armies;
 using Windows.Contexts;
@@ -302,5 +303,62 @@ public sealed class WorldJourneys : IDisposable
         hand.Until(() => screen.unitsView!.sceneObject.activeInHierarchy, "the hunters' army");
         hand.Press(Tab(screen, HuntReportView.TITAN_BUTTON));
         hand.Until(() => screen.titanView!.sceneObject.activeInHierarchy, "the Titan's health");
+    }
+
+    static string Teleports => Item.TeleportTarget.ToString();
+
+    /// <summary>Taps the free cell and the page's teleport button, and answers the question with YES.</summary>
+    static WorldContextEmpty AskTeleport(Hand hand, MapRegionReference cell)
+    {
+        TapCell(hand, Show(hand), cell, null);
+        var page = Context(hand, WorldContextView.Page.Empty).emptyArea!.GetComponent<WorldContextEmpty>()!;
+        hand.Until(() => page.teleportButton!.enabled, "the teleport on offer");
+        hand.Press(page.teleportButton!);
+        hand.Until(() => StrongholdWindow.CurrentOverlay is ConfirmationOverlay, "the question");
+        hand.Press(((ConfirmationOverlay)StrongholdWindow.CurrentOverlay!).acceptButton!);
+        return page;
+    }
+
+    [Fact]
+    public async Task The_stronghold_teleports_to_free_land_tapped_on_the_map()
+    {
+        var server = await JourneyServer.Shared();
+        using var player = Veteran.SignIn(folder, server, "Wanderer Pell");
+        var hand = new Hand(player);
+        Change(server, hand, stronghold => stronghold["inventory"]![Teleports] = 1);
+        var cell = Beside(server, hand, (_, _) => { });
+
+        AskTeleport(hand, cell);
+        hand.Until(() => Server(server)["position"]!.GetValue<string>() == cell._id, "the stronghold moved");
+        Assert.Equal(0, Server(server)["inventory"]?[Teleports]?.GetValue<int>() ?? 0);
+    }
+
+    [Fact]
+    public async Task A_teleport_the_server_refuses_is_reported_and_leaves_the_button_usable()
+    {
+        var server = await JourneyServer.Shared();
+        using var player = Veteran.SignIn(folder, server, "Wanderer Quin");
+        var hand = new Hand(player);
+        Change(server, hand, stronghold => stronghold["inventory"]![Teleports] = 1);
+        var cell = Beside(server, hand, (_, _) => { });
+        TapCell(hand, Show(hand), cell, null);
+        Context(hand, WorldContextView.Page.Empty);
+        // Someone settles there first; this map has not heard of it.
+        server.Game.Change(
+            (state, now) =>
+            {
+                Rival(state, cell._id, "Settler Ros", now);
+                return 0;
+            }
+        );
+
+        var page = AskTeleport(hand, cell);
+        hand.Until(() => StrongholdWindow.CurrentOverlay is ConfirmationOverlay, "the failure's notice");
+        Assert.Equal("Teleport Failed", ((ConfirmationOverlay)StrongholdWindow.CurrentOverlay!).titleText!.text);
+        hand.Press(((ConfirmationOverlay)StrongholdWindow.CurrentOverlay!).acceptButton!);
+        hand.Until(() => StrongholdWindow.CurrentOverlay is null, "the notice to close");
+        Assert.NotEqual(cell._id, Server(server)["position"]!.GetValue<string>());
+        Assert.True(page.teleportButton!.enabled, "the teleport is on offer again");
+        Assert.Equal(1, Server(server)["inventory"]![Teleports]!.GetValue<int>());
     }
 }

@@ -134,4 +134,57 @@ public sealed class TrainingJourneys : IDisposable
     }
 
     static PlayerBuilding Held => Com.Velkarn.Client.VornClient.instance!.stronghold!;
+
+    /// <summary>Empties the inventory on the server alone, as a trade on another device would.</summary>
+    static void EmptyInventoryBehindTheScreen(JourneyServer server) =>
+        server.Game.Change(
+            (state, _) =>
+            {
+                state.Strongholds[PlayerId]["inventory"] = new System.Text.Json.Nodes.JsonObject();
+                return 0;
+            }
+        );
+
+    [Fact]
+    public async Task An_equipment_upgrade_the_server_refuses_leaves_the_screen_usable()
+    {
+        var server = await JourneyServer.Shared();
+        using var player = Veteran.SignIn(folder, server, "Smith Refused");
+        var hand = new Hand(player);
+        Stock(server, hand);
+        var (x, y) = Raise(server, hand, "WeaponSmith", 1);
+        var upgrade = OpenAction<UnitUpgradeView>(hand, x, y);
+        EmptyInventoryBehindTheScreen(server);
+
+        hand.Press(upgrade.upgradeButton!);
+        Settle(hand);
+        Assert.Null(Building(server, x, y)!["status"]);
+        Assert.Same(upgrade, StrongholdWindow.CurrentView);
+        Stock(server, hand);
+        hand.Until(() => upgrade.upgradeButton!.enabled, "the upgrade on offer again");
+        hand.Press(upgrade.upgradeButton!);
+        hand.Until(() => Building(server, x, y)!["status"] is not null, "the upgrade taken after all");
+    }
+
+    [Fact]
+    public async Task Research_the_server_refuses_leaves_the_tree_usable()
+    {
+        var server = await JourneyServer.Shared();
+        using var player = Veteran.SignIn(folder, server, "Sage Refused");
+        var hand = new Hand(player);
+        Stock(server, hand);
+        var (x, y) = Raise(server, hand, "Arcanamirium", 1);
+        var skills = OpenAction<SkillsView>(hand, x, y);
+        hand.Until(() => skills.unlockButton!.enabled, "the first skill on offer");
+        EmptyInventoryBehindTheScreen(server);
+
+        hand.Press(skills.unlockButton!);
+        Settle(hand);
+        Assert.Null(Building(server, x, y)!["status"]);
+        Assert.Same(skills, StrongholdWindow.CurrentView);
+        Assert.True(skills.unlockButton!.enabled, "the button is back after the refusal");
+        Stock(server, hand);
+        hand.Press(skills.unlockButton!);
+        hand.Until(() => Building(server, x, y)!["status"] is not null, "the research taken after all");
+    }
 }

@@ -361,4 +361,46 @@ public sealed class WorldJourneys : IDisposable
         Assert.True(page.teleportButton!.enabled, "the teleport is on offer again");
         Assert.Equal(1, Server(server)["inventory"]![Teleports]!.GetValue<int>());
     }
+
+    [Fact]
+    public async Task An_attack_the_server_refuses_leaves_the_attack_screen_usable()
+    {
+        var server = await JourneyServer.Shared();
+        using var player = Veteran.SignIn(folder, server, "Warden Refused");
+        var hand = new Hand(player);
+        Muster(server, hand);
+        string? campId = null;
+        var cell = Beside(
+            server,
+            hand,
+            (state, at) =>
+            {
+                var camp = Camp("_bandits", 1, at, 1, server.Game.Now);
+                campId = camp["_id"]!.GetValue<string>();
+                state.Camps[at] = camp;
+            }
+        );
+        TapCell(hand, Show(hand), cell, campId);
+        hand.Press(Context(hand, WorldContextView.Page.NPC).npcArea!.GetComponent<WorldContextNPC>()!.attackButton!);
+        hand.Until(() => StrongholdWindow.CurrentView is AttackView, "the attack screen");
+        var attack = (AttackView)StrongholdWindow.CurrentView!;
+        hand.Press(attack.selectAllButton!);
+        // The army leaves on another device's order; this screen still counts it at home.
+        server.Game.Change(
+            (state, _) =>
+            {
+                state.Strongholds[PlayerId]["units"]![nameof(UnitType.Swordsman)]!["count"] = 0;
+                return 0;
+            }
+        );
+
+        hand.Press(attack.sendButton!);
+        Settle(hand);
+        Assert.Empty(Server(server)["outgoing"]!.AsObject());
+        Assert.Same(attack, StrongholdWindow.CurrentView);
+        Muster(server, hand);
+        hand.Press(attack.selectAllButton!);
+        hand.Press(attack.sendButton!);
+        hand.Until(() => Server(server)["outgoing"]!.AsObject().Count > 0, "the army sent after all");
+    }
 }

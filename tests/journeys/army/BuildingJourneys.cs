@@ -12,6 +12,8 @@ public sealed class BuildingJourneys : IDisposable
     /// <summary>World units, inside the swipe area and past the distance that counts as a swipe.</summary>
     const float SwipeWidth = 3.2f;
 
+    const int PalaceLevel = 5;
+
     readonly string folder = Path.Combine(Path.GetTempPath(), "velkarn-player-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
@@ -21,12 +23,14 @@ public sealed class BuildingJourneys : IDisposable
     }
 
     [Fact]
-    public async Task A_farm_is_built_sped_up_and_collected_with_the_pointer_and_offers_its_upgrade()
+    public async Task A_farm_is_built_sped_up_collected_and_upgraded_with_the_pointer()
     {
         var server = await JourneyServer.Shared();
         using var player = Veteran.SignIn(folder, server, "Farmer Edwin");
         var hand = new Hand(player);
         Fill(server, hand);
+        // A Palace high enough for the farm's next level.
+        Place(server, hand, "Palace", PalaceLevel, 0, 0);
         var (x, y) = EmptyCell(server);
 
         OpenCell(hand, x, y);
@@ -59,6 +63,12 @@ public sealed class BuildingJourneys : IDisposable
         hand.Until(() => panel.normalView!.sceneObject.activeInHierarchy, "the info page");
         hand.Press(panel.normalView!.upgradeButton!);
         hand.Until(() => StrongholdWindow.CurrentView is BuildUpgradeView, "the upgrade panel");
+        var upgrade = (BuildUpgradeView)StrongholdWindow.CurrentView!;
+        hand.Press(upgrade.upgradeButton!);
+        hand.Until(() => Building(server, x, y)!["status"] is not null, "the upgrade on the server");
+        Assert.Equal("Upgrade", Building(server, x, y)!["status"]!["type"]!.GetValue<string>());
+        ArmyRoads.SpeedAndCollect(server, hand, x, y);
+        Assert.Equal(1, Building(server, x, y)!["level"]!.GetValue<int>());
     }
 
     [Fact]

@@ -123,8 +123,8 @@ public sealed class CitadelJourneys : IDisposable
     /// <summary>From the Citadel's cell on the map to its screen, by its INFO button.</summary>
     static CitadelView OpenScreen(Hand hand, MapRegionReference cell, string id)
     {
+        // Shown afresh, the map lets go of the cell panel left open on the way here.
         CloseScreens(hand);
-        CloseContext(hand);
         TapCell(hand, Show(hand), cell, id);
         var page = Context(hand, WorldContextView.Page.Citadel).citadelArea!.GetComponent<WorldContextCitadel>()!;
         hand.Press(page.infoButton!);

@@ -75,7 +75,6 @@ public sealed class WorldJourneys : IDisposable
     static void OpenMail(Hand hand, Func<MailItem, bool> report)
     {
         CloseScreens(hand);
-        CloseContext(hand);
         var window = StrongholdWindow.instance!;
         hand.Press(window.mailButton!);
         hand.Until(() => StrongholdWindow.CurrentView is MailInboxView, "the inbox");

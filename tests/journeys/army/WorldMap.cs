@@ -151,18 +151,6 @@ static class WorldMap
         return context;
     }
 
-    /// <summary>Closes the map's cell panel with its close button, when it is open.</summary>
-    public static void CloseContext(Hand hand)
-    {
-        var context = StrongholdWindow.instance!.mapScene!.GetComponentInChildren<WorldContextView>(
-            includeInactive: true
-        )!;
-        if (!context.sceneObject.activeInHierarchy)
-            return;
-        hand.Press(context.closeButton!);
-        hand.Until(() => !context.sceneObject.activeInHierarchy, "the cell panel to close");
-    }
-
     /// <summary>The tab of a screen with the label, as its tab bar draws it.</summary>
     public static Velkarn.Game.UI.InputElement Tab(Windows.SubView view, string label) =>
         view.menu!.buttons.First(b => b.sceneObject.activeInHierarchy && b.definition?.label == label);

@@ -9,8 +9,8 @@ static class Program
 
     static int Main(string[] args)
     {
-        if (args is [Gallery.Command, var galleryDir])
-            return Gallery.Run(galleryDir);
+        if (args is [Gallery.Command, var galleryDir, .. var size] && size.Length <= 1)
+            return Gallery.Run(galleryDir, size.Length == 0 ? null : size[0]);
         Options options;
         try
         {

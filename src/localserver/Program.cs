@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Velkarn.LocalServer.Hosting;
 
 var options = ServerOptions.Parse(args, out var error);
@@ -25,6 +26,16 @@ Console.CancelKeyPress += (_, e) =>
     e.Cancel = true;
     quit.Cancel();
 };
+
+// A termination signal stops it as Ctrl+C does: the web host's own handling of it would wait for this program.
+using var terminate = PosixSignalRegistration.Create(
+    PosixSignal.SIGTERM,
+    context =>
+    {
+        context.Cancel = true;
+        quit.Cancel();
+    }
+);
 AppDomain.CurrentDomain.ProcessExit += (_, _) => quit.Cancel();
 
 if (options.ParentPid is { } parentPid)

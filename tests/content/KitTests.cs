@@ -178,6 +178,8 @@ public sealed class KitTests
             );
         var tapped = new List<Item>();
         list.OnClick += tile => tapped.Add(tile.type);
+        var opened = new List<Item>();
+        WindowLinks.OpenItemOverlay = opened.Add;
         list.SetItems(
             Enumerable
                 .Range(1, 5)
@@ -194,6 +196,9 @@ public sealed class KitTests
 
         Tap(top.X, top.Y);
         Assert.Equal([new Item("Wood1", 0)], tapped);
+        // The tile the row was built from answers no tap of its own.
+        Assert.Equal([new Item("Wood1", 0)], opened);
+        WindowLinks.OpenItemOverlay = null;
 
         Drag(0.5f, -1.5f, 1.5f);
         Assert.True(first.transform.position.Y > top.Y + 1, "a drag upward scrolls the rows up");

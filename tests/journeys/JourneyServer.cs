@@ -20,10 +20,23 @@ sealed class JourneyServer : IAsyncDisposable
     /// <summary>How far the clock has been moved on; a restart keeps it, so time never runs backwards.</summary>
     TimeSpan clockOffset;
 
+    /// <summary>
+    /// What the game is started with. It names no announcement list: an announcement would stand in front of what
+    /// a journey taps. <see cref="WithAnnouncements"/> names it.
+    /// </summary>
     public StartupSettings Settings { get; private set; } = null!;
+
+    /// <summary>The ports the game server listens on, kept across a restart.</summary>
+    public IReadOnlyList<int> GamePorts => gamePorts;
+
+    public StartupSettings WithAnnouncements { get; private set; } = null!;
 
     /// <summary>The running server's game, to read its state after a step.</summary>
     public LocalServer.Game.GameService Game => running?.Game ?? throw new InvalidOperationException("server down");
+
+    /// <summary>What the running server's status reply says.</summary>
+    public LocalServer.Web.StatusSettings Status =>
+        running?.Status ?? throw new InvalidOperationException("server down");
 
     public static async Task<JourneyServer> Shared()
     {
@@ -65,8 +78,8 @@ sealed class JourneyServer : IAsyncDisposable
         Settings = new StartupSettings(running.ApiKey, origin + "/status", origin)
         {
             translateEndpoint = origin + InitWindow.TranslatePath,
-            alertsUrl = origin + "/alerts/v1",
         };
+        WithAnnouncements = Settings with { alertsUrl = origin + "/alerts/v1" };
     }
 
     /// <summary>Moves the server's clock forward, and the game's with it: in one process they share the clock.</summary>

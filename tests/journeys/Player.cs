@@ -23,13 +23,13 @@ sealed class Player : IDisposable
     public readonly List<string> shown = [];
     readonly HttpWebClient web;
 
-    public Player(string folder, JourneyServer server)
+    public Player(string folder, JourneyServer server, StartupSettings? settings = null)
     {
         web = DesktopPlatform.Install(new DataDirectory(folder, Path.Combine(folder, "cache")));
         // As the program does against its own local server: the phone's services are the server's stand-ins.
         PlatformStandins.Install(PlatformStandins.LocalAddress(new Uri(server.Settings.accountOrigin).Port));
         GameContent.Install(new SkiaSpriteRasterizer());
-        scene = Desktop.Boot.Game.BuildScene(server.Settings);
+        scene = Desktop.Boot.Game.BuildScene(settings ?? server.Settings);
     }
 
     public GameWindow window => GameWindow.instance!;

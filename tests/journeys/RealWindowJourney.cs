@@ -26,15 +26,64 @@ public sealed class RealWindowJourney : IDisposable
 
     public void Dispose()
     {
+        foreach (var game in games)
+            try
+            {
+                if (!game.HasExited)
+                    game.Kill(entireProcessTree: true);
+                game.WaitForExit();
+            }
+            catch (InvalidOperationException) { }
+            finally
+            {
+                game.Dispose();
+            }
         if (Directory.Exists(folder))
             Directory.Delete(folder, recursive: true);
     }
 
     [Fact]
-    public void A_first_run_in_the_real_window_creates_an_account_and_shows_the_hud()
+    public void A_first_run_in_the_real_window_creates_an_account_and_a_second_start_goes_straight_in()
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             return; // Needs an X display; './velkarn test' starts one.
+        {
+            var first = Start();
+            var window = Until(() => FindWindow(first.Id), "the window");
+            Until(() => IsGreen(Pixel(window, FormX, CreateY)) ? "" : null, "the account form");
+            Xdotool("mousemove", "--window", window, FormX.ToString(), NameFieldY.ToString(), "click", "1");
+            Xdotool("type", "--delay", "40", "Aldric");
+            Xdotool("mousemove", "--window", window, FormX.ToString(), CreateY.ToString(), "click", "1");
+            Until(() => IsWood(Pixel(window, HudX, HudY)) ? "" : null, "the HUD's resources bar");
+            first.Kill(entireProcessTree: true);
+            first.WaitForExit();
+        }
+
+        var second = Start();
+        var watch = Stopwatch.StartNew();
+        var again = Until(() => FindWindow(second.Id), "the window of the second start");
+        var formSeen = false;
+        Until(
+            () =>
+            {
+                // The map's grass is green there too, so the form counts only while no HUD is drawn.
+                if (IsWood(Pixel(again, HudX, HudY)))
+                    return "";
+                formSeen |= IsGreen(Pixel(again, FormX, CreateY));
+                return null;
+            },
+            "the HUD on the second start"
+        );
+        Console.WriteLine("Second start to the HUD: " + watch.Elapsed.TotalSeconds.ToString("F1") + " s");
+        Assert.False(formSeen, "the second start showed the account form");
+    }
+
+    /// <summary>
+    /// The program as a player starts it, on this journey's folder, with its own local server; the journey ends it
+    /// when it is done.
+    /// </summary>
+    Process Start()
+    {
         var info = new ProcessStartInfo("dotnet")
         {
             UseShellExecute = false,
@@ -46,26 +95,16 @@ public sealed class RealWindowJourney : IDisposable
             var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Velkarn.Desktop.dll"), "--data-dir", folder }
         )
             info.ArgumentList.Add(arg);
-        using var game = Process.Start(info)!;
+        var game = Process.Start(info)!;
         game.OutputDataReceived += (_, _) => { };
         game.ErrorDataReceived += (_, _) => { };
         game.BeginOutputReadLine();
         game.BeginErrorReadLine();
-        try
-        {
-            var window = Until(() => FindWindow(game.Id), "the window");
-            Until(() => IsGreen(Pixel(window, FormX, CreateY)) ? "" : null, "the account form");
-            Xdotool("mousemove", "--window", window, FormX.ToString(), NameFieldY.ToString(), "click", "1");
-            Xdotool("type", "--delay", "40", "Aldric");
-            Xdotool("mousemove", "--window", window, FormX.ToString(), CreateY.ToString(), "click", "1");
-            Until(() => IsWood(Pixel(window, HudX, HudY)) ? "" : null, "the HUD's resources bar");
-        }
-        finally
-        {
-            if (!game.HasExited)
-                game.Kill(entireProcessTree: true);
-        }
+        games.Add(game);
+        return game;
     }
+
+    readonly List<Process> games = [];
 
     static string Until(Func<string?> found, string what)
     {

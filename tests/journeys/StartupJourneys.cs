@@ -1,4 +1,5 @@
 using Com.Velkarn.Client;
+using Velkarn.LocalServer.Web;
 using Engine = Velkarn.Engine;
 
 namespace Velkarn.Journeys.Tests;
@@ -80,4 +81,81 @@ public sealed class StartupJourneys : IDisposable
         await server.Start();
         player.UntilShown("StrongholdWindow");
     }
+
+    [Fact]
+    public async Task A_server_that_wants_a_newer_game_shows_the_update_notice_and_goes_no_further()
+    {
+        var server = await JourneyServer.Shared();
+        server.Status.ClientVersion = "1.0.73";
+        try
+        {
+            using var player = new Player(folder, server);
+            var status = player.window.statusView;
+            player.Until(() => status.oldVersionPanel!.activeInHierarchy, "the update notice");
+            // No retry and no sign-in follow, however long the player waits.
+            var frames = 0;
+            player.Until(() => ++frames >= NoticeFrames, "two seconds");
+            Assert.Equal(["Status"], player.shown);
+            Assert.True(status.oldVersionPanel!.activeInHierarchy);
+            Assert.False(status.loadingPanel!.activeSelf);
+        }
+        finally
+        {
+            server.Status.ClientVersion = StatusSettings.CurrentClientVersion;
+        }
+    }
+
+    [Fact]
+    public async Task A_banned_player_sees_the_reason_and_the_time_left_and_gets_in_once_the_ban_ends()
+    {
+        var server = await JourneyServer.Shared();
+        string id;
+        using (var setup = new Player(folder, server))
+        {
+            setup.UntilShown("Login");
+            setup.CreateAccount("Sir Dunstan");
+            setup.UntilShown("StrongholdWindow");
+            id = VornClient.instance!.stronghold!._id;
+        }
+        server.Game.Ban(id, server.Game.Now + BanLength, "Raiding with a second account");
+
+        using var player = new Player(folder, server);
+        player.UntilShown("Ban");
+        var ban = player.window.banView;
+        player.Frame();
+        Assert.Equal("Reason:\nRaiding with a second account", ban.reason!.text);
+        Assert.True(ban.reason.sceneObject.activeInHierarchy);
+        Assert.False(string.IsNullOrWhiteSpace(ban.timeLeft!.text));
+        Assert.DoesNotContain("StrongholdWindow", player.shown);
+
+        player.UntilShown("StrongholdWindow");
+        Assert.Equal(["Status", "Connecting", "Ban", "Status", "Connecting", "StrongholdWindow"], player.shown);
+    }
+
+    [Fact]
+    public async Task An_announcement_shows_over_the_clear_main_window_and_its_button_closes_it()
+    {
+        var server = await JourneyServer.Shared();
+        using var player = Veteran.SignIn(folder, server, "Lady Elowen", server.WithAnnouncements);
+        var hand = new Hand(player);
+        hand.Until(Windows.AlertWindow.IsShowing, "the announcement");
+        var view = Windows.AlertWindow.instance!.imageView!;
+        Assert.Equal("welcome", view.definition!._id);
+        Assert.NotNull(view.picture);
+        Assert.Equal("ONWARD", view.primaryButtonLabel!.text);
+        Assert.False(view.secondaryButton!.sceneObject.activeSelf);
+        Assert.Equal(0, view.primaryButton!.transform.localPosition.X);
+
+        hand.Tap(view.primaryButton);
+        Assert.False(Windows.AlertWindow.IsShowing());
+        // The second announcement waits its spacing after the close.
+        var frames = 0;
+        hand.Until(() => ++frames >= NoticeFrames, "two seconds");
+        Assert.False(Windows.AlertWindow.IsShowing());
+    }
+
+    /// <summary>About two seconds of frames: long enough for a retry, had one been started.</summary>
+    const int NoticeFrames = 120;
+
+    static readonly TimeSpan BanLength = TimeSpan.FromSeconds(6);
 }

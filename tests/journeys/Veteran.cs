@@ -5,6 +5,7 @@ using Com.Velkarn.Data.Buildings;
 using Com.Velkarn.Game.Tutorial;
 using Velkarn.Engine;
 using Velkarn.Game.UI;
+using Windows;
 using Windows.Game;
 
 namespace Velkarn.Journeys.Tests;
@@ -17,9 +18,9 @@ namespace Velkarn.Journeys.Tests;
 static class Veteran
 {
     /// <summary>Creates the account, gives it a Farm and a Yard on the server and waits until the client has them.</summary>
-    public static Player SignIn(string folder, JourneyServer server, string name)
+    public static Player SignIn(string folder, JourneyServer server, string name, StartupSettings? settings = null)
     {
-        var player = new Player(folder, server);
+        var player = new Player(folder, server, settings);
         player.UntilShown("Login");
         player.CreateAccount(name);
         player.UntilShown("StrongholdWindow");

@@ -9,6 +9,8 @@ public sealed class OptionsTests
     [InlineData("--seed", "many")]
     [InlineData("--frobnicate", "1")]
     [InlineData("--data-dir")]
+    [InlineData("--client-version", "1.0.x")]
+    [InlineData("--client-version", "2")]
     public void A_bad_option_gives_one_line_and_no_options(params string[] args)
     {
         Assert.Null(ServerOptions.Parse(args, out var error));
@@ -31,10 +33,13 @@ public sealed class OptionsTests
                 "42",
                 "--clock-offset",
                 "3600",
+                "--client-version",
+                "1.0.73",
             ],
             out _
         )!;
         Assert.Equal([9500, 9501, 9502], options.GamePorts);
         Assert.Equal((9600, 7, 42, 3600.0), (options.HttpPort, options.Seed, options.ParentPid, options.ClockOffset));
+        Assert.Equal("1.0.73", options.ClientVersion);
     }
 }

@@ -30,4 +30,27 @@ public sealed class SessionTests
         Assert.Equal(code, reply["error"]!["code"]!.GetValue<int>());
         Assert.False(reply.ContainsKey("stronghold"));
     }
+
+    [Fact]
+    public async Task A_banned_account_is_refused_with_its_ban_until_the_ban_ends()
+    {
+        await using var server = await TestServer.StartAsync();
+        var session = server.Register("cai");
+        var player = server.Server.Game.Read(state => state.Accounts.Values.Single().PlayerId);
+        var ends = TestServer.Start.UtcDateTime.AddHours(2);
+        server.Server.Game.Ban(player, ends, "Trading gold for coins");
+        using var client = await GameClient.ConnectAsync(server.GamePort);
+        var auth = new JsonObject { ["cmd"] = "auth", ["session_id"] = session };
+
+        var refused = await client.SendAsync(auth.DeepClone().AsObject());
+        Assert.Equal(106, refused["error"]!["code"]!.GetValue<int>());
+        var ban = refused["ban"]!;
+        Assert.Equal("Trading gold for coins", ban["reason"]!.GetValue<string>());
+        Assert.Equal(LocalServer.Game.Documents.Date(ends).ToJsonString(), ban["expiresAt"]!.ToJsonString());
+        Assert.False(refused.ContainsKey("stronghold"));
+
+        server.Time.Advance(TimeSpan.FromHours(2) + TimeSpan.FromSeconds(1));
+        var admitted = await client.SendAsync(auth.DeepClone().AsObject());
+        Assert.False(admitted.ContainsKey("error"), admitted.ToJsonString());
+    }
 }

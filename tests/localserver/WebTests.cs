@@ -16,6 +16,10 @@ public sealed class WebTests
         Assert.Equal("1.0.72", status["version"]!.GetValue<string>());
         Assert.True(status["online"]!.GetValue<bool>());
         Assert.Equal("127.0.0.1", status["hosts"]![0]!.GetValue<string>());
+
+        server.Server.Status.ClientVersion = "1.0.73";
+        status = (await http.GetFromJsonAsync<JsonObject>("/status"))!;
+        Assert.Equal("1.0.73", status["version"]!.GetValue<string>());
     }
 
     [Fact]

@@ -194,7 +194,15 @@ public sealed partial class Panel
         inside.FrameSprite(inside.Child("Frame", 0, 0), Frame.Toast, width, height);
         var popup = o.AddComponent<AlertPopup>();
         popup.icon = inside.Icon(x: -width / 2 + Margin + IconSize / 2, size: IconSize + 0.1f);
-        popup.messageText = inside.Label(Text.Body, "", 0.35f, 0, name: "Message");
+        // The toast centres its message on the banner; wrapped to the room right of the icon, it never runs under it.
+        popup.messageText = inside.Label(
+            Text.Body,
+            "",
+            0.35f,
+            0,
+            wrap: width - 2 * (2 * Margin + IconSize + 0.1f),
+            name: "Message"
+        );
         o.SetActive(true);
         return popup;
     }

@@ -377,6 +377,13 @@ public sealed partial class Panel
                 )
             )
                 field.SetValue(live, field.GetValue(made));
+        // A builder may hand back a component that already sits on a child (an item tile as a list's row): left on,
+        // it would answer the same taps as the copy, with none of the data the copy is given.
+        if (made.sceneObject is not null)
+        {
+            made.enabled = false;
+            Component.Destroy(made);
+        }
         return live;
     }
 }

@@ -22,7 +22,9 @@ public static class MainWindowViews
     const float ResourceSpacing = 2.1f;
     const float HeaderY = 7.3f;
     const float ContextHeight = 6.5f;
-    const float ContextY = -4.2f;
+
+    /// <summary>The context frame stands on the menu strip, so no sliver of the menu shows beneath it.</summary>
+    const float ContextY = MenuY + MenuHeight / 2 + ContextHeight / 2;
     const float CloseSize = 0.7f;
 
     public static StrongholdWindow Build(Panel screen)
@@ -140,6 +142,8 @@ public static class MainWindowViews
         var local = area.Button("HOME", 0, 0, MenuButtonWidth, 0.8f, Frame.Button, "Home");
         var mail = area.Button("MAIL", 0, 0, MenuButtonWidth, 0.8f, Frame.Button, "Mail");
         var news = area.Button("NEWS", 0, 0, MenuButtonWidth, 0.8f, Frame.Button, "News");
+        news.sceneObject.AddComponent<Windows.UI.NewsButton>();
+        new Panel(news.transform, MenuButtonWidth, 0.8f).Badge(Pin.Type.News, MenuButtonWidth / 2 - 0.1f, 0.3f);
         var settings = area.Button("SETTINGS", 0, 0, MenuButtonWidth, 0.8f, Frame.Button, "Settings");
         var arrow = strip.Button(">", 4.1f, 0, 0.5f, 0.8f, Frame.ButtonQuiet, "Arrow");
         strip.Page(

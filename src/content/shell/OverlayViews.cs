@@ -121,8 +121,12 @@ public static class OverlayViews
                     bodyText = dialog.Label(Text.Body, y: 0.4f, wrap: BodyWrap),
                     acceptButton = accept,
                     rejectButton = reject,
-                    acceptButtonLabel = accept.sceneObject.GetComponentInChildren<Engine.TextMesh>(),
-                    rejectButtonLabel = reject.sceneObject.GetComponentInChildren<Engine.TextMesh>(),
+                    acceptButtonLabel = accept.sceneObject.GetComponentInChildren<Engine.TextMesh>(
+                        includeInactive: true
+                    ),
+                    rejectButtonLabel = reject.sceneObject.GetComponentInChildren<Engine.TextMesh>(
+                        includeInactive: true
+                    ),
                 };
             },
             "Confirmation"
@@ -134,40 +138,51 @@ public static class OverlayViews
             {
                 page.Shade();
                 page.BlockerBehind();
-                var dialog = page.Framed(DialogWidth, ItemHeight, frame: Frame.Wood, name: "Dialog");
-                var tile = dialog.ItemTile(-2.6f, 2.2f);
-                var consume = dialog.Group("ConsumeForm");
-                var consumeArea = dialog.Inside(consume);
-                var amount = consumeArea.Field(-1.2f, 2, AmountDigits, Game.UI.TextInputElement.ValidationType.NUMERIC);
-                var form = consumeArea.Page(
-                    area => new ConsumeItemForm
-                    {
-                        amountText = amount,
-                        decAmountButton = area.Stepper(false, -1.8f, -1.2f),
-                        incAmountButton = area.Stepper(true, 1.8f, -1.2f),
-                        consumeButton = area.Button("USE", y: -2.3f, frame: Frame.ButtonGreen),
-                    },
-                    "Form"
+                var dialog = page.Framed(DialogWidth, ItemHeight, name: "Dialog");
+                // A background of its own: the overlay fits its height and place to the form shown, the top kept.
+                var background = dialog.FrameSprite(
+                    dialog.Child("Background", 0, 0),
+                    Frame.Wood,
+                    DialogWidth,
+                    ItemHeight
                 );
-                var edict = dialog.Group("EdictForm");
-                var edictForm = dialog
-                    .Inside(edict)
+                var tile = dialog.ItemTile(-3, 1.65f);
+                var consume = dialog
+                    .Inside(dialog.Group("ConsumeForm"))
+                    .Page(
+                        area => new ConsumeItemForm
+                        {
+                            amountText = area.Field(
+                                -1.2f,
+                                2,
+                                AmountDigits,
+                                Game.UI.TextInputElement.ValidationType.NUMERIC
+                            ),
+                            decAmountButton = area.Stepper(false, -1.8f, -1.2f),
+                            incAmountButton = area.Stepper(true, 1.8f, -1.2f),
+                            consumeButton = area.Button("USE", y: -2.3f, frame: Frame.ButtonGreen),
+                        },
+                        "Form"
+                    );
+                var edict = dialog
+                    .Inside(dialog.Group("EdictForm"))
                     .Page(
                         area => new ConsumeEdictForm
                         {
-                            consumeButton = area.Button("ISSUE EDICT", y: -2.3f, frame: Frame.ButtonGreen),
+                            consumeButton = area.Button("ISSUE EDICT", y: -3.2f, frame: Frame.ButtonGreen),
                         },
                         "Form"
                     );
                 return new ItemInfoOverlay
                 {
-                    nameText = dialog.Label(Text.Heading, x: 0.6f, y: 2.5f),
-                    levelText = dialog.Label(Text.Caption, x: 0.6f, y: 2),
-                    descriptionText = dialog.Label(Text.Body, y: 0.6f, wrap: 7),
+                    nameText = dialog.Label(Text.Heading, x: 0.4f, y: 1.95f),
+                    levelText = dialog.Label(Text.Caption, x: 0.4f, y: 1.45f),
+                    descriptionText = dialog.Label(Text.Body, y: 0.55f, wrap: 7),
                     itemDisplay = tile,
-                    consumeForm = form,
-                    edictForm = edictForm,
-                    closeButton = dialog.Button("X", 3.5f, 2.9f, 0.6f, 0.6f, Frame.ButtonQuiet, "Close"),
+                    container = background,
+                    consumeForm = consume,
+                    edictForm = edict,
+                    closeButton = dialog.Button("X", 3.5f, 2.05f, 0.6f, 0.6f, Frame.ButtonQuiet, "Close"),
                 };
             },
             "ItemInfo"

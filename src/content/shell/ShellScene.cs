@@ -54,6 +54,7 @@ public static class ShellScene
             },
             "GameWindow"
         );
+        AnnouncementViews.Build(screen);
         // Last, so that toasts show above every view, start-up errors among them.
         screen.ToastBanner(ToastY);
         screen.sceneObject.SetActive(true);

@@ -57,12 +57,8 @@ static class WorldDisplays
         Move(parts.overview.zoomButton?.sceneObject, ZoomButtonY);
         Move(parts.context.sceneObject, ContextY);
 
-        MapLinks.OpenWorldContext = (region, item, position) =>
-        {
-            StrongholdWindow.CloseView(false, true);
-            parts.context.Show(region, item, position);
-            parts.context.sceneObject.SetActive(true);
-        };
+        window.worldContextView = parts.context;
+        MapLinks.OpenWorldContext = StrongholdWindow.OpenWorldContext;
 
         window.localWorld = stronghold.sceneObject;
         window.localCamera = localCamera;

@@ -12,11 +12,13 @@ namespace Velkarn.Desktop.Art;
 /// Writes pictures of the game's art, drawn by the real renderer in the real window: sheets of every sprite with
 /// its name, and a sheet of the interface kit's widgets.
 /// </summary>
-public static class Gallery
+public static partial class Gallery
 {
     public const string Command = "gallery";
 
     const int ExitFailed = 1;
+    const int ExitUsage = 2;
+    const int LargestSide = 4096;
 
     /// <summary>
     /// Frames stepped before a picture is taken, so first-frame work and text have settled and what slides into
@@ -26,12 +28,33 @@ public static class Gallery
 
     const float FrameSeconds = 1f / 60;
 
-    public static int Run(string directory)
+    /// <summary>Frames the window is given to take a new size.</summary>
+    const int ResizeFrames = 10;
+
+    /// <summary>Draws every picture into <paramref name="directory"/>, at a window size such as "720x960" if given.</summary>
+    public static int Run(string directory, string? size = null)
     {
+        (int width, int height)? wanted = null;
+        if (size is not null)
+        {
+            if (ParseSize(size) is not { } parsed)
+            {
+                Console.Error.WriteLine($"velkarn: a gallery size is WIDTHxHEIGHT, such as 720x960, not '{size}'");
+                return ExitUsage;
+            }
+            wanted = parsed;
+        }
         try
         {
             Directory.CreateDirectory(directory);
             using var host = Host.Open();
+            if (wanted is var (width, height))
+            {
+                host.Resize(width, height);
+                var blank = new Scene();
+                for (var i = 0; i < ResizeFrames; i++)
+                    host.RunFrame(blank);
+            }
             Platform.Preferences ??= new FilePreferences(null);
             GameContent.Install(new SkiaSpriteRasterizer());
             var sprites = ComplexSpriteIndex.GetInstance().GetAll();
@@ -50,6 +73,8 @@ public static class Gallery
             foreach (var (file, build) in WorldMapGallery.Pictures)
                 Write(host, directory, file, build, interfaceCamera: false);
             Screens.Shop.ShopGallery.Write((file, build) => Write(host, directory, file, build));
+            Screens.Shell.ShellGallery.Write((file, build) => Write(host, directory, file, build));
+            PlayedShell(host, directory);
             return 0;
         }
         catch (Exception e) when (e is HostException or IOException or UnauthorizedAccessException)
@@ -57,6 +82,19 @@ public static class Gallery
             Console.Error.WriteLine($"velkarn: {e.Message}");
             return ExitFailed;
         }
+    }
+
+    static (int width, int height)? ParseSize(string text)
+    {
+        var parts = text.Split('x');
+        return
+            parts.Length == 2
+            && int.TryParse(parts[0], out var width)
+            && int.TryParse(parts[1], out var height)
+            && width is > 0 and <= LargestSide
+            && height is > 0 and <= LargestSide
+            ? (width, height)
+            : null;
     }
 
     static void Write(Host host, string directory, string file, Action<Scene> build, bool interfaceCamera = true)
@@ -67,6 +105,11 @@ public static class Gallery
         build(scene);
         for (var i = 0; i < SettleFrames; i++)
             scene.Frame(FrameSeconds);
+        Save(host, directory, file, scene);
+    }
+
+    static void Save(Host host, string directory, string file, Scene scene)
+    {
         var image = host.Capture(scene);
         var area = host.Area;
         var rgba = new byte[area.width * area.height * RgbaImage.BytesPerPixel];

@@ -53,29 +53,27 @@ public sealed class Game : IDisposable
     {
         environment ??= Environment.GetEnvironmentVariable;
         var folders = DataDirectory.Resolve(options.DataDir, environment);
-        var web = DesktopPlatform.Install(folders);
-        GameContent.Install(new SkiaSpriteRasterizer());
-        LocalServerProcess? server = null;
+        // The local server starts first and gets ready while the game prepares its platform and content.
+        var server = options.UsesOperatorServices
+            ? null
+            : LocalServerProcess.Start(Path.Combine(folders.root, ServerFolder));
+        HttpWebClient? web = null;
         try
         {
-            var settings = (
-                options.UsesOperatorServices
-                    ? OperatorSettings(options, environment)
-                    : LocalSettings(server = LocalServerProcess.Start(Path.Combine(folders.root, ServerFolder)))
-            ) with
+            web = DesktopPlatform.Install(folders);
+            GameContent.Install(new SkiaSpriteRasterizer());
+            var settings = (server is null ? OperatorSettings(options, environment) : LocalSettings(server)) with
             {
                 pushSenderId = PushSenderId,
             };
-            PlatformStandins.Install(
-                server is null ? null : PlatformStandins.LocalAddress(LocalServerProcess.HttpPort)
-            );
+            PlatformStandins.Install(server is null ? null : PlatformStandins.LocalAddress(server.HttpPort));
             AlertWindow.alertsUrl = settings.alertsUrl;
             return new Game(web, server, BuildScene(settings));
         }
         catch
         {
             server?.Dispose();
-            web.Dispose();
+            web?.Dispose();
             throw;
         }
     }
@@ -84,6 +82,8 @@ public sealed class Game : IDisposable
     public static Scene BuildScene(StartupSettings settings)
     {
         InitWindow.settings = settings;
+        // Downloaded pictures decode with or without a window.
+        Graphics.ImageCodec ??= new SkiaImageCodec();
         var scene = new Scene();
         ShellScene.Build();
         Backdrop();
@@ -108,12 +108,17 @@ public sealed class Game : IDisposable
         };
     }
 
-    static StartupSettings LocalSettings(LocalServerProcess local) =>
-        new(local.ApiKey, LocalServerProcess.Origin + "/status", LocalServerProcess.Origin)
+    internal static StartupSettings LocalSettings(LocalServerProcess local)
+    {
+        local.WaitUntilReady();
+        // The local server listens where the system let it; the game's ports follow it.
+        GlobalConsts.UseGamePorts(local.GamePorts);
+        return new(local.ApiKey, local.Origin + "/status", local.Origin)
         {
-            translateEndpoint = LocalServerProcess.Origin + InitWindow.TranslatePath,
-            alertsUrl = LocalServerProcess.Origin + AlertsPath,
+            translateEndpoint = local.Origin + InitWindow.TranslatePath,
+            alertsUrl = local.Origin + AlertsPath,
         };
+    }
 
     /// <summary>Clears the screen before any world draws, for the views that hide every world.</summary>
     static void Backdrop()

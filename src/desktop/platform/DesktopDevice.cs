@@ -86,8 +86,12 @@ public sealed class DesktopDevice : IDeviceFacts
         {
             try
             {
-                if (File.Exists(file) && AsIdentifier(File.ReadAllText(file).Trim()) is { } stored)
-                    return stored;
+                if (File.Exists(file))
+                {
+                    if (AsIdentifier(File.ReadAllText(file).Trim()) is { } stored)
+                        return stored;
+                    warn($"The device identifier in {file} is not one; a new one is made.");
+                }
             }
             catch (Exception error) when (error is IOException or UnauthorizedAccessException)
             {

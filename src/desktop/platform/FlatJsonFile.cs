@@ -94,12 +94,19 @@ public sealed class FlatJsonFile
         }
     }
 
-    void SetAside(string broken, string reason)
+    /// <summary>A free name beside <paramref name="broken"/> to set it aside under, stamped with the time.</summary>
+    public static string AsideName(string broken, TimeProvider time)
     {
         var stamp = time.GetUtcNow().UtcDateTime.ToString(StampFormat, CultureInfo.InvariantCulture);
         var target = broken + BrokenMarker + stamp;
         for (var copy = 2; File.Exists(target) || Directory.Exists(target); copy++)
             target = $"{broken}{BrokenMarker}{stamp}-{copy}";
+        return target;
+    }
+
+    void SetAside(string broken, string reason)
+    {
+        var target = AsideName(broken, time);
         try
         {
             File.Move(broken, target);

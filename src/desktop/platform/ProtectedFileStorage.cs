@@ -28,9 +28,16 @@ public sealed class ProtectedFileStorage : IProtectedStorage
     public ProtectedFileStorage(string? folder, TimeProvider? time = null, Action<string>? warn = null)
     {
         this.warn = warn ?? (message => EngineLog.Warn(message));
-        file = new FlatJsonFile(folder, FileName, "protected values", time ?? TimeProvider.System, this.warn);
+        var clock = time ?? TimeProvider.System;
+        file = new FlatJsonFile(folder, FileName, "protected values", clock, this.warn);
         keysFolder = file.path is null ? null : PrepareKeysFolder(folder!);
         protector = CreateProvider(keysFolder).CreateProtector(Purpose);
+        if (keysFolder is not null && !Seals(protector))
+        {
+            // A key ring that cannot seal refuses every secret from now on, a new session among them.
+            keysFolder = ReplaceKeyRing(folder!, keysFolder, clock);
+            protector = CreateProvider(keysFolder).CreateProtector(Purpose);
+        }
         foreach (var (key, element) in file.Load())
         {
             if (element.ValueKind == JsonValueKind.String)
@@ -104,14 +111,55 @@ public sealed class ProtectedFileStorage : IProtectedStorage
         try
         {
             OwnerOnly.CreateFolder(keys);
-            OwnerOnly.Restrict(keys, folder: true);
-            return keys;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             warn($"The key folder {keys} cannot be used ({error.Message}); protected values last for this run only.");
             return null;
         }
+        try
+        {
+            OwnerOnly.Restrict(keys, folder: true);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // A folder that can be read but not changed (a read-only data folder) still opens what it holds.
+            warn($"The key folder {keys} could not be made private ({error.Message}).");
+        }
+        return keys;
+    }
+
+    static bool Seals(IDataProtector protector)
+    {
+        try
+        {
+            protector.Protect(nameof(Seals));
+            return true;
+        }
+        catch (CryptographicException)
+        {
+            return false;
+        }
+    }
+
+    string? ReplaceKeyRing(string folder, string keys, TimeProvider time)
+    {
+        var aside = FlatJsonFile.AsideName(keys, time);
+        try
+        {
+            Directory.Move(keys, aside);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            warn(
+                $"The key ring in {keys} cannot be used nor set aside ({error.Message}); protected values last for this run only."
+            );
+            return null;
+        }
+        warn(
+            $"The key ring in {keys} cannot be used; it was set aside as {aside}, and what it sealed reads as missing."
+        );
+        return PrepareKeysFolder(folder);
     }
 
     void RestrictKeyFiles(string keys)

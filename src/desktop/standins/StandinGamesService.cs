@@ -46,7 +46,7 @@ public sealed class StandinGamesService(Uri? address) : IGamesService
         playerName = null;
     }
 
-    public void RequestServerToken(Action<string?> done)
+    public void RequestServerToken(string scope, Action<string?> done)
     {
         if (address is null || playerId is null)
         {
@@ -56,7 +56,7 @@ public sealed class StandinGamesService(Uri? address) : IGamesService
         StandinCall.Post(
             address,
             "/games/token",
-            new Dictionary<string, object?> { ["playerId"] = playerId },
+            new Dictionary<string, object?> { ["playerId"] = playerId, ["scope"] = scope },
             reply => done(StandinCall.Text(reply, "token"))
         );
     }

@@ -3,8 +3,10 @@ using System.Numerics;
 namespace Velkarn.Engine;
 
 /// <summary>
-/// Point queries against the live 2D colliders of a scene. Results come in the order the colliders became
-/// live (stable, so callers can break ties by it). The overloads without a scene use <see cref="Scene.Active"/>.
+/// Point queries against the live 2D colliders of a scene. Results come topmost first: the reverse of the
+/// hierarchy's walk, which is the order things at one depth are drawn in, so a caller that breaks ties by the order
+/// found serves what the player sees on top first, however often the colliders were switched off and on. The
+/// overloads without a scene use <see cref="Scene.Active"/>.
 /// </summary>
 public static class Physics2D
 {
@@ -25,6 +27,18 @@ public static class Physics2D
                 && box.OverlapPoint(point)
             )
                 results.Add(box);
+        // Insertion sort: stable and allocation-free, and a point lies in a handful of boxes.
+        for (var i = 1; i < results.Count; i++)
+        {
+            var box = results[i];
+            var j = i - 1;
+            while (j >= 0 && Transform.CompareHierarchyOrder(results[j].transform, box.transform) < 0)
+            {
+                results[j + 1] = results[j];
+                j--;
+            }
+            results[j + 1] = box;
+        }
         return results.Count;
     }
 

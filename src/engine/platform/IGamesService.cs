@@ -9,7 +9,9 @@ public interface IGamesService
     string? playerName { get; }
     void SignIn(bool silent, Action<bool> done);
     void SignOut();
-    void RequestServerToken(Action<string?> done);
+
+    /// <summary>A token for the game's server, valid for <paramref name="scope"/>; none when there is no sign-in.</summary>
+    void RequestServerToken(string scope, Action<string?> done);
     void ReportAchievement(string id, double progress, Action<bool> done);
     void ShowAchievements();
     void ReportScore(string boardId, long score, Action<bool> done);

@@ -176,6 +176,32 @@ public sealed class Transform
         sceneObject.OnParentChanged();
     }
 
+    /// <summary>
+    /// Orders two transforms as a walk of the hierarchy meets them (roots in scene order, a parent before its
+    /// children, siblings in order): negative when <paramref name="a"/> comes first. The later one is drawn on top
+    /// of the earlier where depths are equal.
+    /// </summary>
+    public static int CompareHierarchyOrder(Transform a, Transform b)
+    {
+        if (a == b)
+            return 0;
+        var pathA = HierarchyPath(a);
+        var pathB = HierarchyPath(b);
+        for (var i = 0; i < Math.Min(pathA.Count, pathB.Count); i++)
+            if (pathA[i] != pathB[i])
+                return pathA[i].CompareTo(pathB[i]);
+        return pathA.Count.CompareTo(pathB.Count);
+    }
+
+    static List<int> HierarchyPath(Transform transform)
+    {
+        var path = new List<int>();
+        for (var t = transform; t is not null; t = t.parentValue)
+            path.Add(t.GetSiblingIndex());
+        path.Reverse();
+        return path;
+    }
+
     public int GetSiblingIndex() => parentValue?.children.IndexOf(this) ?? sceneObject.scene.RootIndex(sceneObject);
 
     public void SetSiblingIndex(int index)

@@ -13,5 +13,7 @@ public sealed class Account
     public string? AmazonId { get; set; }
     public string? GameCenterId { get; set; }
     public string PlayerId { get; set; } = "";
-    public bool Banned { get; set; }
+
+    /// <summary>The latest ban; it no longer counts once it has expired.</summary>
+    public AccountBan? Ban { get; set; }
 }

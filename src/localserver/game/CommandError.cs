@@ -14,6 +14,9 @@ public sealed class CommandError(int code, string description) : Exception(descr
 
     public int Code { get; } = code;
 
+    /// <summary>What the reply carries beside the error, such as the ban that refused a login.</summary>
+    public System.Text.Json.Nodes.JsonObject? Reply { get; init; }
+
     public static CommandError Refused(string description) => new(Generic, description);
 
     public static CommandError BadParams(string description = "Invalid params") => new(InvalidParams, description);

@@ -24,11 +24,38 @@ public sealed partial class GameService
             || !state.Accounts.TryGetValue(accountId, out var account)
         )
             throw new CommandError(CommandError.InvalidLogin, "Invalid login");
-        if (account.Banned)
-            throw new CommandError(CommandError.AccountBanned, "Account banned");
+        if (account.Ban is { } ban && ban.ExpiresAt > request.Now)
+            throw new CommandError(CommandError.AccountBanned, "Account banned") { Reply = BanDocument(account, ban) };
         request.Connection.PlayerId = account.PlayerId;
         return null;
     }
+
+    /// <summary>Bans the account that plays <paramref name="playerId"/> until <paramref name="expiresAt"/>.</summary>
+    public void Ban(string playerId, DateTime expiresAt, string reason) =>
+        Change(
+            (state, now) =>
+            {
+                var account =
+                    state.Accounts.Values.FirstOrDefault(a => a.PlayerId == playerId)
+                    ?? throw new KeyNotFoundException("No account plays " + playerId);
+                account.Ban = new AccountBan(state.NewId("ban"), now, expiresAt, reason);
+                return 0;
+            }
+        );
+
+    /// <summary>The ban as the client reads it beside the refusal of its login.</summary>
+    static JsonObject BanDocument(Account account, AccountBan ban) =>
+        new()
+        {
+            ["ban"] = new JsonObject
+            {
+                ["_id"] = ban.Id,
+                ["account_id"] = account.Id,
+                ["dateAdded"] = Documents.Date(ban.AddedAt),
+                ["expiresAt"] = Documents.Date(ban.ExpiresAt),
+                ["reason"] = ban.Reason,
+            },
+        };
 
     /// <summary>
     /// Credits a store receipt once, with the sale's bonus when it was bought during one. Only data signed with this server's store key counts, and each order is

@@ -111,6 +111,8 @@ public sealed partial class GameService : IGameHandler
             {
                 // A refused command changes nothing, so the stored state is still the one on disk.
                 reply = Documents.Error(refused.Code, refused.Message);
+                foreach (var (key, value) in refused.Reply ?? [])
+                    reply[key] = value?.DeepClone();
                 RestoreFromFile();
             }
             catch (Exception e)

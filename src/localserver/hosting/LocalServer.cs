@@ -26,7 +26,9 @@ public sealed class LocalServer : IAsyncDisposable
     public required ServerClock Clock { get; init; }
     public required GameService Game { get; init; }
     public required string ApiKey { get; init; }
+    public StatusSettings Status { get; } = new();
     public IReadOnlyList<int> GamePorts { get; private set; } = [];
+
     public int HttpPort { get; private set; }
 
     /// <summary>Starts from the state under the data directory, or a new world when there is none.</summary>
@@ -50,6 +52,7 @@ public sealed class LocalServer : IAsyncDisposable
             Game = new GameService(state, file, clock, codex, PlatformKey.LoadOrCreate(options.DataDir)),
             ApiKey = ApiKeyFile.LoadOrCreate(options.DataDir),
         };
+        server.Status.ClientVersion = options.ClientVersion;
         server.Game.GenerateWorld();
         await server.ListenAsync(options);
         server.loops.Add(server.TickAsync());
@@ -80,7 +83,7 @@ public sealed class LocalServer : IAsyncDisposable
         builder.Logging.ClearProviders();
         builder.WebHost.UseKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, options.HttpPort));
         web = builder.Build();
-        WebEndpoints.Map(web, Game, ApiKey);
+        WebEndpoints.Map(web, Game, ApiKey, Status);
         PlatformEndpoints.Map(web, Game);
         await web.StartAsync();
         HttpPort = new Uri(web.Urls.First()).Port;

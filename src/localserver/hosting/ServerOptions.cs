@@ -18,6 +18,9 @@ public sealed record ServerOptions
     /// <summary>Seconds added to the system clock, to try out what happens later.</summary>
     public double ClockOffset { get; init; }
 
+    /// <summary>The client version the status reply names; a game older than it is asked to update.</summary>
+    public string ClientVersion { get; init; } = Web.StatusSettings.CurrentClientVersion;
+
     public const string Usage = """
         Usage: Velkarn.LocalServer [options]
           --data-dir DIR       where the state file and the API key are kept
@@ -26,6 +29,7 @@ public sealed record ServerOptions
           --seed N             seed of the generated world (default 1)
           --parent-pid N       stop when that process ends
           --clock-offset S     seconds added to the clock
+          --client-version V   the least game version let in (default 1.0.72); a higher one turns the game away
           --help               this text
         """;
 
@@ -69,6 +73,7 @@ public sealed record ServerOptions
                     {
                         ClockOffset = double.Parse(value, NumberStyles.Float, CultureInfo.InvariantCulture),
                     },
+                    "--client-version" => options with { ClientVersion = ParseVersion(value) },
                     _ => throw new ArgumentException("Unknown option " + name),
                 };
             }
@@ -80,6 +85,12 @@ public sealed record ServerOptions
         }
         return options;
     }
+
+    /// <summary>Dotted numbers, as the game compares them.</summary>
+    static string ParseVersion(string text) =>
+        text.Split('.') is { Length: >= 2 and <= 4 } parts && parts.All(p => p.Length > 0 && p.All(char.IsAsciiDigit))
+            ? text
+            : throw new FormatException("not a dotted version");
 
     const int PortsFromBase = 3;
 

@@ -12,9 +12,20 @@ public static class PictureMaker
     const int BandTop = Height * 3 / 8;
     const int BandBottom = Height * 5 / 8;
 
+    /// <summary>FNV-1a of the name: the same picture for a name in every run, unlike the runtime's string hash.</summary>
+    static uint StableHash(string name)
+    {
+        const uint Offset = 2166136261;
+        const uint Prime = 16777619;
+        var hash = Offset;
+        foreach (var c in name)
+            hash = (hash ^ c) * Prime;
+        return hash;
+    }
+
     public static byte[] Banner(string name)
     {
-        var hue = (uint)name.GetHashCode(StringComparison.Ordinal);
+        var hue = StableHash(name);
         byte[] sky = [(byte)(60 + hue % 80), (byte)(40 + (hue >> 8) % 60), (byte)(30 + (hue >> 16) % 50)];
         byte[] gold = [214, 170, 72];
         var raw = new byte[(Width * 3 + 1) * Height];

@@ -8,12 +8,29 @@ namespace Velkarn.LocalServer.Web;
 /// <summary>The HTTP side: status, accounts, announcements, pictures and translation.</summary>
 public static class WebEndpoints
 {
-    public const string ClientVersion = "1.0.72";
     const string Loopback = "127.0.0.1";
     const long MaxBodyBytes = 64 * 1024;
-    static readonly string[] Announcements = ["welcome", "storm"];
 
-    public static void Map(WebApplication app, GameService game, string apiKey)
+    /// <summary>
+    /// The announcements, in the order offered; each shows once, in the game (not over the start-up views) and on
+    /// a clear screen.
+    /// </summary>
+    static readonly (string Id, JsonObject Buttons)[] Announcements =
+    [
+        ("welcome", new JsonObject { ["buttonA"] = "ONWARD", ["track"] = "Welcome" }),
+        (
+            "storm",
+            new JsonObject
+            {
+                ["buttonA"] = "SHOP NOW",
+                ["actionA"] = "view-shop",
+                ["buttonB"] = "LATER",
+                ["track"] = "Storm",
+            }
+        ),
+    ];
+
+    public static void Map(WebApplication app, GameService game, string apiKey, StatusSettings status)
     {
         app.MapGet(
             "/status",
@@ -21,7 +38,7 @@ public static class WebEndpoints
                 Results.Json(
                     new JsonObject
                     {
-                        ["version"] = ClientVersion,
+                        ["version"] = status.ClientVersion,
                         ["online"] = true,
                         ["message"] = "",
                         ["hosts"] = new JsonArray(Loopback),
@@ -49,7 +66,11 @@ public static class WebEndpoints
             {
                 var origin = request.Scheme + "://" + request.Host;
                 var alerts = new JsonArray();
-                foreach (var name in Announcements)
+                foreach (var (name, buttons) in Announcements)
+                {
+                    var meta = buttons.DeepClone().AsObject();
+                    meta["login"] = true;
+                    meta["clear"] = true;
                     alerts.Add(
                         new JsonObject
                         {
@@ -59,9 +80,10 @@ public static class WebEndpoints
                             ["placements"] = new JsonArray("any"),
                             ["impressionMax"] = 1,
                             ["impressionFrequency"] = 86400,
-                            ["meta"] = new JsonObject(),
+                            ["meta"] = meta,
                         }
                     );
+                }
                 return Results.Json(new JsonObject { ["alerts"] = alerts });
             }
         );

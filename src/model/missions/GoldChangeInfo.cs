@@ -25,7 +25,8 @@ public class GoldChangeInfo
     public GoldChangeInfo(JsonData json)
     {
         amount = json.GetInt("amount");
-        item = json.GetString("item")!;
+        // A change that names no item (null) is a change of no item.
+        item = json.GetString("item") ?? "";
         type = json.GetString("type").To<ChangeType>();
     }
 

@@ -24,7 +24,8 @@ public class MapRegionReference
     public MapRegionReference(string _id)
     {
         this._id = _id;
-        var match = posReg.Match(_id);
+        // A server may send null where a cell belongs; that is no cell either.
+        var match = _id is null ? Match.Empty : posReg.Match(_id);
         if (!match.Success)
             throw new FormatException("Not a cell reference: " + _id);
         x = ParseNumber(match.Groups[1].Value);

@@ -58,8 +58,10 @@ public sealed class DeviceTests : IDisposable
         var file = folder.Combine(DesktopDevice.IdentifierFileName);
         File.WriteAllText(file, "not an id");
 
-        var fresh = new DesktopDevice(folders).uniqueIdentifier;
+        var warnings = new Warnings();
+        var fresh = new DesktopDevice(folders, warn: warnings).uniqueIdentifier;
         Assert.Equal(fresh, File.ReadAllText(file));
+        Assert.Contains(warnings.all, line => line.Contains(file));
 
         var elsewhere = DataDirectory.Resolve(folder.Combine("elsewhere"));
         Assert.Matches("^[0-9a-f]{32}$", new DesktopDevice(elsewhere, persistent: false).uniqueIdentifier);

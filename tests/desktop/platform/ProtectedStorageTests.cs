@@ -93,6 +93,22 @@ public sealed class ProtectedStorageTests : IDisposable
     }
 
     [Fact]
+    public void A_key_ring_turned_to_garbage_is_set_aside_and_new_secrets_are_kept_again()
+    {
+        Open().Write("client_sessionKey", Secret);
+        foreach (var key in Directory.GetFiles(folder.Combine(ProtectedFileStorage.KeysFolderName)))
+            File.WriteAllText(key, "<not a key");
+
+        var storage = Open();
+
+        Assert.Null(storage.Read("client_sessionKey"));
+        storage.Write("client_sessionKey", "fresh");
+        Assert.Equal("fresh", Open().Read("client_sessionKey"));
+        Assert.Single(Directory.GetDirectories(folder.path, ProtectedFileStorage.KeysFolderName + ".broken-*"));
+        Assert.Contains(warnings.all, line => line.Contains("set aside"));
+    }
+
+    [Fact]
     public void A_broken_file_is_set_aside()
     {
         File.WriteAllText(folder.Combine(ProtectedFileStorage.FileName), "{ not json");

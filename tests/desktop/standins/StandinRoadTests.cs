@@ -95,7 +95,7 @@ public sealed class StandinRoadTests : IAsyncLifetime
     {
         var games = Platform.GamesService;
         Assert.True(Answer<bool>(done => games.SignIn(false, done)));
-        var token = Answer<string?>(games.RequestServerToken);
+        var token = Answer<string?>(done => games.RequestServerToken("audience:server:client_id:web", done));
         Assert.False(string.IsNullOrEmpty(token));
 
         var login = await Account("login/googleplay", new JsonObject { ["gpToken"] = token });
@@ -190,7 +190,9 @@ public sealed class StandinRoadTests : IAsyncLifetime
     {
         PlatformStandins.Install(null);
         Assert.False(Answer<bool>(done => Platform.GamesService.SignIn(false, done)));
-        Assert.Null(Answer<string?>(Platform.GamesService.RequestServerToken));
+        Assert.Null(
+            Answer<string?>(done => Platform.GamesService.RequestServerToken("audience:server:client_id:web", done))
+        );
         Assert.Null(
             Answer<StorePurchase?>(done => Platform.Store.Purchase(StoreManager.TinyGoldID, (p, _) => done(p)))
         );

@@ -32,7 +32,7 @@ public class StandinTests
         push.TokenReceived += tokens.Add;
 
         games.SignIn(false, ok => outcomes.Add(ok));
-        games.RequestServerToken(t => outcomes.Add(t));
+        games.RequestServerToken("audience:server:client_id:web", t => outcomes.Add(t));
         store.Initialize(["p"], (products, _) => outcomes.Add(products));
         store.Purchase("p", (purchase, _) => outcomes.Add(purchase));
         push.Register("sender");
@@ -52,7 +52,7 @@ public class StandinTests
         web.answers["/platform/games/token"] = "{'token': 'srv-9'}";
         var games = new StandinGamesService(Services);
         string? token = null;
-        games.SignIn(false, ok => games.RequestServerToken(t => token = t));
+        games.SignIn(false, ok => games.RequestServerToken("audience:server:client_id:web", t => token = t));
         Frames();
         Frames();
         Frames();

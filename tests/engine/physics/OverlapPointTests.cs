@@ -68,7 +68,7 @@ public class OverlapPointTests
     }
 
     [Fact]
-    public void Masks_order_and_liveness_filter_the_areas()
+    public void Masks_and_liveness_filter_the_areas_and_the_topmost_comes_first()
     {
         var first = Area(default, new(4, 4));
         var second = Area(default, new(2, 2), layer: 5);
@@ -77,7 +77,7 @@ public class OverlapPointTests
 
         Assert.Equal(0, Physics2D.OverlapPointAll(scene, point, 0, found));
         Physics2D.OverlapPointAll(scene, point, Layers.Everything, found);
-        Assert.Equal([first, second, third], found);
+        Assert.Equal([third, second, first], found);
         Physics2D.OverlapPointAll(scene, point, 1 << 5, found);
         Assert.Equal([second], found);
 
@@ -86,6 +86,7 @@ public class OverlapPointTests
         Physics2D.OverlapPointAll(scene, point, Layers.Everything, found);
         Assert.Equal([second], found);
         first.sceneObject.SetActive(true);
+        // Switched back on, it is still drawn beneath the later one.
         Assert.Equal([second, first], Physics2D.OverlapPointAll(point, Layers.Everything));
     }
 }

@@ -111,6 +111,8 @@ public sealed class EventJourneys : IDisposable
         hand.Until(() => pack.saleContainer!.activeSelf, "the pack's sale");
         Assert.StartsWith("SALE ENDS:", pack.saleDuration!.text);
         Assert.Equal(pack.item!.gold + pack.item.saleGold, int.Parse(pack.saleExtraGold!.text.Replace(",", "")));
+        // The news feed's major events were asked for once the lord was in.
+        Assert.NotEmpty(Managers.MajorEventManager.eventList);
     }
 
     /// <summary>Whether the server holds this lord's deal with the merchant's first good of a list.</summary>

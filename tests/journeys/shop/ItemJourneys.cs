@@ -97,6 +97,7 @@ public sealed class ItemJourneys : IDisposable
         hand.Until(() => StrongholdWindow.CurrentOverlay is ConfirmationOverlay, "the confirmation");
         var confirm = (ConfirmationOverlay)StrongholdWindow.CurrentOverlay!;
         Assert.StartsWith("Send 1 ", confirm.bodyText!.text);
+        Assert.Equal("SEND", confirm.acceptButtonLabel!.text);
         hand.Tap(confirm.acceptButton!);
         hand.Until(() => Count(server, WoodPack, friend) == theirs + 1, "the wood pack with the friend");
         Assert.Equal(mine - 1, Count(server, WoodPack));

@@ -56,6 +56,10 @@ public class MapRegionReferenceTests
     }
 
     [Fact]
+    public void No_text_fails_as_a_text_without_a_cell() =>
+        Assert.Throws<FormatException>(() => new MapRegionReference(null!));
+
+    [Fact]
     public void A_long_hostile_text_fails_quickly()
     {
         var hostile = new string('-', 200_000);

@@ -9,8 +9,8 @@ public static class EventColumn
 {
     const float ColumnX = 3.7f;
 
-    /// <summary>Lifts the column so that six shown buttons stay clear of the main menu.</summary>
-    const float ColumnY = 1.0f;
+    /// <summary>Lifts the column so that all seven buttons, shown at once, stay clear of the main menu.</summary>
+    const float ColumnY = 1.7f;
 
     const float ButtonSize = 1.5f;
     const float HiddenX = 2.0f;
@@ -34,6 +34,13 @@ public static class EventColumn
                         "Mission",
                         ShopArt.MissionIcon,
                         (f, i) => new MissionEventButton { target = Caption(f, i, "MISSION") },
+                        true
+                    ),
+                    Button(
+                        column,
+                        "News",
+                        ShopArt.NewsIcon,
+                        (f, i) => new NewsEventButton { target = Caption(f, i, "NEWS") },
                         true
                     ),
                     Button(

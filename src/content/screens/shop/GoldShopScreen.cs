@@ -13,7 +13,13 @@ public static class GoldShopScreen
 {
     const float ListY = 0.55f;
     const float ListHeight = 12.6f;
-    const float PackHeight = 4.6f;
+
+    /// <summary>Tall enough that the rule under the bonus items, 2.25 below the middle, lies inside the frame.</summary>
+    const float PackHeight = 4.9f;
+
+    const float RuleHeight = 0.04f;
+    const float RuleDrawnHeight = 0.4f;
+    const float RuleAlpha = 0.5f;
     const float PictureSize = 1.9f;
     const float BonusTile = 0.72f;
     const int BonusColumns = 7;
@@ -24,9 +30,10 @@ public static class GoldShopScreen
             frame.Page(
                 page =>
                 {
-                    var loading = page.Loader(0, ListY);
-                    page.Label(Text.Caption, "Loading the offer", y: ListY - 0.9f, name: "LoadingText")
-                        .transform.SetParent(loading.transform);
+                    // The spinner turns; its caption stands beside it in the same group, upright.
+                    var loading = page.Group("Loading");
+                    page.Inside(loading).Loader(0, ListY);
+                    page.Inside(loading).Label(Text.Caption, "Loading the offer", y: ListY - 0.9f, name: "LoadingText");
                     var closed = page.EmptyState("The store cannot take payments here", "Icons-Warning", 0, ListY);
                     var panels = page.Group("Panels");
                     var list = page.Inside(panels)
@@ -43,7 +50,7 @@ public static class GoldShopScreen
                     return new ShopView
                     {
                         scrollArea = list,
-                        loadingContainer = loading.sceneObject,
+                        loadingContainer = loading,
                         noPurchaseContainer = closed,
                         panelContainer = panels,
                     };
@@ -84,7 +91,11 @@ public static class GoldShopScreen
         var buy = row.Button("", row.width / 2 - 1.25f, top - 1.55f, 2.1f, 1.0f, Frame.ButtonGreen, "Buy");
         var bonus = row.Group("Bonus");
         var separator = row.Child("Separator", 0, -0.7f);
-        row.FrameSprite(separator, Frame.BarTrack, row.width - 0.6f, 0.08f);
+        // A frame cannot be thinner than its borders: drawn at that size, then flattened to a hairline.
+        var rule = row.FrameSprite(separator, Frame.BarFill, row.width - 0.6f, RuleDrawnHeight);
+        separator.transform.localScale = new System.Numerics.Vector3(1, RuleHeight / RuleDrawnHeight, 1);
+        rule.colour = Palette.TextGold with { a = RuleAlpha };
+        rule.UpdateColour();
         return new ShopPanel
         {
             nameText = row.Label(Text.Heading, "", left + 2.5f, top - 0.45f, TextAnchor.MiddleLeft, name: "Name"),

@@ -12,6 +12,8 @@ public static class InventoryScreen
     const float ListHeight = 12.6f;
     const float ShopRowHeight = 1.3f;
     const float FieldWidth = 5.2f;
+    const float NameY = 0.25f;
+    const float CostY = -0.3f;
 
     public static InventoryView Build(Panel frame) =>
         ShopKit.Hidden(
@@ -56,12 +58,13 @@ public static class InventoryScreen
         row.FrameSprite(row.Child("Frame", 0, 0), Frame.Wood, row.width, row.height);
         var left = -row.width / 2;
         var icon = row.Button<MainButton>("", left + 0.7f, 0, 1.0f, 1.0f, Frame.Tile, "IconButton");
+        // The name has the row to itself up to the buy button, and the price stands under it.
         return new InventoryBuyItem
         {
             iconButton = icon,
             itemIcon = new Panel(icon.transform, 1, 1).Icon(size: 0.8f),
-            nameText = row.Label(Text.Body, "", left + 1.45f, 0, TextAnchor.MiddleLeft, name: "Name"),
-            costText = row.GoldCost(1.45f, 0, Text.Body),
+            nameText = row.Label(Text.Body, "", left + 1.45f, NameY, TextAnchor.MiddleLeft, name: "Name"),
+            costText = row.GoldCost(left + 1.9f, CostY, Text.Small),
             butButton = row.Button("BUY", row.width / 2 - 0.85f, 0, 1.4f, Panel.ButtonHeight, Frame.ButtonGreen),
         };
     }

@@ -85,7 +85,6 @@ public static class MissionsScreen
         var description = card.Label(DescriptionStyle, "", y: top - 1.3f, wrap: 7.6f, name: "Description");
         card.Icon(IconDisplay.Gold, -0.7f, top - 2.05f, 0.42f);
         var reward = card.Label(Text.Body, "", -0.4f, top - 2.05f, TextAnchor.MiddleLeft, name: "Reward");
-        var timers = new List<TextMesh>();
         SceneObject State(string name, string picture, string text, float pictureSize = 1.2f)
         {
             var group = card.Group(name);
@@ -100,10 +99,14 @@ public static class MissionsScreen
         var defeat = State("Defeat", ShopArt.WarIcon, "Defeated. Try again tomorrow.");
         var outbound = State("Outbound", ShopArt.WarIcon, "Your army marches");
         var armyTimer = card.Inside(outbound).Label(Text.Small, "", -1.7f, -1.45f, TextAnchor.MiddleLeft, name: "Army");
-        foreach (var state in new[] { victory, defeat })
-            timers.Add(card.Inside(state).Label(Text.Small, "", -1.7f, -1.45f, TextAnchor.MiddleLeft, name: "Next"));
-        timers.Add(
-            card.Label(Text.Caption, "", card.width / 2 - 0.35f, -top + 0.45f, TextAnchor.MiddleRight, name: "Next")
+        // One countdown to the next mission serves every state.
+        var next = card.Label(
+            Text.Caption,
+            "",
+            card.width / 2 - 0.35f,
+            -top + 0.45f,
+            TextAnchor.MiddleRight,
+            name: "Next"
         );
         foreach (var state in new[] { victory, defeat, outbound })
             state.SetActive(false);
@@ -112,7 +115,7 @@ public static class MissionsScreen
             descriptionText = description,
             levelText = level,
             rewardText = reward,
-            nextTimers = timers,
+            nextTimers = [next],
             readyContainer = ready,
             attackButton = attack,
             victoryContainer = victory,

@@ -17,6 +17,7 @@ public static class ShopArt
     public const string DailyIcon = IconDisplay.IconPrefix + "EventDaily";
     public const string MissionIcon = IconDisplay.IconPrefix + "EventMission";
     public const string VideoIcon = IconDisplay.IconPrefix + "EventVideo";
+    public const string NewsIcon = IconDisplay.IconPrefix + "EventNews";
 
     /// <summary>The pack picture for a tier, 1 (tiny) to 6 (massive).</summary>
     public static string GoldPack(int tier) => GoldPackPrefix + tier;
@@ -74,6 +75,7 @@ public static class ShopArt
         yield return Art(WarIcon, Icon(Ground(30), At(50, 50, 1.3f, CrossedSwords)));
         yield return Art(DailyIcon, Icon(Ground(34), At(50, 62, 1.2f, Chest(false)), Sparkle(78, 24, 9)));
         yield return Art(MissionIcon, Icon(Ground(26), At(50, 48, 1.05f, Scroll), At(70, 74, 0.9f, Seal)));
+        yield return Art(NewsIcon, Icon(Ground(30), At(54, 56, 1.2f, Trumpet), Sparkle(22, 26, 8)));
         yield return Art(VideoIcon, Icon(Ground(30), Play, At(78, 76, 0.6f, Coin)));
     }
 

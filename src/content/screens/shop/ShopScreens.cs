@@ -47,7 +47,8 @@ public static class ShopScreens
 
     /// <summary>
     /// What the screens rely on while the main window lives: the merchant, the gold shop's offer, the Storm and the
-    /// War kept current, and the road that hands each paid gold pack to the server.
+    /// War kept current, the major events the news feed lists, and the road that hands each paid gold pack to the
+    /// server.
     /// </summary>
     static void Services(Panel viewFrame)
     {
@@ -58,6 +59,7 @@ public static class ShopScreens
         holder.AddComponent<StormManager>();
         holder.AddComponent<WarManager>();
         holder.AddComponent<PurchaseManager>();
+        holder.AddComponent<Managers.MajorEventManager>();
     }
 
     static Velkarn.Game.UI.MainButton Shortcut(Panel hud, int slot, string label) =>

@@ -60,6 +60,9 @@ public partial class VelkarnClient
             && payload is IDictionary<string, object?> record
         )
             HandleEvent(name, new JsonData(record));
+        // Read before the new state is taken in: a gold change that cannot be read refuses the whole state, rather
+        // than leaving a new stronghold held whose update is never raised.
+        var gold = json.Contains("goldChanged") ? new GoldChangeInfo(json.GetDictionary("goldChanged")) : null;
         if (json.Contains("stronghold"))
         {
             var next = new PlayerBuilding(json.GetDictionary("stronghold"));
@@ -73,8 +76,8 @@ public partial class VelkarnClient
             delayUpdate = true;
             SessionSignals.Pin(SessionSignals.MissionComplete, next.missions.HasComplete);
         }
-        if (json.Contains("goldChanged"))
-            Track(new GoldChangeInfo(json.GetDictionary("goldChanged")));
+        if (gold is not null)
+            Track(gold);
         if (delayUpdate)
         {
             delayUpdate = false;
@@ -160,7 +163,8 @@ public partial class VelkarnClient
         Platform.Analytics.ResourceEvent(
             gold.amount > 0,
             "gold",
-            Math.Abs(gold.amount),
+            // As a float, so that the most negative amount has a size too.
+            Math.Abs((float)gold.amount),
             gold.type.ToString().ToLowerInvariant(),
             gold.item.ToLowerInvariant()
         );

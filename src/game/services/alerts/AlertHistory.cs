@@ -82,6 +82,8 @@ public static class AlertHistory
             text = "";
         }
         Platform.Preferences.SetString(PreferenceKey, text);
+        // Written through at once: a game that is ended without quitting still remembers what it showed.
+        Platform.Preferences.Save();
     }
 
     /// <summary>Reads entries up to the first malformed one; those before it are kept.</summary>

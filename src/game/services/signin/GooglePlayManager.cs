@@ -20,6 +20,9 @@ public sealed class GooglePlayManager : BaseAuthManager
 
     public static string GetToken() => token;
 
+    /// <summary>The audience the server token is asked for: the game's server, named by its web client id.</summary>
+    static string TokenScope => "audience:server:client_id:" + Windows.GlobalConsts.PLAY_GAME_SERVICES_WEB_ID;
+
     public override bool IsLoggedIn => Games.isSignedIn && GetToken().Length > 0;
 
     public override string? Username => IsLoggedIn ? Games.playerName : null;
@@ -43,14 +46,17 @@ public sealed class GooglePlayManager : BaseAuthManager
                     Failed("sign-in refused");
                     return;
                 }
-                Games.RequestServerToken(serverToken =>
-                {
-                    token = serverToken ?? "";
-                    if (token.Length == 0)
-                        Failed("no server token");
-                    else
-                        Succeeded(Games.playerId);
-                });
+                Games.RequestServerToken(
+                    TokenScope,
+                    serverToken =>
+                    {
+                        token = serverToken ?? "";
+                        if (token.Length == 0)
+                            Failed("no server token");
+                        else
+                            Succeeded(Games.playerId);
+                    }
+                );
             }
         );
     }

@@ -210,7 +210,8 @@ public static class ApiClient
     {
         if (request.isNetworkError)
         {
-            log.Error(request.error);
+            // Services that are down or out of reach are no fault of the game: the caller shows it and retries.
+            log.Warn(request.error);
             return null;
         }
         try
@@ -222,10 +223,18 @@ public static class ApiClient
         }
         catch (Exception e)
         {
-            log.Error(e);
+            // A service in trouble (stopping, or behind a proxy's error page) answers with a failure status and no
+            // JSON: that is one more way of being out of reach. A success without JSON is the service's fault.
+            if (request.responseCode is >= SuccessFirst and <= SuccessLast)
+                log.Error(e);
+            else
+                log.Warn("A reply with status " + request.responseCode + " holds no JSON (" + e.Message + ")");
             return null;
         }
     }
+
+    const int SuccessFirst = 200;
+    const int SuccessLast = 299;
 
     /// <summary>
     /// A reply without a whole-number "code" and an object "data" is no answer of the service: it is reported as a

@@ -1,5 +1,7 @@
 using Com.Velkarn.Data;
 using Com.Velkarn.Data.Battle;
+using Com.Velkarn.Data.World;
+using Com.Velkarn.WorldWindow;
 using Velkarn.Engine;
 using Velkarn.Game.UI;
 
@@ -33,6 +35,7 @@ public sealed partial class StrongholdWindow
     public SubView? buildingInfoView;
     public SubView? buildingUpgradeView;
     public SubView? trainView;
+    public WorldContextView? worldContextView;
     public Windows.Armies.AttackView? attackView;
     public Windows.Upgrades.UnitUpgradeView? unitUpgradeView;
     public Windows.Mail.BattleReportView? battleReportView;
@@ -231,6 +234,17 @@ public sealed partial class StrongholdWindow
     {
         var built = stronghold?.buildings.ContainsKey(x + "_" + y) == true;
         AtTile(x, y, w => built ? w.buildingInfoView : w.buildView);
+    }
+
+    /// <summary>The world-cell context panel for a cell of the map, with the page that suits what stands there.</summary>
+    public static void OpenWorldContext(MapRegion region, MapItem? mapItem, MapRegionReference position)
+    {
+        log.Info("OpenWorldContext( " + region + " , " + mapItem + " , " + position + " )");
+        if (instance?.worldContextView is not { } context)
+            return;
+        CloseView(false, true);
+        context.Show(region, mapItem, position);
+        context.sceneObject.SetActive(true);
     }
 
     static SubView? AtTile(int x, int y, Func<StrongholdWindow, SubView?> pick)

@@ -7,7 +7,7 @@ public static class GlobalConsts
     static IReadOnlyList<int>? gamePorts;
 
     /// <summary>The client's own version; a status service that names a newer one turns the client away.</summary>
-    public static readonly Version VERSION = new(1, 0, 72);
+    public static readonly Version VERSION = Version.Parse("1.0.72");
 
     public const string PACKAGE_ID = "com.oskvar.velkarn";
 

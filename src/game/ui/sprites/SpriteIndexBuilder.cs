@@ -37,23 +37,27 @@ public static class SpriteIndexBuilder
             pagePixels[p] = new Color32[textures[p].width * textures[p].height];
         }
 
+        // Drawing the pictures is most of the start-up's work; they are drawn side by side and placed in order.
+        var drawn = new byte[art.Count][];
+        try
+        {
+            // The first alone, so whatever the rasteriser sets up once is set up before the others share it.
+            if (art.Count > 0)
+                drawn[0] = Draw(art[0], layout.placements[0], rasterizer);
+            Parallel.For(1, art.Count, i => drawn[i] = Draw(art[i], layout.placements[i], rasterizer));
+        }
+        catch (AggregateException e) when (e.InnerExceptions.Count > 0)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(e.InnerExceptions[0]);
+        }
+
         var index = new ComplexSpriteIndex();
         var meshes = new Dictionary<string, Mesh>();
         for (var i = 0; i < art.Count; i++)
         {
             var place = layout.placements[i];
             var texture = textures[place.page];
-            byte[] pixels;
-            try
-            {
-                pixels = rasterizer.Rasterize(art[i].svg, place.width, place.height);
-            }
-            catch (FormatException e)
-            {
-                throw new FormatException($"The picture of '{art[i].name}' cannot be drawn: {e.Message}", e);
-            }
-            if (pixels.Length != place.width * place.height * BytesPerPixel)
-                throw new InvalidOperationException($"The picture of '{art[i].name}' came back the wrong size.");
+            var pixels = drawn[i];
             Blit(pagePixels[place.page], texture.width, texture.height, place, pixels);
             var record = new ComplexSpriteData
             {
@@ -75,6 +79,22 @@ public static class SpriteIndexBuilder
             textures[p].Apply();
         }
         return (index, meshes);
+    }
+
+    static byte[] Draw(SpriteArt art, AtlasPlacement place, ISpriteRasterizer rasterizer)
+    {
+        byte[] pixels;
+        try
+        {
+            pixels = rasterizer.Rasterize(art.svg, place.width, place.height);
+        }
+        catch (FormatException e)
+        {
+            throw new FormatException($"The picture of '{art.name}' cannot be drawn: {e.Message}", e);
+        }
+        if (pixels.Length != place.width * place.height * BytesPerPixel)
+            throw new InvalidOperationException($"The picture of '{art.name}' came back the wrong size.");
+        return pixels;
     }
 
     /// <summary>Builds the index and stores it and its meshes as the named assets that sprites load.</summary>

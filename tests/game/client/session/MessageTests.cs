@@ -169,6 +169,30 @@ public sealed class MessageTests : IDisposable
     }
 
     [Fact]
+    public void A_gold_change_without_an_item_or_of_the_largest_size_is_still_reported_with_its_state()
+    {
+        rig.LogIn();
+        Push(
+            "{'goldChanged': {'amount': -2147483648, 'item': null, 'type': 'Speed'}, 'stronghold': "
+                + Documents.Stronghold()
+                + "}"
+        );
+        Assert.Contains(rig.analytics.events, e => e.StartsWith("resource sink gold 2", StringComparison.Ordinal));
+        Assert.Equal(["stronghold", "stronghold"], raised);
+    }
+
+    [Fact]
+    public void A_gold_change_that_cannot_be_read_refuses_the_state_it_came_with()
+    {
+        rig.LogIn(Documents.Stronghold(gold: 100));
+        rig.Push("{'goldChanged': {'amount': 'many'}, 'stronghold': " + Documents.Stronghold(gold: 999) + "}");
+        // Documents are handled in order: once the next one is in, the bent one has been dealt with.
+        Push("{'event': 'Alliance', 'payload': {'_id': 'al7'}}");
+        Assert.Equal(100, rig.session.stronghold!.resources.gold);
+        Assert.Equal(["stronghold", "alliance al7"], raised);
+    }
+
+    [Fact]
     public void Unknown_or_incomplete_events_are_ignored()
     {
         rig.LogIn();

@@ -72,6 +72,35 @@ public sealed class NewsTests : IDisposable
     }
 
     [Fact]
+    public void Unseen_news_sets_the_menu_pin_and_brings_the_event_button_whose_tap_opens_the_news()
+    {
+        if (Fresh.Elsewhere(this))
+            return;
+        Tables(Entry("First", 1767000000000L));
+        new SceneObject("MenuNews").AddComponent<Windows.UI.NewsButton>();
+        var face = new SceneObject("EventNewsFace");
+        // In front of the window's pages, as the HUD's column is.
+        face.transform.localPosition = new System.Numerics.Vector3(0, 0, -5);
+        face.AddComponent<BoxCollider2D>().size = new System.Numerics.Vector2(1, 1);
+        var target = face.AddComponent<InputElement>();
+        var holder = new SceneObject("EventNews");
+        holder.SetActive(false);
+        var button = holder.AddComponent<Windows.UI.Events.NewsEventButton>();
+        button.target = target;
+        holder.SetActive(true);
+        Pin.ClearPin(Pin.Type.News);
+        rig.Step();
+        Assert.True(Pin.GetPin(Pin.Type.News));
+        Assert.True(button.ShouldShow);
+
+        rig.Tap(target);
+        Assert.IsType<NewsView>(StrongholdWindow.CurrentView);
+        rig.Step();
+        Assert.False(Pin.GetPin(Pin.Type.News));
+        Assert.False(button.ShouldShow);
+    }
+
+    [Fact]
     public void With_no_news_nothing_is_unseen_and_the_tab_is_empty()
     {
         if (Fresh.Elsewhere(this))

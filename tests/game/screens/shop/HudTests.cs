@@ -13,7 +13,7 @@ public sealed class HudTests
         "{'merchantInfo': {'_id': 'm', 'endAt': " + endAt + ", 'isMerchant': true, 'sell': [], 'buy': []}}";
 
     [Fact]
-    public void The_column_closes_up_around_the_buttons_that_show_and_slides_out_while_a_screen_is_open()
+    public void The_column_closes_up_around_the_buttons_that_show_and_it_and_the_shortcuts_go_while_a_screen_is_open()
     {
         if (Fresh.Elsewhere(this))
             return;
@@ -37,10 +37,13 @@ public sealed class HudTests
         Assert.Contains("hour", merchant.infoText!.text);
         Assert.All(panel.buttons.Where(b => !b.ShouldShow), b => Assert.Equal(2.0f, b.transform.localPosition.X, 2));
 
+        Assert.True(shop.window.shopButton!.sceneObject.activeInHierarchy);
         StrongholdWindow.OpenMerchant();
         for (var i = 0; i < 120; i++)
             shop.Step();
         Assert.Equal(2.0f, merchant.transform.localPosition.X, 2);
+        // The shortcuts step aside too: the screen drawn over them does not cover their colliders.
+        Assert.False(shop.window.shopButton.sceneObject.activeInHierarchy);
     }
 
     /// <summary>The day of the rig's clock: the daily reward is taken for today.</summary>

@@ -41,6 +41,7 @@ public class GooglePlayManagerTests
 
         Assert.Equal([true], results);
         Assert.Single(games.calls, "signin");
+        Assert.StartsWith("audience:server:client_id:", games.scope);
     }
 
     [Fact]

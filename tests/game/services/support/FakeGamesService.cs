@@ -32,7 +32,13 @@ sealed class FakeGamesService : IGamesService
 
     public void SignOut() => isSignedIn = false;
 
-    public void RequestServerToken(Action<string?> done) => done(isSignedIn ? serverToken : null);
+    public string? scope;
+
+    public void RequestServerToken(string scope, Action<string?> done)
+    {
+        this.scope = scope;
+        done(isSignedIn ? serverToken : null);
+    }
 
     public void ReportAchievement(string id, double progress, Action<bool> done)
     {

@@ -1,6 +1,7 @@
 using System.Text;
 using Com.Oskvar.Game.Client;
 using Com.Oskvar.Game.Web;
+using Com.Oskvar.Logging;
 using Com.Oskvar.Serialization;
 using Velkarn.Engine;
 
@@ -72,6 +73,7 @@ public class ApiClientTests
         RecordingWeb.Fail(rig.web.sent[0], "Name or service not known");
         rig.Frame();
         Assert.Equal(500, Assert.Single(replies).error?.code);
+        Assert.DoesNotContain(rig.log.Lines, line => line.level == Logger.Tag.ERROR);
 
         rig.Pass(TimeSpan.FromSeconds(ApiClient.RequestTimeoutSeconds - 1));
         Assert.Single(replies);
@@ -80,6 +82,23 @@ public class ApiClientTests
         Assert.Equal(2, replies.Count);
         Assert.Same(RequestError.ServerError, replies[1].error);
         Assert.Equal(ApiClient.RequestTimeoutSeconds, rig.web.sent[1].timeout);
+    }
+
+    [Theory]
+    [InlineData(503, false)]
+    [InlineData(502, false)]
+    [InlineData(200, true)]
+    public void A_reply_that_is_no_json_ends_in_a_server_error_and_is_an_error_only_after_a_success_status(
+        int status,
+        bool logged
+    )
+    {
+        ApiClient.Register("a", Record);
+        rig.Frame();
+        RecordingWeb.Answer(rig.web.sent[0], "<html>Service Unavailable</html>", status);
+        rig.Frame();
+        Assert.Same(RequestError.ServerError, Assert.Single(replies).error);
+        Assert.Equal(logged, rig.log.Lines.Any(line => line.level == Logger.Tag.ERROR));
     }
 
     [Fact]

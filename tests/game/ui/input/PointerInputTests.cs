@@ -29,6 +29,20 @@ public sealed class PointerInputTests : IDisposable
     }
 
     [Fact]
+    public void At_equal_depth_the_element_drawn_on_top_takes_the_press_even_after_it_was_switched_off_and_on()
+    {
+        var back = ui.Element("back");
+        var front = ui.Element("front");
+        // Switching it off and on re-registers its collider behind the other's.
+        front.sceneObject.SetActive(false);
+        front.sceneObject.SetActive(true);
+        var log = new Recorder(front, back);
+
+        ui.Press(0, 0);
+        Assert.Equal("front:Down back:Cancel", log.Take());
+    }
+
+    [Fact]
     public void Sliding_off_gives_one_out_and_no_click_and_sliding_back_drags_again()
     {
         var a = ui.Element("a");
@@ -153,7 +167,7 @@ public sealed class PointerInputTests : IDisposable
     }
 
     [Fact]
-    public void Elements_at_one_distance_are_served_in_the_order_found_and_nearer_ones_first()
+    public void Elements_at_one_distance_are_served_topmost_first_and_nearer_ones_first()
     {
         var first = ui.Element("first", z: 1);
         var second = ui.Element("second", z: 1);
@@ -163,7 +177,7 @@ public sealed class PointerInputTests : IDisposable
 
         ui.Press(0, 0);
 
-        Assert.Equal("near:Down first:Down second:Down", log.Take());
+        Assert.Equal("near:Down second:Down first:Down", log.Take());
         Assert.Equal(0, ui.input.distance);
         Assert.Equal(11, first.distance, 4);
     }

@@ -22,11 +22,15 @@ public static class ShopGallery
 
     public static void Write(Action<string, Action<Scene>> write)
     {
-        write("shop-gold.png", _ => GoldShop());
+        Platform.Store = new GalleryStore();
+        write("shop-gold.png", _ => GoldShop(video: false));
+        write("shop-gold-video.png", _ => GoldShop(video: true));
         write("shop-not-enough-gold.png", _ => NotEnough());
         write("shop-merchant-away.png", _ => Away());
         write("shop-daily-reward.png", _ => Daily());
-        write("shop-events.png", _ => Events());
+        write("shop-events.png", _ => Events(running: false));
+        write("shop-events-running.png", _ => Events(running: true));
+        ShopStateGallery.Write(write);
     }
 
     static Panel Screen(string title)
@@ -53,7 +57,7 @@ public static class ShopGallery
             )
         );
 
-    static void GoldShop()
+    static void GoldShop(bool video)
     {
         var view = GoldShopScreen.Build(Screen("SHOP"));
         view.sceneObject.SetActive(true);
@@ -70,6 +74,13 @@ public static class ShopGallery
             list.Add(panel);
         }
         view.enabled = false;
+        if (!video)
+            return;
+        // A video is ready: the offer shows its view button.
+        var offer = view.sceneObject.GetComponentInChildren<VideoOfferPanel>()!;
+        offer.enabled = false;
+        offer.availableContainer!.SetActive(true);
+        offer.unavailableContainer!.SetActive(false);
     }
 
     static void NotEnough()
@@ -92,12 +103,24 @@ public static class ShopGallery
 
     static void Daily() => MissionsScreen.BuildDailyReward(Screen("Daily Reward")).sceneObject.SetActive(true);
 
-    static void Events()
+    /// <summary>The countdowns of a busy hour, in the order of the column's timed buttons.</summary>
+    static readonly string[] Running = ["1.5 hours", "5 hours", "42 minutes", "5.2 days"];
+
+    /// <summary>Every timed button in: while its event runs, or in the minutes after it ended.</summary>
+    static void Events(bool running)
     {
         var hud = Panel.Screen(name: "Hud");
         hud.Label(Text.Caption, "The stronghold", y: 0);
         var panel = EventColumn.Build(hud);
-        foreach (var button in panel.buttons.OfType<TimedEventButton>())
-            button.LastActive = DateTime.MaxValue.AddYears(-1);
+        var timed = panel.buttons.OfType<TimedEventButton>().ToList();
+        for (var i = 0; i < timed.Count; i++)
+        {
+            timed[i].LastActive = DateTime.MaxValue.AddYears(-1);
+            if (!running)
+                continue;
+            // No event information is loaded here: the countdowns are written as the buttons write them.
+            timed[i].enabled = false;
+            timed[i].infoText!.text = Running[i];
+        }
     }
 }

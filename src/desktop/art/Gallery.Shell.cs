@@ -1,0 +1,119 @@
+using Com.Oskvar.Serialization;
+using Com.Velkarn.Data;
+using Com.Velkarn.Data.Alliances;
+using Velkarn.Content.Kit;
+using Velkarn.Content.Shell;
+using Velkarn.Desktop.Boot;
+using Velkarn.Desktop.PlatformServices;
+using Velkarn.Engine;
+using Windows;
+using Windows.Game;
+
+namespace Velkarn.Desktop.Art;
+
+public static partial class Gallery
+{
+    static readonly TimeSpan PlayPatience = TimeSpan.FromSeconds(60);
+
+    const string PlayerName = "Wwwwwwwwwwwwwwwwwwww";
+
+    /// <summary>
+    /// The main window as a new player first sees it, played against a local server of its own: the HUD and its
+    /// menu, both frames, and the overlays over it. The guided tutorial and the announcements are put aside, so the
+    /// pictures show the window itself.
+    /// </summary>
+    static void PlayedShell(Host host, string directory)
+    {
+        var root = Directory.CreateTempSubdirectory("velkarn-gallery-").FullName;
+        try
+        {
+            using var web = DesktopPlatform.Install(new DataDirectory(root, Path.Combine(root, "cache")));
+            using var server = LocalServerProcess.Start(Path.Combine(root, "server"));
+            var scene = Boot.Game.BuildScene(Boot.Game.LocalSettings(server));
+            var window = GameWindow.instance!;
+            Play(scene, () => window.currentView == window.loginView.sceneObject, "the account form");
+            window.loginView.usernameField!.SetText(PlayerName);
+            window.loginView.HandleCreateClick();
+            Play(scene, () => window.currentView == window.strongholdView.sceneObject, "the main window");
+            var main = StrongholdWindow.instance!;
+            ((Component)main.tutorialDirector!).sceneObject.SetActive(false);
+            Com.Velkarn.Game.Tutorial.TutorialDirector.CloseTutorial();
+            // The announcements have pictures of their own; here they would stand in front of everything.
+            AlertWindow.instance!.sceneObject.SetActive(false);
+            Settle(scene);
+            Save(host, directory, "shell-hud.png", scene);
+
+            StrongholdWindow.OpenSettings();
+            Settle(scene);
+            Save(host, directory, "shell-view-frame.png", scene);
+            StrongholdWindow.CloseView(false, true);
+
+            StrongholdWindow.OpenStrongholdContext(0, 0);
+            Settle(scene);
+            Save(host, directory, "shell-context-frame.png", scene);
+            StrongholdWindow.CloseView(false, true);
+
+            StrongholdWindow.OpenItemOverlay(new Item("Wood1", 0));
+            Settle(scene);
+            Save(host, directory, "shell-item-overlay.png", scene);
+            StrongholdWindow.OpenItemOverlay(new Item("Wood5", 0));
+            Settle(scene);
+            Save(host, directory, "shell-item-overlay-none-held.png", scene);
+            StrongholdWindow.CloseOverlay();
+            scene.Quit();
+            scene.Frame(FrameSeconds);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+        Write(host, directory, "shell-alliance-member.png", _ => AllianceOverlay(member: true));
+        Write(host, directory, "shell-alliance-applicant.png", _ => AllianceOverlay(member: false));
+    }
+
+    /// <summary>Steps the played scene in real time, so the server's replies arrive between frames.</summary>
+    static void Play(Scene scene, Func<bool> until, string what)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!until())
+        {
+            if (watch.Elapsed > PlayPatience)
+                throw new IOException("The gallery waited in vain for " + what);
+            scene.Frame(FrameSeconds);
+            Thread.Sleep(TimeSpan.FromSeconds(FrameSeconds));
+        }
+    }
+
+    static void Settle(Scene scene)
+    {
+        var frames = 0;
+        Play(scene, () => ++frames >= SettleFrames, "a settled frame");
+    }
+
+    /// <summary>The member and applicant panels over an alliance of the longest names.</summary>
+    static void AllianceOverlay(bool member)
+    {
+        var screen = Panel.Screen();
+        screen.Framed(screen.width, screen.height, frame: Frame.Slate, name: "Backdrop");
+        var overlays = OverlayViews.Manager(screen);
+        var alliance = new Alliance(
+            new JsonData(
+                (
+                    "{'_id': 'WWWWWWWWWWWWWWWWWWWW', 'owner': 'Owner', 'dateAdded': {'$date': 0}, 'side': 'Serpent', "
+                    + "'description': '', 'citadels': {}, 'rating': 1, 'members': {"
+                    + "'Owner': {'dateAdded': {'$date': 0}, 'rank': 'Admin', 'rating': 1}, "
+                    + "'"
+                    + PlayerName
+                    + "': {'dateAdded': {'$date': 0}, 'rank': '"
+                    + (member ? "Moderator" : "Guest")
+                    + "', 'rating': 1}}}"
+                ).Replace('\'', '"')
+            )
+        );
+        global::Game.Overlays.AllianceOverlay shown = member
+            ? overlays.allianceMemberOverlay!
+            : overlays.allianceGuestOverlay!;
+        shown.Set(alliance, PlayerName);
+        shown.sceneObject.SetActive(true);
+    }
+}

@@ -278,6 +278,21 @@ public sealed class WorldJourneys : IDisposable
         var hand = new Hand(player);
         Muster(server, hand);
         Storm(server, hand);
+        try
+        {
+            Hunt(server, hand);
+        }
+        finally
+        {
+            // Later journeys expect the weather they found; the clock only runs forward, so past the Storm it is.
+            var now = server.Now;
+            if (Schedule.Storm.IsActive(now))
+                server.Advance(Schedule.Storm.PhaseEnd(now) - now + TimeSpan.FromSeconds(1));
+        }
+    }
+
+    static void Hunt(JourneyServer server, Hand hand)
+    {
         var (titanCell, titanId) = server.Game.Read(_ => server.Game.Titans(server.Game.Now).First());
         NextTo(server, hand, _ => titanCell);
 

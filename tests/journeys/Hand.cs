@@ -32,6 +32,25 @@ sealed class Hand(Player player)
         TapAt(new Vector2(screen.X, screen.Y));
     }
 
+    /// <summary>Taps the point of the world a camera draws, as a finger on the board or the map.</summary>
+    public void TapWorld(Camera camera, Vector3 world)
+    {
+        var screen = camera.WorldToScreenPoint(world);
+        var size = new Vector2(scene.Screen.width, scene.Screen.height);
+        Assert.True(
+            screen.X >= 0 && screen.Y >= 0 && screen.X < size.X && screen.Y < size.Y,
+            world + " is drawn off the screen, at " + screen
+        );
+        TapAt(new Vector2(screen.X, screen.Y));
+    }
+
+    /// <summary>Taps a button of the interface like <see cref="Tap"/>, failing when it is drawn off the window.</summary>
+    public void Press(InputElement button)
+    {
+        Assert.True(button.sceneObject.activeInHierarchy, button.sceneObject.name + " is not shown");
+        TapWorld(Interface, button.transform.position);
+    }
+
     /// <summary>Drags across a button from one side to the other, as a swipe through a list.</summary>
     public void Swipe(InputElement area, float worldDistance)
     {

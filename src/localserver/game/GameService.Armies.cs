@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Com.Velkarn.Data;
+using Com.Velkarn.Data.Battle;
 using Com.Velkarn.Data.Scouts;
 
 namespace Velkarn.LocalServer.Game;
@@ -142,6 +143,8 @@ public sealed partial class GameService
             // Attacking ends one's own protection.
             stronghold["protection"] = Documents.Date(request.Now);
         }
+        // The same order sent to a Citadel of one's own alliance reinforces it instead.
+        var reinforcing = HeldByAllianceOf(target.Doc, request.PlayerId);
         foreach (var (type, count) in units)
             Strongholds.AddUnits(stronghold, type, -count!.GetValue<int>());
         var from = new MapRegionReference(stronghold["position"]!.GetValue<string>());
@@ -155,7 +158,7 @@ public sealed partial class GameService
             ["owner_id"] = request.PlayerId,
             ["sent_at"] = Documents.Date(request.Now),
             ["arrives_at"] = Documents.Date(request.Now.AddSeconds(MarchSeconds(model, from, to))),
-            ["type"] = "Attack",
+            ["type"] = reinforcing ? nameof(ArmyType.Reinforing) : nameof(ArmyType.Attack),
             ["start"] = from._id,
             ["end"] = to._id,
             ["units"] = units,
@@ -248,7 +251,47 @@ public sealed partial class GameService
             Return(stronghold, army, units, null, at);
             return;
         }
+        if (army["type"]?.GetValue<string>() == nameof(ArmyType.Reinforing))
+        {
+            Reinforce(owner, stronghold, army, target.Value.Doc, at);
+            return;
+        }
         Fight(owner, stronghold, army, target.Value.Doc, target.Value.IsPlayer, at);
+    }
+
+    bool HeldByAllianceOf(JsonObject camp, string playerId) =>
+        camp["kind"]?.GetValue<string>() == CitadelKind
+        && camp["alliance"]?.GetValue<string>() is { } holder
+        && holder == AllianceOf(playerId);
+
+    /// <summary>
+    /// A reinforcement joins the garrison when its Citadel is still held by the sender's alliance; one that finds it
+    /// lost turns back rather than fight a battle it was not sent to.
+    /// </summary>
+    void Reinforce(string owner, JsonObject stronghold, JsonObject army, JsonObject citadel, DateTime at)
+    {
+        var units = army["units"]!.AsObject();
+        if (!HeldByAllianceOf(citadel, owner))
+        {
+            Return(stronghold, army, units, null, at);
+            return;
+        }
+        foreach (var (type, count) in units)
+            Strongholds.AddUnits(citadel, type, count!.GetValue<int>());
+        stronghold["outgoing"]!.AsObject().Remove(army["_id"]!.GetValue<string>());
+        Strongholds.Touch(stronghold, at);
+        citadel["syncId"] = citadel["syncId"]!.GetValue<long>() + 1;
+        PushAll(
+            state.Strongholds.Keys,
+            "Citadel",
+            new JsonObject
+            {
+                ["_id"] = citadel["_id"]!.DeepClone(),
+                ["alliance_id"] = citadel["alliance"]!.DeepClone(),
+                ["syncId"] = citadel["syncId"]!.DeepClone(),
+            }
+        );
+        Push(owner, "StrongholdCache", new JsonObject { ["_id"] = owner });
     }
 
     void Fight(
@@ -331,6 +374,7 @@ public sealed partial class GameService
         stronghold["rating"] = Math.Max(0, stronghold["rating"]!.GetValue<int>() + report.attackerReward.ratingChange);
         var reportJson = BattleDocuments.Report(report);
         var name = UsernameUtils.IsSystemName(defenderId) ? "the enemy" : defenderId;
+        var (reportKey, attachment) = Attachment(defenderIsPlayer ? null : defenderDoc, report, reportJson);
         SendMail(
             owner,
             defenderId,
@@ -338,7 +382,7 @@ public sealed partial class GameService
             "",
             "battle",
             at,
-            mail => mail["battleReport"] = reportJson.DeepClone()
+            mail => mail[reportKey] = attachment.DeepClone()
         );
         if (defenderIsPlayer)
         {
@@ -390,6 +434,47 @@ public sealed partial class GameService
         )
             HoldCitadel(defenderDoc, taker, at);
         Return(stronghold, army, survivors, loot, at);
+    }
+
+    /// <summary>Camps whose goods are taken rather than fought for: an attack on one is a raid.</summary>
+    static readonly string[] RaidKinds = ["_farm", "_mine", "_sawmill", "_market"];
+
+    /// <summary>
+    /// The report the attacker's mail carries: a hunt for a Titan, with the Titan's health before and after; a raid
+    /// for a camp that trades goods, with the raiders' side alone; a battle for everything else.
+    /// </summary>
+    static (string Key, JsonObject Report) Attachment(JsonObject? camp, BattleReport report, JsonObject battle)
+    {
+        var kind = camp?["kind"]?.GetValue<string>() ?? "";
+        if (kind.StartsWith("_titan", StringComparison.Ordinal))
+        {
+            var start = report.defender.units.TotalUnits();
+            return (
+                "huntReport",
+                new JsonObject
+                {
+                    ["attacker_id"] = report.attacker_id,
+                    ["defender_id"] = report.defender_id,
+                    ["victor"] = report.victor,
+                    ["attacker"] = BattleDocuments.Info(report.attacker),
+                    ["attackerReward"] = BattleDocuments.Reward(report.attackerReward),
+                    ["startHealth"] = start,
+                    ["endHealth"] = Math.Max(0, start - report.defender.TotalLoses),
+                }
+            );
+        }
+        if (RaidKinds.Contains(kind))
+            return (
+                "raidReport",
+                new JsonObject
+                {
+                    ["attacker_id"] = report.attacker_id,
+                    ["defender_id"] = report.defender_id,
+                    ["attacker"] = BattleDocuments.Info(report.attacker),
+                    ["attackerReward"] = BattleDocuments.Reward(report.attackerReward),
+                }
+            );
+        return ("battleReport", battle);
     }
 
     /// <summary>Raiders take the same share of each store, up to what they can carry.</summary>

@@ -22,7 +22,9 @@ public sealed partial class GameService
     const int TaxItemsPerLevel = 2;
     public const string CitadelKind = "_citadel";
     static readonly string[] CampKinds = ["_bandits", "_rebellord", "_farm", "_mine", "_sawmill", "_market"];
-    static readonly string[] TitanKinds = ["_titanworm", "_titanrock"];
+
+    /// <summary>The client hunts, draws and names only this kind of Titan; another would stand on the map as grass.</summary>
+    const string TitanKind = "_titanrock";
     static readonly UnitType[] CampUnits = [UnitType.Swordsman, UnitType.Archer, UnitType.Pikeman, UnitType.Cavalry];
 
     static string Cell(int x, int y, int i) => string.Create(CultureInfo.InvariantCulture, $"{x}_{y}_{i}");
@@ -206,7 +208,7 @@ public sealed partial class GameService
     }
 
     /// <summary>Titans walk the world while a Storm rages, on cells picked by the Storm's number.</summary>
-    IEnumerable<(string Cell, string Id)> Titans(DateTime now)
+    public IEnumerable<(string Cell, string Id)> Titans(DateTime now)
     {
         if (!Schedule.Storm.IsActive(now))
             yield break;
@@ -220,10 +222,7 @@ public sealed partial class GameService
             );
             if (state.Camps.ContainsKey(cell))
                 continue;
-            yield return (
-                cell,
-                AiInfo.CreateFullID(TitanKinds[k % TitanKinds.Length], TitanLevel, new MapRegionReference(cell))
-            );
+            yield return (cell, AiInfo.CreateFullID(TitanKind, TitanLevel, new MapRegionReference(cell)));
         }
     }
 

@@ -1,22 +1,18 @@
 using System.Text.Json.Nodes;
-using Com.Velkarn.Client;
 using Com.Velkarn.Data.Buildings;
-using Velkarn.Journeys.Tests;
 using Windows.Contexts;
 using Windows.Game;
+using static Velkarn.Journeys.Tests.Army.Stronghold;
 
 namespace Velkarn.Journeys.Tests.Army;
 
 /// <summary>Building on the stronghold's board with the pointer, checked against what the server holds.</summary>
 public sealed class BuildingJourneys : IDisposable
 {
-    const int Plenty = 100_000;
-
-    /// <summary>Frames, in real time, for a request and its reply to cross loopback.</summary>
-    const int SettleFrames = 30;
-
     /// <summary>World units, inside the swipe area and past the distance that counts as a swipe.</summary>
     const float SwipeWidth = 3.2f;
+
+    const int PalaceLevel = 5;
 
     readonly string folder = Path.Combine(Path.GetTempPath(), "velkarn-player-" + Guid.NewGuid().ToString("N"));
 
@@ -26,55 +22,15 @@ public sealed class BuildingJourneys : IDisposable
             Directory.Delete(folder, recursive: true);
     }
 
-    static string PlayerId => VornClient.instance!.stronghold!._id;
-
-    static JsonObject ServerStronghold(JourneyServer server) =>
-        server.Game.Read(state => state.Strongholds[PlayerId].DeepClone().AsObject());
-
-    /// <summary>The server's record of the building on a cell, or none.</summary>
-    static JsonObject? ServerBuilding(JourneyServer server, int x, int y) =>
-        ServerStronghold(server)["buildings"]!
-            .AsObject()
-            .Select(pair => pair.Value!.AsObject())
-            .FirstOrDefault(b => b["x"]!.GetValue<int>() == x && b["y"]!.GetValue<int>() == y);
-
-    static (int x, int y) EmptyCell(JourneyServer server)
-    {
-        for (var y = 1; y < Com.Velkarn.WorldWindow.StrongholdWorld.CoreSize - 1; y++)
-        for (var x = 1; x < Com.Velkarn.WorldWindow.StrongholdWorld.CoreSize - 1; x++)
-            if (ServerBuilding(server, x, y) is null)
-                return (x, y);
-        throw new InvalidOperationException("no empty cell");
-    }
-
-    /// <summary>Fills every store, so no road stops for want of resources.</summary>
-    static void Fill(JourneyServer server) =>
-        server.Game.Change(
-            (state, _) =>
-            {
-                foreach (var resource in new[] { "wood", "stone", "food", "gold" })
-                    state.Strongholds[PlayerId]["resources"]![resource] = Plenty;
-                return 0;
-            }
-        );
-
-    /// <summary>Opens a cell's panel as a tap on the board does.</summary>
-    static void OpenCell(Hand hand, int x, int y)
-    {
-        // The window picks the world or the stronghold on its first frame, closing any panel open by then.
-        hand.Until(() => StrongholdWindow.instance is { localButton.sceneObject.activeSelf: var _ }, "the main window");
-        hand.Step();
-        StrongholdWindow.OpenStrongholdContext(x, y);
-        hand.Step();
-    }
-
     [Fact]
-    public async Task A_farm_is_built_sped_up_and_collected_with_the_pointer_and_offers_its_upgrade()
+    public async Task A_farm_is_built_sped_up_collected_and_upgraded_with_the_pointer()
     {
         var server = await JourneyServer.Shared();
         using var player = Veteran.SignIn(folder, server, "Farmer Edwin");
         var hand = new Hand(player);
-        Fill(server);
+        Fill(server, hand);
+        // A Palace high enough for the farm's next level.
+        Place(server, hand, "Palace", PalaceLevel, 0, 0);
         var (x, y) = EmptyCell(server);
 
         OpenCell(hand, x, y);
@@ -83,9 +39,9 @@ public sealed class BuildingJourneys : IDisposable
         for (var swipes = 0; swipes < build.total && build.buildingType != BuildingType.Farm; swipes++)
             hand.Swipe(build.scroller!, SwipeWidth);
         Assert.Equal(BuildingType.Farm, build.buildingType);
-        hand.Tap(build.buildButton!);
-        hand.Until(() => ServerBuilding(server, x, y) is not null, "the farm on the server");
-        var farm = ServerBuilding(server, x, y)!;
+        hand.Press(build.buildButton!);
+        hand.Until(() => Building(server, x, y) is not null, "the farm on the server");
+        var farm = Building(server, x, y)!;
         Assert.Equal("Farm", farm["type"]!.GetValue<string>());
         Assert.Equal("Build", farm["status"]!["type"]!.GetValue<string>());
 
@@ -96,17 +52,23 @@ public sealed class BuildingJourneys : IDisposable
             "the busy page"
         );
         var panel = (BuildingView)StrongholdWindow.CurrentView!;
-        hand.Tap(panel.busyView!.speedButton!);
+        hand.Press(panel.busyView!.speedButton!);
         hand.Until(() => panel.completeView!.sceneObject.activeInHierarchy, "the complete page");
-        Assert.True(ServerStronghold(server)["resources"]!["gold"]!.GetValue<int>() < Plenty);
+        Assert.True(Server(server)["resources"]!["gold"]!.GetValue<int>() < Plenty);
 
-        hand.Tap(panel.completeView!.collectButton!);
-        hand.Until(() => ServerBuilding(server, x, y)!["status"] is null, "the farm to be collected");
-        Assert.Equal(0, ServerBuilding(server, x, y)!["level"]!.GetValue<int>());
+        hand.Press(panel.completeView!.collectButton!);
+        hand.Until(() => Building(server, x, y)!["status"] is null, "the farm to be collected");
+        Assert.Equal(0, Building(server, x, y)!["level"]!.GetValue<int>());
 
         hand.Until(() => panel.normalView!.sceneObject.activeInHierarchy, "the info page");
-        hand.Tap(panel.normalView!.upgradeButton!);
+        hand.Press(panel.normalView!.upgradeButton!);
         hand.Until(() => StrongholdWindow.CurrentView is BuildUpgradeView, "the upgrade panel");
+        var upgrade = (BuildUpgradeView)StrongholdWindow.CurrentView!;
+        hand.Press(upgrade.upgradeButton!);
+        hand.Until(() => Building(server, x, y)!["status"] is not null, "the upgrade on the server");
+        Assert.Equal("Upgrade", Building(server, x, y)!["status"]!["type"]!.GetValue<string>());
+        ArmyRoads.SpeedAndCollect(server, hand, x, y);
+        Assert.Equal(1, Building(server, x, y)!["level"]!.GetValue<int>());
     }
 
     [Fact]
@@ -134,12 +96,11 @@ public sealed class BuildingJourneys : IDisposable
             }
         );
 
-        hand.Tap(build.buildButton!);
-        for (var frame = 0; frame < SettleFrames; frame++)
-            hand.Step();
+        hand.Press(build.buildButton!);
+        Settle(hand);
         Assert.True(build.buildButton!.enabled);
         Assert.Same(build, StrongholdWindow.CurrentView);
-        Assert.Equal("Farm", ServerBuilding(server, x, y)!["type"]!.GetValue<string>());
+        Assert.Equal("Farm", Building(server, x, y)!["type"]!.GetValue<string>());
         var before = build.buildingType;
         hand.Swipe(build.scroller!, SwipeWidth);
         Assert.NotEqual(before, build.buildingType);

@@ -12,18 +12,21 @@ public static class UnitUpgradeViews
             frame,
             page =>
             {
-                var scroller = page.UnitStrip(4.6f);
+                // High enough that its swipe hint stands clear of the name below it.
+                var scroller = page.UnitStrip(4.85f);
                 var name = page.Label(Text.Heading, y: 2.8f);
                 var weapon = page.Group("Weapons");
                 page.Inside(weapon).Label(Text.Caption, "WEAPON LEVEL", y: 2.2f);
                 var armor = page.Group("Armor");
                 page.Inside(armor).Label(Text.Caption, "ARMOUR LEVEL", y: 2.2f);
                 page.Label(Text.Caption, "NOW", -2, 1.6f);
-                page.Label(Text.Caption, "NEXT", 2, 1.6f);
-                page.Label(Text.Heading, ">", 0, 0.9f);
                 var current = page.Label(Text.Body, x: -2, y: 0.9f);
                 var upgrade = page.Group("Upgrade");
                 var up = page.Inside(upgrade);
+                // The next level and the arrow to it go with the offer: at the top or below the smithy's level
+                // there is no next level to point at.
+                up.Label(Text.Caption, "NEXT", 2, 1.6f);
+                up.Label(Text.Heading, ">", 0, 0.9f);
                 var next = up.Label(Text.Body, x: 2, y: 0.9f);
                 up.Label(Text.Caption, "COST", y: -0.4f);
                 var items = up.Items(-1.5f);

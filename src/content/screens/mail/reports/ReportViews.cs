@@ -10,8 +10,9 @@ namespace Velkarn.Content.Screens;
 /// <summary>The five report screens and the pages they share.</summary>
 public static class ReportViews
 {
-    const float SidesY = 5.8f;
-    const float TimeY = 5.25f;
+    /// <summary>The two sides and the time, clear of the tab bar above them.</summary>
+    const float SidesY = 5.6f;
+    const float TimeY = 5.05f;
 
     static (ProfileButton attacker, ProfileButton defender, TextMesh time) Sides(Panel page)
     {

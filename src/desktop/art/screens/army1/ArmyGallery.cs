@@ -188,11 +188,24 @@ public static class ArmyGallery
         view.PlaceSendButton();
     }
 
+    /// <summary>The Paladin's place on the Yard's strip, and the strip's spacing in local units.</summary>
+    const int PaladinIndex = 2;
+    const float StripSpacing = 3.5f;
+
     static void Training(bool locked)
     {
         var view = TrainingScreens.Build(Screen("TRAINING"));
         view.sceneObject.SetActive(true);
-        view.scroller!.Set([UnitType.Swordsman, UnitType.Pikeman, UnitType.Paladin, UnitType.Spearman]);
+        // The locked page stands on the Paladin, drawn dark as the screen draws a unit not yet trainable.
+        var strip = view.scroller!;
+        strip.index = locked ? PaladinIndex : 0;
+        strip.softScrollPull = -strip.index * StripSpacing;
+        strip.Set([UnitType.Swordsman, UnitType.Pikeman, UnitType.Paladin, UnitType.Spearman]);
+        if (locked && strip.GetVisual(UnitType.Paladin)?.GetComponent<Oskvar.Sprites.ComplexSprite>() is { } dark)
+        {
+            dark.colour = Color.black;
+            dark.UpdateColour();
+        }
         view.nameText!.text = locked ? "Paladin" : "Swordsman";
         view.descriptionText!.text = Utils.TextTools.WordWrap(Description, 55);
         view.currentText!.text = "1,234,567";

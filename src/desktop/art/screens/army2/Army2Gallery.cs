@@ -37,8 +37,11 @@ public static class Army2Gallery
         write("army2-upgrade.png", _ => Upgrade(UpgradeState.Offer));
         write("army2-upgrade-level.png", _ => Upgrade(UpgradeState.Level));
         write("army2-upgrade-max.png", _ => Upgrade(UpgradeState.Max));
-        write("army2-skills.png", _ => Skills());
+        write("army2-skills.png", _ => Skills(UpgradeState.Offer));
+        write("army2-skills-level.png", _ => Skills(UpgradeState.Level));
+        write("army2-skills-max.png", _ => Skills(UpgradeState.Max));
         write("army2-info-status.png", _ => Info(false));
+        write("army2-info-status-repaired.png", _ => Info(false, damaged: false));
         write("army2-info-stats.png", _ => Info(true));
         write("army2-commander.png", _ => Commander());
         for (var page = 0; page < 5; page++)
@@ -77,6 +80,9 @@ public static class Army2Gallery
         Max,
     }
 
+    /// <summary>Stone the upgrade page offers to give, as a player would type it.</summary>
+    const int GiftShown = 500;
+
     static void Upgrade(UpgradeState state)
     {
         var view = UnitUpgradeViews.Build(Screen("UPGRADE"));
@@ -94,7 +100,7 @@ public static class Army2Gallery
         view.maxContainer!.SetActive(state == UpgradeState.Max);
     }
 
-    static void Skills()
+    static void Skills(UpgradeState state)
     {
         var view = SkillsViews.Build(Screen("SKILLS"));
         view.sceneObject.SetActive(true);
@@ -114,20 +120,23 @@ public static class Army2Gallery
             var display = view.scrollArea!.Create();
             display.Set(id, id, view.pictures.GetValueOrDefault(id, id));
             view.scrollArea.Add(display);
-            display.Tint(id == "Tactics");
+            // The chosen skill is drawn lit, as the screen draws it.
+            display.Tint(id == "Architecture");
         }
-        view.nameText!.text = "Architecture " + "3/10".SetLevelColor();
+        var learned = state == UpgradeState.Max ? "10/10" : "3/10";
+        view.nameText!.text = "Architecture " + learned.SetLevelColor();
         view.desciption!.text = TextTools.WordWrap(
             "Builders learn to raise walls and halls faster; every level shortens the time of each construction.",
             70
         );
         view.itemArea!.SetItems(SomeItems);
-        view.upgradeContainer!.SetActive(true);
-        view.levelContainer!.SetActive(false);
-        view.maxContainer!.SetActive(false);
+        view.levelRequiredText!.text = "Level " + "12".SetLevelColor() + " Arcanamirium required.";
+        view.upgradeContainer!.SetActive(state == UpgradeState.Offer);
+        view.levelContainer!.SetActive(state == UpgradeState.Level);
+        view.maxContainer!.SetActive(state == UpgradeState.Max);
     }
 
-    static void Info(bool stats)
+    static void Info(bool stats, bool damaged = true)
     {
         var view = InfoViews.Build(Screen(stats ? "INFO - STATS" : "INFO - DAMAGE"));
         view.sceneObject.SetActive(true);
@@ -144,12 +153,14 @@ public static class Army2Gallery
         }
         view.ViewDamage();
         var damage = view.damageView!;
-        damage.bonusText!.text = "Damage: 150%";
-        damage.damageText!.text = "150/100";
-        damage.damageBar!.value = 1;
-        damage.timerText!.text = "Repaired in: 23 hours 59 mins";
-        damage.stoneCost!.Set(1234567, ResourceCount.Type.Stone);
-        damage.woodCost!.Set(1234567, ResourceCount.Type.Wood);
+        damage.bonusText!.text = damaged ? "Damage: 150%" : "Damage: 0%";
+        damage.damageText!.text = damaged ? "150/100" : "0/100";
+        damage.damageBar!.value = damaged ? 1 : 0;
+        damage.timerText!.text = damaged ? "Repaired in: 23 hours 59 mins" : "No damage";
+        damage.stoneCost!.Set(damaged ? 1234567 : 0, ResourceCount.Type.Stone);
+        damage.woodCost!.Set(damaged ? 1234567 : 0, ResourceCount.Type.Wood);
+        if (damage.repairButton is { } repair)
+            repair.enabled = damaged;
     }
 
     static void Commander()
@@ -185,6 +196,8 @@ public static class Army2Gallery
                 up.woodText!.text = "12,345,678 / 12,345,678";
                 up.stoneProgress!.value = 0.1f;
                 up.woodProgress!.value = 1;
+                up.stoneAmount!.amount = GiftShown;
+                up.woodAmount!.amount = 0;
                 up.maxContainer!.SetActive(false);
                 break;
             case 3:

@@ -18,6 +18,8 @@ public static class ShellScene
         services.AddComponent<InitWindow>();
         services.AddComponent<FocusManager>();
         services.AddComponent<FPSManager>();
+        // The map's Storm visuals, rain and thunder follow what this one learns from the server.
+        services.AddComponent<Managers.StormManager>();
         var session = new SceneObject("GameClient", parent);
         session.AddComponent<GameClient>();
         session.AddComponent<VelkarnClient>();

@@ -126,10 +126,19 @@ public sealed unsafe class Host : IDisposable
     /// <summary>How long the last frame's work took (input, step, draw), without the wait for the next frame.</summary>
     public double LastFrameWorkSeconds { get; private set; }
 
+    /// <summary>
+    /// The part of the last frame's work that is the game's own: the frame less the swap, in which the window
+    /// library and the driver rasterise what was drawn.
+    /// </summary>
+    public double LastFrameOwnSeconds { get; private set; }
+
     /// <summary>Ends <see cref="Run"/> after the current frame.</summary>
     public void RequestClose() => closeRequested = true;
 
-    public void RunFrame(Scene scene)
+    public void RunFrame(Scene scene) => RunFrame(scene, paced: true);
+
+    /// <summary>One frame; unpaced, it returns as soon as the frame is drawn instead of waiting for the next one.</summary>
+    public void RunFrame(Scene scene, bool paced)
     {
         var now = clock.Elapsed.TotalSeconds;
         var delta = lastFrameSeconds == 0 ? (float)FrameSeconds : (float)(now - lastFrameSeconds);
@@ -141,18 +150,23 @@ public sealed unsafe class Host : IDisposable
         input.Feed(scene.Input, Area, PixelsPerScreenUnit());
         SceneAudio.Of(scene).output = audio;
         scene.Step(delta);
+        var swap = 0.0;
         if (visible)
         {
             Raylib.BeginDrawing();
             Draw(scene);
+            var drawn = clock.Elapsed.TotalSeconds;
             Raylib.EndDrawing(); // swaps and polls events
+            swap = clock.Elapsed.TotalSeconds - drawn;
         }
         else
             Raylib.PollInputEvents();
         input.Sample();
         scene.EndFrame();
         LastFrameWorkSeconds = clock.Elapsed.TotalSeconds - now;
-        WaitForNextFrame(now + FrameSeconds);
+        LastFrameOwnSeconds = LastFrameWorkSeconds - swap;
+        if (paced)
+            WaitForNextFrame(now + FrameSeconds);
     }
 
     /// <summary>Polls the window's events until the next frame is due, so that no quick click slips between polls.</summary>

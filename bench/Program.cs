@@ -17,6 +17,9 @@ static class Program
 {
     const int LaunchTarget = 1500;
 
+    /// <summary>The groups of measures; naming some on the command line runs only those.</summary>
+    static readonly string[] AllGroups = ["launch", "frames", "screens", "chat", "memory"];
+
     static int Main(string[] args)
     {
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
@@ -27,7 +30,7 @@ static class Program
         var root = Directory.CreateTempSubdirectory("velkarn-bench-").FullName;
         try
         {
-            return Run(root);
+            return Run(root, args.Length == 0 ? AllGroups : [.. args]);
         }
         finally
         {
@@ -35,8 +38,13 @@ static class Program
         }
     }
 
-    static int Run(string root)
+    static int Run(string root, IReadOnlyCollection<string> groups)
     {
+        if (groups.Except(AllGroups).FirstOrDefault() is { } unknown)
+        {
+            Console.Error.WriteLine($"bench: no measure '{unknown}' (measures: {string.Join(", ", AllGroups)})");
+            return 2;
+        }
         var report = new Report();
         using var server = ServerProcess.Start(Path.Combine(root, "server"));
         GlobalConsts.UseGamePorts(server.GamePorts);
@@ -48,10 +56,13 @@ static class Program
 
         var player = Path.Combine(root, "player");
         Veteran.Prepare(host, server, player);
-        var (mainWindow, window) = Launch.Measure(server, player);
-        report.Section("launch with a stored session, the server running");
-        report.Times("process start to the window (ms)", window);
-        report.Times("process start to the main window drawn (ms)", mainWindow, LaunchTarget);
+        if (groups.Contains("launch"))
+        {
+            var (mainWindow, window) = Launch.Measure(server, player);
+            report.Section("launch with a stored session, the server running");
+            report.Times("process start to the window (ms)", window);
+            report.Times("process start to the main window drawn (ms)", mainWindow, LaunchTarget);
+        }
 
         using (var game = BenchGame.Start(host, player, server.Settings))
         {
@@ -60,14 +71,22 @@ static class Program
             TutorialDirector.CloseTutorial();
             game.Until(() => !TutorialDirector.IsViewingTutorial && InputCamera.globalHook is null, "no tutorial");
 
-            report.Section("frames");
-            FrameMeasures.Idle(game, report);
-            FrameMeasures.StormPan(game, report);
-            FrameMeasures.ScrollingList(game, report);
-            ScreenMeasures.OpenEach(game, report);
-            report.Section("chat");
-            ScreenMeasures.ChatRebuild(game, report);
-            MemoryMeasures.Flatness(game, report);
+            if (groups.Contains("frames"))
+            {
+                report.Section("frames");
+                FrameMeasures.Idle(game, report);
+                FrameMeasures.StormPan(game, report);
+                FrameMeasures.ScrollingList(game, report);
+            }
+            if (groups.Contains("screens"))
+                ScreenMeasures.OpenEach(game, report);
+            if (groups.Contains("chat"))
+            {
+                report.Section("chat");
+                ScreenMeasures.ChatRebuild(game, report);
+            }
+            if (groups.Contains("memory"))
+                MemoryMeasures.Flatness(game, report);
         }
         report.Print();
         return 0;

@@ -11,7 +11,8 @@ namespace Velkarn.Bench;
 /// </summary>
 static class Launch
 {
-    public const string Command = "launch";
+    /// <summary>The argument that makes this program the launched game; not a group of measures.</summary>
+    public const string Command = "launched-game";
     const string GamePortsName = "--game-ports";
     const string ResultPrefix = "bench-launch:";
     const int Launches = 5;
@@ -19,21 +20,27 @@ static class Launch
 
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
-    /// <summary>Milliseconds of each launch: to the main window, and of that to the window's opening.</summary>
-    public static (List<double> mainWindow, List<double> window) Measure(ServerProcess server, string folder)
+    /// <summary>
+    /// Milliseconds of each launch from the process's start: to the main window drawn, to the window's opening, and
+    /// to the game put together (content installed, scene built) before it connects.
+    /// </summary>
+    public static (List<double> mainWindow, List<double> window, List<double> built) Measure(
+        ServerProcess server,
+        string folder
+    )
     {
-        var mainWindow = new List<double>();
-        var window = new List<double>();
+        var times = (mainWindow: new List<double>(), window: new List<double>(), built: new List<double>());
         for (var i = 0; i < Launches; i++)
         {
-            var (total, opened) = LaunchOnce(server, folder);
-            mainWindow.Add(total);
-            window.Add(opened);
+            var (total, opened, built) = LaunchOnce(server, folder);
+            times.mainWindow.Add(total);
+            times.window.Add(opened);
+            times.built.Add(built);
         }
-        return (mainWindow, window);
+        return times;
     }
 
-    static (double total, double window) LaunchOnce(ServerProcess server, string folder)
+    static (double total, double window, double built) LaunchOnce(ServerProcess server, string folder)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -76,9 +83,12 @@ static class Launch
             throw new TimeoutException("the launched game did not reach its main window");
         }
         child.WaitForExit();
-        if (result?.Split(' ') is not [var total, var window])
+        if (
+            result?.Split(' ').Select(t => double.Parse(t, CultureInfo.InvariantCulture)).ToArray()
+            is not [var total, var window, var built]
+        )
             throw new InvalidOperationException("the launched game did not say how long it took");
-        return (double.Parse(total, CultureInfo.InvariantCulture), double.Parse(window, CultureInfo.InvariantCulture));
+        return (total, window, built);
     }
 
     /// <summary>The launched game: what the program does at start, then one line of its times.</summary>
@@ -93,6 +103,7 @@ static class Launch
         using var host = Host.Open();
         var window = (DateTime.UtcNow - started).TotalMilliseconds;
         using var game = Desktop.Boot.Game.Start(Options.Parse(rest));
+        var built = (DateTime.UtcNow - started).TotalMilliseconds;
         var watch = Stopwatch.StartNew();
         while (GameWindow.instance?.currentView?.name != MainWindow)
         {
@@ -107,6 +118,8 @@ static class Launch
                 + total.ToString("F1", CultureInfo.InvariantCulture)
                 + " "
                 + window.ToString("F1", CultureInfo.InvariantCulture)
+                + " "
+                + built.ToString("F1", CultureInfo.InvariantCulture)
         );
         game.scene.Quit();
         return 0;

@@ -46,8 +46,17 @@ sealed class BenchGame : IDisposable
             Frame(paced);
     }
 
-    /// <summary>Milliseconds of the last frame: its whole work and the game's own part of it.</summary>
-    public (double whole, double own) LastFrame => (host.LastFrameWorkSeconds * 1000, host.LastFrameOwnSeconds * 1000);
+    /// <summary>Milliseconds of a frame: its whole work, that less the swap, and the game's code alone.</summary>
+    public readonly record struct FrameTimes(double whole, double own, double game);
+
+    const double MillisecondsPerSecond = 1000;
+
+    public FrameTimes LastFrame =>
+        new(
+            host.LastFrameWorkSeconds * MillisecondsPerSecond,
+            host.LastFrameOwnSeconds * MillisecondsPerSecond,
+            host.LastFrameGameSeconds * MillisecondsPerSecond
+        );
 
     public void Until(Func<bool> condition, string what)
     {

@@ -12,7 +12,7 @@ namespace Velkarn.Bench;
 static class FrameMeasures
 {
     public const double FrameTarget = 1000.0 / 60;
-    public const double OwnTarget = 2;
+    public const double GameTarget = 2;
     const double AllocationTargetKb = 4;
     const double BytesPerKb = 1024;
     const int SettleFrames = 120;
@@ -42,7 +42,7 @@ static class FrameMeasures
             samples.Add(game.LastFrame);
         }
         total = GC.GetTotalAllocatedBytes(precise: true) - total;
-        samples.Report(report, "idle Stronghold", FrameTarget, OwnTarget);
+        samples.Report(report, "idle Stronghold", FrameTarget, GameTarget);
         report.Figure(
             "idle Stronghold, allocated a frame by the game's loop (KB)",
             onThread / BytesPerKb / IdleFrames,
@@ -60,7 +60,7 @@ static class FrameMeasures
         var start = camera.position;
         var strokes = Enumerable.Repeat((At(game, StrokeFar, Middle), At(game, StrokeNear, Middle)), PanStrokes);
         var samples = Sample(game, Pointer.Drag(strokes));
-        samples.Report(report, "panning the map in a Storm", FrameTarget, OwnTarget);
+        samples.Report(report, "panning the map in a Storm", FrameTarget, GameTarget);
         report.Note(
             $"the map moved {Vector3.Distance(start, camera.position):F0} ground units in {samples.whole.Count} frames"
         );
@@ -83,7 +83,7 @@ static class FrameMeasures
             Pointer.Drag(strokes),
             () => travel = MathF.Max(travel, MathF.Abs(scroll.ScrollY - top))
         );
-        samples.Report(report, $"dragging a list of {ListLines} chat lines", FrameTarget, OwnTarget);
+        samples.Report(report, $"dragging a list of {ListLines} chat lines", FrameTarget, GameTarget);
         report.Note($"the list moved up to {travel:F1} world units from where it stood");
         StrongholdWindow.CloseView(false, true);
     }

@@ -73,7 +73,7 @@ static class ScreenMeasures
                 game.Frame();
                 if (StrongholdWindow.CurrentView is null && name != "World map")
                     break;
-                samples.Add(call + game.LastFrame.own);
+                samples.Add(call + game.LastFrame.game);
             }
             if (samples.Count == 0)
                 report.Note(name + ": no screen is shown");
@@ -95,7 +95,7 @@ static class ScreenMeasures
             chat.LoadMessages(lines);
             var call = watch.Elapsed.TotalMilliseconds;
             game.Frame();
-            samples.Add(call + game.LastFrame.own);
+            samples.Add(call + game.LastFrame.game);
         }
         report.Times($"rebuilding {ChatLineCount} chat lines, game's own work (ms)", samples, Target);
         Home(game);

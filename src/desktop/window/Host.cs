@@ -132,6 +132,12 @@ public sealed unsafe class Host : IDisposable
     /// </summary>
     public double LastFrameOwnSeconds { get; private set; }
 
+    /// <summary>
+    /// The game's code alone in the last frame: input, step, bringing the draw list up to date and the end of the
+    /// frame, without the draw calls into the driver.
+    /// </summary>
+    public double LastFrameGameSeconds { get; private set; }
+
     /// <summary>Ends <see cref="Run"/> after the current frame.</summary>
     public void RequestClose() => closeRequested = true;
 
@@ -150,11 +156,12 @@ public sealed unsafe class Host : IDisposable
         input.Feed(scene.Input, Area, PixelsPerScreenUnit());
         SceneAudio.Of(scene).output = audio;
         scene.Step(delta);
+        var game = clock.Elapsed.TotalSeconds - now;
         var swap = 0.0;
         if (visible)
         {
             Raylib.BeginDrawing();
-            Draw(scene);
+            game += Draw(scene);
             var drawn = clock.Elapsed.TotalSeconds;
             Raylib.EndDrawing(); // swaps and polls events
             swap = clock.Elapsed.TotalSeconds - drawn;
@@ -162,9 +169,12 @@ public sealed unsafe class Host : IDisposable
         else
             Raylib.PollInputEvents();
         input.Sample();
+        var ending = clock.Elapsed.TotalSeconds;
         scene.EndFrame();
-        LastFrameWorkSeconds = clock.Elapsed.TotalSeconds - now;
+        var end = clock.Elapsed.TotalSeconds;
+        LastFrameWorkSeconds = end - now;
         LastFrameOwnSeconds = LastFrameWorkSeconds - swap;
+        LastFrameGameSeconds = game + end - ending;
         if (paced)
             WaitForNextFrame(now + FrameSeconds);
     }
@@ -201,15 +211,20 @@ public sealed unsafe class Host : IDisposable
         return PngFiles.EncodePng(image.width, image.height, image.pixels);
     }
 
-    void Draw(Scene scene)
+    /// <returns>Seconds spent bringing the draw list up to date, the game's own part of drawing.</returns>
+    double Draw(Scene scene)
     {
         Raylib.ClearBackground(BarColor);
-        if (Area.IsEmpty)
-            return;
+        if (Area.IsEmpty || !scene.Screen.visible)
+            return 0;
         if (plan?.scene != scene)
             plan = new RenderPlan(scene);
         renderer.SetTarget(Area, Framebuffer.height);
-        plan.Render(renderer);
+        var start = clock.Elapsed.TotalSeconds;
+        plan.Update();
+        var upkeep = clock.Elapsed.TotalSeconds - start;
+        plan.Emit(renderer);
+        return upkeep;
     }
 
     RgbaImage ReadFramebuffer()

@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using System.Security.Cryptography;
 using System.Text;
 using Velkarn.Engine;
@@ -37,21 +38,14 @@ public static class SpriteIndexBuilder
             pagePixels[p] = new Color32[textures[p].width * textures[p].height];
         }
 
+        var pictures = RasterizeAll(art, rasterizer, layout.placements);
         var index = new ComplexSpriteIndex();
         var meshes = new Dictionary<string, Mesh>();
         for (var i = 0; i < art.Count; i++)
         {
             var place = layout.placements[i];
             var texture = textures[place.page];
-            byte[] pixels;
-            try
-            {
-                pixels = rasterizer.Rasterize(art[i].svg, place.width, place.height);
-            }
-            catch (FormatException e)
-            {
-                throw new FormatException($"The picture of '{art[i].name}' cannot be drawn: {e.Message}", e);
-            }
+            var pixels = pictures[i];
             if (pixels.Length != place.width * place.height * BytesPerPixel)
                 throw new InvalidOperationException($"The picture of '{art[i].name}' came back the wrong size.");
             Blit(pagePixels[place.page], texture.width, texture.height, place, pixels);
@@ -75,6 +69,43 @@ public static class SpriteIndexBuilder
             textures[p].Apply();
         }
         return (index, meshes);
+    }
+
+    /// <summary>
+    /// Every picture's pixels. The pictures are independent, so they are drawn on all cores: this is most of the
+    /// game's start. The first is drawn alone, so that the rasteriser's one-time set-up happens on one thread.
+    /// </summary>
+    static byte[][] RasterizeAll(
+        IReadOnlyList<SpriteArt> art,
+        ISpriteRasterizer rasterizer,
+        IReadOnlyList<AtlasPlacement> places
+    )
+    {
+        var pictures = new byte[art.Count][];
+        var failures = new ExceptionDispatchInfo?[art.Count];
+        void Draw(int i)
+        {
+            try
+            {
+                pictures[i] = rasterizer.Rasterize(art[i].svg, places[i].width, places[i].height);
+            }
+            catch (FormatException e)
+            {
+                failures[i] = ExceptionDispatchInfo.Capture(
+                    new FormatException($"The picture of '{art[i].name}' cannot be drawn: {e.Message}", e)
+                );
+            }
+            catch (Exception e)
+            {
+                failures[i] = ExceptionDispatchInfo.Capture(e);
+            }
+        }
+        if (art.Count > 0)
+            Draw(0);
+        Parallel.For(1, art.Count, Draw);
+        // The first failing picture in catalogue order is the one reported, as when they were drawn in turn.
+        failures.FirstOrDefault(f => f is not null)?.Throw();
+        return pictures;
     }
 
     /// <summary>Builds the index and stores it and its meshes as the named assets that sprites load.</summary>

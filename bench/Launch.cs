@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 using Velkarn.Desktop;
+using Velkarn.Desktop.Boot;
+using Velkarn.Desktop.PlatformServices;
 using Windows;
 
 namespace Velkarn.Bench;
@@ -22,14 +24,16 @@ static class Launch
 
     /// <summary>
     /// Milliseconds of each launch from the process's start: to the main window drawn, to the window's opening, and
-    /// to the game put together (content installed, scene built) before it connects.
+    /// to the game put together (content installed, scene built) before it connects. The first launch on the folder,
+    /// which has no record yet of what a start compiles, is given apart.
     /// </summary>
-    public static (List<double> mainWindow, List<double> window, List<double> built) Measure(
+    public static (double first, List<double> mainWindow, List<double> window, List<double> built) Measure(
         ServerProcess server,
         string folder
     )
     {
-        var times = (mainWindow: new List<double>(), window: new List<double>(), built: new List<double>());
+        var first = LaunchOnce(server, folder).total;
+        var times = (first, mainWindow: new List<double>(), window: new List<double>(), built: new List<double>());
         for (var i = 0; i < Launches; i++)
         {
             var (total, opened, built) = LaunchOnce(server, folder);
@@ -100,9 +104,12 @@ static class Launch
         // The operator's ports are the defaults; the benchmark's server listens on free ones.
         GlobalConsts.UseGamePorts([.. rest[at + 1].Split(',').Select(p => int.Parse(p, CultureInfo.InvariantCulture))]);
         rest.RemoveRange(at, 2);
+        var options = Options.Parse(rest);
+        // As the program starts.
+        StartupProfile.Start(DataDirectory.Resolve(options.DataDir));
         using var host = Host.Open();
         var window = (DateTime.UtcNow - started).TotalMilliseconds;
-        using var game = Desktop.Boot.Game.Start(Options.Parse(rest));
+        using var game = Desktop.Boot.Game.Start(options);
         var built = (DateTime.UtcNow - started).TotalMilliseconds;
         var watch = Stopwatch.StartNew();
         while (GameWindow.instance?.currentView?.name != MainWindow)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Com.Velkarn.Client;
 using Com.Velkarn.Client.Requests;
 using Windows.Game;
@@ -18,6 +19,22 @@ static class MemoryMeasures
     const double FlatShare = 0.05;
 
     const double BytesPerMb = 1024 * 1024;
+
+    /// <summary>What the resident memory is made of, where the system says: the game's own, mapped files, shared.</summary>
+    static string? ResidentParts()
+    {
+        const string Status = "/proc/self/status";
+        if (!File.Exists(Status))
+            return null;
+        var kb = File.ReadLines(Status)
+            .Select(l => l.Split(':', 2))
+            .Where(p => p.Length == 2 && p[0] is "RssAnon" or "RssFile" or "RssShmem")
+            .ToDictionary(p => p[0], p => double.Parse(p[1].Trim().Split(' ')[0], CultureInfo.InvariantCulture));
+        const double KbPerMb = 1024;
+        return $"resident at the end: {kb.GetValueOrDefault("RssAnon") / KbPerMb:F0} MB allocated, "
+            + $"{kb.GetValueOrDefault("RssFile") / KbPerMb:F0} MB mapped files (the runtime, the libraries, the software "
+            + $"renderer's compiler), {kb.GetValueOrDefault("RssShmem") / KbPerMb:F0} MB shared with the display";
+    }
 
     public static void Flatness(BenchGame game, Report report)
     {
@@ -53,6 +70,8 @@ static class MemoryMeasures
             report.Note(
                 $"after {changes, 6}: resident {resident, 7:F1} MB, managed {managed, 6:F1} MB, {objects} objects"
             );
+        if (ResidentParts() is { } parts)
+            report.Note(parts);
         var (_, first, firstManaged, _) = levels[0];
         var (_, last, lastManaged, _) = levels[^1];
         report.Figure("resident memory at the end (MB)", last, ResidentTargetMb);

@@ -20,6 +20,8 @@ static class MemoryMeasures
 
     const double BytesPerMb = 1024 * 1024;
 
+    public static double ResidentMb => Environment.WorkingSet / BytesPerMb;
+
     /// <summary>What the resident memory is made of, where the system says: the game's own, mapped files, shared.</summary>
     static string? ResidentParts()
     {
@@ -53,14 +55,7 @@ static class MemoryMeasures
             client.Send(new PingRequest(0, 0), null);
             game.Frame(paced: false);
             if (i % (Changes / Checkpoints) == 0)
-                levels.Add(
-                    (
-                        i,
-                        Environment.WorkingSet / BytesPerMb,
-                        GC.GetTotalMemory(true) / BytesPerMb,
-                        game.scene.ObjectCount
-                    )
-                );
+                levels.Add((i, ResidentMb, GC.GetTotalMemory(true) / BytesPerMb, game.scene.ObjectCount));
         }
         client.OnStrongholdUpdate -= Count;
         StrongholdWindow.LoadLocal();

@@ -53,6 +53,7 @@ static class Program
 
         report.Section($"the window library alone, {width}x{height}");
         report.Times("bare loop, one full-window textured layer (ms)", BareLoop.Run(), FrameMeasures.FrameTarget);
+        report.Figure("resident memory with the window open, before the game (MB)", MemoryMeasures.ResidentMb);
 
         var player = Path.Combine(root, "player");
         Veteran.Prepare(host, server, player);

@@ -27,6 +27,12 @@ static class FrameMeasures
     const float StrokeFar = 0.8f;
     const float Middle = 0.5f;
 
+    /// <summary>The map's drag: from left of the column of event buttons on the right, below the HUD's buttons.</summary>
+    const float PanFrom = 0.68f;
+
+    const float PanTo = 0.08f;
+    const float PanDown = 0.62f;
+
     public static void Idle(BenchGame game, Report report)
     {
         StrongholdWindow.LoadLocal();
@@ -58,7 +64,7 @@ static class FrameMeasures
         game.Frames(SettleFrames);
         var camera = StrongholdWindow.WorldWorld!.worldCamera!.transform;
         var start = camera.position;
-        var strokes = Enumerable.Repeat((At(game, StrokeFar, Middle), At(game, StrokeNear, Middle)), PanStrokes);
+        var strokes = Enumerable.Repeat((At(game, PanFrom, PanDown), At(game, PanTo, PanDown)), PanStrokes);
         var samples = Sample(game, Pointer.Drag(strokes));
         samples.Report(report, "panning the map in a Storm", FrameTarget, GameTarget);
         report.Note(

@@ -38,13 +38,18 @@ static class FrameMeasures
         StrongholdWindow.LoadLocal();
         game.Frames(SettleFrames);
         var samples = new FrameSamples();
-        long onThread = 0;
+        long onThread = 0,
+            largest = 0;
+        var busyFrames = 0;
         var total = GC.GetTotalAllocatedBytes(precise: true);
         for (var i = 0; i < IdleFrames; i++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
             game.Frame();
-            onThread += GC.GetAllocatedBytesForCurrentThread() - before;
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            onThread += allocated;
+            if (allocated > AllocationTargetKb * BytesPerKb)
+                (busyFrames, largest) = (busyFrames + 1, Math.Max(largest, allocated));
             samples.Add(game.LastFrame);
         }
         total = GC.GetTotalAllocatedBytes(precise: true) - total;
@@ -53,6 +58,10 @@ static class FrameMeasures
             "idle Stronghold, allocated a frame by the game's loop (KB)",
             onThread / BytesPerKb / IdleFrames,
             AllocationTargetKb
+        );
+        // The rare frames that take a reply from the server (a keep-alive carrying the stronghold, a timed event).
+        report.Note(
+            $"{busyFrames} of {IdleFrames} frames allocated more than that, the most {largest / BytesPerKb:F1} KB"
         );
         report.Figure("idle Stronghold, allocated a frame by the whole process (KB)", total / BytesPerKb / IdleFrames);
     }

@@ -72,7 +72,7 @@ public static class SpriteIndexBuilder
     }
 
     /// <summary>
-    /// Every picture's pixels. The pictures are independent, so they are drawn on all cores: this is most of the
+    /// Every picture's pixels. The pictures are independent, so they are drawn on all cores: this is a third of the
     /// game's start. The first is drawn alone, so that the rasteriser's one-time set-up happens on one thread.
     /// </summary>
     static byte[][] RasterizeAll(

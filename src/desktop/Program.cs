@@ -29,6 +29,7 @@ static class Program
 
         try
         {
+            Boot.StartupProfile.Start(PlatformServices.DataDirectory.Resolve(options.DataDir));
             using var host = Host.Open();
             using var game = Boot.Game.Start(options);
             host.Run(game.scene);

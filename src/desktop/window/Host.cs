@@ -126,10 +126,25 @@ public sealed unsafe class Host : IDisposable
     /// <summary>How long the last frame's work took (input, step, draw), without the wait for the next frame.</summary>
     public double LastFrameWorkSeconds { get; private set; }
 
+    /// <summary>
+    /// The part of the last frame's work that is the game's own: the frame less the swap, in which the window
+    /// library and the driver rasterise what was drawn.
+    /// </summary>
+    public double LastFrameOwnSeconds { get; private set; }
+
+    /// <summary>
+    /// The game's code alone in the last frame: input, step, bringing the draw list up to date and the end of the
+    /// frame, without the draw calls into the driver.
+    /// </summary>
+    public double LastFrameGameSeconds { get; private set; }
+
     /// <summary>Ends <see cref="Run"/> after the current frame.</summary>
     public void RequestClose() => closeRequested = true;
 
-    public void RunFrame(Scene scene)
+    public void RunFrame(Scene scene) => RunFrame(scene, paced: true);
+
+    /// <summary>One frame; unpaced, it returns as soon as the frame is drawn instead of waiting for the next one.</summary>
+    public void RunFrame(Scene scene, bool paced)
     {
         var now = clock.Elapsed.TotalSeconds;
         var delta = lastFrameSeconds == 0 ? (float)FrameSeconds : (float)(now - lastFrameSeconds);
@@ -141,18 +156,27 @@ public sealed unsafe class Host : IDisposable
         input.Feed(scene.Input, Area, PixelsPerScreenUnit());
         SceneAudio.Of(scene).output = audio;
         scene.Step(delta);
+        var game = clock.Elapsed.TotalSeconds - now;
+        var swap = 0.0;
         if (visible)
         {
             Raylib.BeginDrawing();
-            Draw(scene);
+            game += Draw(scene);
+            var drawn = clock.Elapsed.TotalSeconds;
             Raylib.EndDrawing(); // swaps and polls events
+            swap = clock.Elapsed.TotalSeconds - drawn;
         }
         else
             Raylib.PollInputEvents();
         input.Sample();
+        var ending = clock.Elapsed.TotalSeconds;
         scene.EndFrame();
-        LastFrameWorkSeconds = clock.Elapsed.TotalSeconds - now;
-        WaitForNextFrame(now + FrameSeconds);
+        var end = clock.Elapsed.TotalSeconds;
+        LastFrameWorkSeconds = end - now;
+        LastFrameOwnSeconds = LastFrameWorkSeconds - swap;
+        LastFrameGameSeconds = game + end - ending;
+        if (paced)
+            WaitForNextFrame(now + FrameSeconds);
     }
 
     /// <summary>Polls the window's events until the next frame is due, so that no quick click slips between polls.</summary>
@@ -187,15 +211,20 @@ public sealed unsafe class Host : IDisposable
         return PngFiles.EncodePng(image.width, image.height, image.pixels);
     }
 
-    void Draw(Scene scene)
+    /// <returns>Seconds spent bringing the draw list up to date, the game's own part of drawing.</returns>
+    double Draw(Scene scene)
     {
         Raylib.ClearBackground(BarColor);
-        if (Area.IsEmpty)
-            return;
+        if (Area.IsEmpty || !scene.Screen.visible)
+            return 0;
         if (plan?.scene != scene)
             plan = new RenderPlan(scene);
         renderer.SetTarget(Area, Framebuffer.height);
-        plan.Render(renderer);
+        var start = clock.Elapsed.TotalSeconds;
+        plan.Update();
+        var upkeep = clock.Elapsed.TotalSeconds - start;
+        plan.Emit(renderer);
+        return upkeep;
     }
 
     RgbaImage ReadFramebuffer()

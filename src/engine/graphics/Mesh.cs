@@ -202,11 +202,12 @@ public sealed class Mesh
             anyColor |= part.mesh.colorData.Length > 0;
             anyNormal |= part.mesh.normalData.Length > 0;
         }
-        var v = new Vector3[vertexTotal];
-        var uvs = anyUv ? new Vector2[vertexTotal] : [];
-        var cs = anyColor ? new Color32[vertexTotal] : [];
-        var ns = anyNormal ? new Vector3[vertexTotal] : [];
-        var t = new int[indexTotal];
+        // A batch merged again each frame keeps its arrays while the counts stay; every element is written below.
+        var v = Reuse(vertexData, vertexTotal);
+        var uvs = anyUv ? Reuse(uvData, vertexTotal) : [];
+        var cs = anyColor ? Reuse(colorData, vertexTotal) : [];
+        var ns = anyNormal ? Reuse(normalData, vertexTotal) : [];
+        var t = Reuse(triangleData, indexTotal);
         int at = 0,
             ti = 0;
         foreach (var part in parts)
@@ -229,6 +230,8 @@ public sealed class Mesh
         boundsValue = Measure(v);
         Changed();
     }
+
+    static T[] Reuse<T>(T[] existing, int length) => existing.Length == length ? existing : new T[length];
 
     /// <summary>Writes one mesh's vertices, moved by a matrix, into shared arrays from index <paramref name="at"/>.</summary>
     internal static void Write(

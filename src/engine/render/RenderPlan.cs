@@ -26,6 +26,12 @@ public sealed class RenderPlan(Scene scene)
         if (!scene.Screen.visible)
             return;
         Update();
+        Emit(backend);
+    }
+
+    /// <summary>Hands the plan as it stands to the backend, without bringing it up to date first.</summary>
+    public void Emit(IRenderBackend backend)
+    {
         backend.BeginFrame(scene.Screen);
         var cameras = SceneGraphics.Of(scene).Cameras;
         for (var i = 0; i < cameras.Count; i++)

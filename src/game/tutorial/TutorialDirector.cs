@@ -107,9 +107,19 @@ public sealed class TutorialDirector : StrongholdListener, IHelpDirector
             return;
         if (IsPastIntro())
         {
-            foreach (var t in new Tutorial?[] { activeArmys, worldIntro, warIntro, newDailyMission, attackView })
-                TryShow(t, true);
-            foreach (var t in new Tutorial?[] { newMail, selectMail, rewardMail })
+            // Asked every frame: the candidates sit on the stack.
+            ReadOnlySpan<Tutorial?> candidates =
+            [
+                activeArmys,
+                worldIntro,
+                warIntro,
+                newDailyMission,
+                attackView,
+                newMail,
+                selectMail,
+                rewardMail,
+            ];
+            foreach (var t in candidates)
                 TryShow(t, true);
         }
         else
@@ -123,8 +133,8 @@ public sealed class TutorialDirector : StrongholdListener, IHelpDirector
 
     void TryShow(Tutorial? tutorial, bool onlyIfNew)
     {
-        if (tutorial is not null && !failed.Contains(tutorial))
-            TryShow(tutorial.TutorialId, onlyIfNew);
+        if (tutorial is { TutorialId.Length: > 0 } && !failed.Contains(tutorial))
+            Show(tutorial, onlyIfNew);
     }
 
     public bool TryShow(string? tutorialId, bool onlyIfNew)
@@ -136,11 +146,18 @@ public sealed class TutorialDirector : StrongholdListener, IHelpDirector
             log.Info("OpenHelpOverlay - Not found.");
             return false;
         }
+        return Show(t, onlyIfNew);
+    }
+
+    bool Show(Tutorial t, bool onlyIfNew)
+    {
+        if (currentTutorial is not null || AlertWindow.IsShowing())
+            return false;
         if (onlyIfNew && HasSeen(t))
             return false;
         if (!t.CanShow())
             return false;
-        log.Info("Opening Tutorial " + tutorialId);
+        log.Info("Opening Tutorial " + t.TutorialId);
         currentTutorial = t;
         t.IsComplete = false;
         t.sceneObject.SetActive(true);

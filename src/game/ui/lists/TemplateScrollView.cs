@@ -75,10 +75,24 @@ public abstract class TemplateScrollView<T> : ScrollArea
             Align();
     }
 
+    /// <summary>Removes every row, laying out the emptied list once rather than after each row.</summary>
     public void Clear()
     {
-        foreach (var item in current.ToArray())
-            Remove(item);
+        if (current.Count == 0)
+            return;
+        var align = autoAlign;
+        autoAlign = false;
+        try
+        {
+            foreach (var item in current.ToArray())
+                Remove(item);
+        }
+        finally
+        {
+            autoAlign = align;
+        }
+        if (align)
+            Align();
     }
 
     public T? Find(Predicate<T> predicate) => current.Find(predicate);

@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using System.Security.Cryptography;
 using System.Text;
 using Velkarn.Engine;
@@ -37,27 +38,16 @@ public static class SpriteIndexBuilder
             pagePixels[p] = new Color32[textures[p].width * textures[p].height];
         }
 
-        // Drawing the pictures is most of the start-up's work; they are drawn side by side and placed in order.
-        var drawn = new byte[art.Count][];
-        try
-        {
-            // The first alone, so whatever the rasteriser sets up once is set up before the others share it.
-            if (art.Count > 0)
-                drawn[0] = Draw(art[0], layout.placements[0], rasterizer);
-            Parallel.For(1, art.Count, i => drawn[i] = Draw(art[i], layout.placements[i], rasterizer));
-        }
-        catch (AggregateException e) when (e.InnerExceptions.Count > 0)
-        {
-            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(e.InnerExceptions[0]);
-        }
-
+        var pictures = RasterizeAll(art, rasterizer, layout.placements);
         var index = new ComplexSpriteIndex();
         var meshes = new Dictionary<string, Mesh>();
         for (var i = 0; i < art.Count; i++)
         {
             var place = layout.placements[i];
             var texture = textures[place.page];
-            var pixels = drawn[i];
+            var pixels = pictures[i];
+            if (pixels.Length != place.width * place.height * BytesPerPixel)
+                throw new InvalidOperationException($"The picture of '{art[i].name}' came back the wrong size.");
             Blit(pagePixels[place.page], texture.width, texture.height, place, pixels);
             var record = new ComplexSpriteData
             {
@@ -81,20 +71,41 @@ public static class SpriteIndexBuilder
         return (index, meshes);
     }
 
-    static byte[] Draw(SpriteArt art, AtlasPlacement place, ISpriteRasterizer rasterizer)
+    /// <summary>
+    /// Every picture's pixels. The pictures are independent, so they are drawn on all cores: this is a third of the
+    /// game's start. The first is drawn alone, so that the rasteriser's one-time set-up happens on one thread.
+    /// </summary>
+    static byte[][] RasterizeAll(
+        IReadOnlyList<SpriteArt> art,
+        ISpriteRasterizer rasterizer,
+        IReadOnlyList<AtlasPlacement> places
+    )
     {
-        byte[] pixels;
-        try
+        var pictures = new byte[art.Count][];
+        var failures = new ExceptionDispatchInfo?[art.Count];
+        void Draw(int i)
         {
-            pixels = rasterizer.Rasterize(art.svg, place.width, place.height);
+            try
+            {
+                pictures[i] = rasterizer.Rasterize(art[i].svg, places[i].width, places[i].height);
+            }
+            catch (FormatException e)
+            {
+                failures[i] = ExceptionDispatchInfo.Capture(
+                    new FormatException($"The picture of '{art[i].name}' cannot be drawn: {e.Message}", e)
+                );
+            }
+            catch (Exception e)
+            {
+                failures[i] = ExceptionDispatchInfo.Capture(e);
+            }
         }
-        catch (FormatException e)
-        {
-            throw new FormatException($"The picture of '{art.name}' cannot be drawn: {e.Message}", e);
-        }
-        if (pixels.Length != place.width * place.height * BytesPerPixel)
-            throw new InvalidOperationException($"The picture of '{art.name}' came back the wrong size.");
-        return pixels;
+        if (art.Count > 0)
+            Draw(0);
+        Parallel.For(1, art.Count, Draw);
+        // The first failing picture in catalogue order is the one reported, as when they were drawn in turn.
+        failures.FirstOrDefault(f => f is not null)?.Throw();
+        return pictures;
     }
 
     /// <summary>Builds the index and stores it and its meshes as the named assets that sprites load.</summary>

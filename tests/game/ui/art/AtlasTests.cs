@@ -47,6 +47,33 @@ public sealed class AtlasTests
     public void A_picture_of_no_size_or_too_large_for_a_page_is_refused(int width, int height) =>
         Assert.Throws<ArgumentException>(() => AtlasPacker.Pack([(10, 10), (width, height)], Page, Padding));
 
+    [Theory]
+    [InlineData("bad", typeof(FormatException))]
+    [InlineData("huge", typeof(ArgumentOutOfRangeException))]
+    public void Of_many_pictures_drawn_at_once_the_first_that_fails_is_reported_as_it_failed(string kind, Type expected)
+    {
+        // Forty pictures, drawn side by side; the 8th and the 31st fail.
+        SpriteArt[] art =
+        [
+            .. Enumerable.Range(0, 40).Select(i => new SpriteArt("P" + i, i is 7 or 30 ? kind : "", 20, 20)),
+        ];
+        var e = Assert.Throws(expected, () => SpriteIndexBuilder.Build(art, new FailingRasterizer(), pageSize: Page));
+        if (expected == typeof(FormatException))
+            Assert.Contains("'P7'", e.Message);
+    }
+
+    /// <summary>Refuses pictures whose text says so, as a real rasteriser refuses bad SVG or sizes.</summary>
+    sealed class FailingRasterizer : ISpriteRasterizer
+    {
+        public byte[] Rasterize(string svgText, int width, int height) =>
+            svgText switch
+            {
+                "bad" => throw new FormatException("no SVG"),
+                "huge" => throw new ArgumentOutOfRangeException(nameof(width)),
+                _ => new byte[width * height * 4],
+            };
+    }
+
     /// <summary>Paints each picture one colour by its width, red on its top row, so placement and flipping show.</summary>
     sealed class FlatRasterizer : ISpriteRasterizer
     {

@@ -18,13 +18,6 @@ public static class ShellScene
         services.AddComponent<InitWindow>();
         services.AddComponent<FocusManager>();
         services.AddComponent<FPSManager>();
-        // The timed events as the server tells them: the map's Storm, the War, the merchant, the shop's offer and
-        // the news feed's major events all read these.
-        services.AddComponent<Managers.StormManager>();
-        services.AddComponent<Managers.WarManager>();
-        services.AddComponent<Managers.MerchantManager>();
-        services.AddComponent<Managers.ShopManager>();
-        services.AddComponent<Managers.MajorEventManager>();
         var session = new SceneObject("GameClient", parent);
         session.AddComponent<GameClient>();
         session.AddComponent<VelkarnClient>();

@@ -23,10 +23,13 @@ sealed class Player : IDisposable
     readonly HttpWebClient web;
 
     public Player(string folder, JourneyServer server)
+        : this(folder, server.Settings) { }
+
+    public Player(string folder, StartupSettings settings)
     {
         web = DesktopPlatform.Install(new DataDirectory(folder, Path.Combine(folder, "cache")));
         GameContent.Install(new SkiaSpriteRasterizer());
-        scene = Desktop.Boot.Game.BuildScene(server.Settings);
+        scene = Desktop.Boot.Game.BuildScene(settings);
     }
 
     public GameWindow window => GameWindow.instance!;

@@ -25,6 +25,9 @@ public static class MainWindowViews
     const float ContextY = -4.2f;
     const float CloseSize = 0.7f;
 
+    /// <summary>Lifts both frames in front of the HUD, so a tap on a screen never reaches a HUD button under it.</summary>
+    const float FrameDepth = 0.5f;
+
     public static StrongholdWindow Build(Panel screen)
     {
         SceneObject? worlds = null;
@@ -39,6 +42,7 @@ public static class MainWindowViews
                 var menu = Menu(page.Inside(hud));
                 hud.AddComponent<RatingManager>();
                 var viewFrame = page.Framed(page.width, page.height, frame: Frame.Slate, name: "ViewFrame");
+                Lift(viewFrame);
                 var header = viewFrame.Label(Text.Title, y: HeaderY);
                 var help = viewFrame.Button("?", -3.9f, HeaderY, CloseSize, CloseSize, Frame.ButtonQuiet, "Help");
                 var close = viewFrame.Button("X", 3.9f, HeaderY, CloseSize, CloseSize, Frame.ButtonQuiet, "Close");
@@ -61,6 +65,7 @@ public static class MainWindowViews
                     Frame.ButtonQuiet,
                     "Close"
                 );
+                Lift(contextFrame);
                 contextFrame.sceneObject.SetActive(false);
                 var window = new StrongholdWindow
                 {
@@ -90,12 +95,19 @@ public static class MainWindowViews
                 Screens.Army.ArmyOneScreens.Register(window, viewFrame, contextFrame);
                 Screens.Mail.MailScreens.Register(window, viewFrame);
                 Screens.Shop.ShopScreens.Register(window, viewFrame, page.Inside(hud));
+                SocialShortcuts.Register(window, page.Inside(hud));
                 return Screens.Army2Screens.Attach(window, viewFrame);
             },
             "StrongholdWindow"
         );
         WorldDisplays.Build(window, worlds!.transform);
         return window;
+    }
+
+    static void Lift(Panel frame)
+    {
+        frame.node.localPosition += new System.Numerics.Vector3(0, 0, -FrameDepth);
+        frame.BlockerBehind("FrameBlocker");
     }
 
     static ResourcesPanel Resources(Panel hud)

@@ -1,6 +1,7 @@
 using Com.Oskvar.Game.Client;
 using Com.Velkarn.Client.Requests;
 using Com.Velkarn.Data;
+using Com.Velkarn.Data.Battle;
 using Com.Velkarn.Data.Scouts;
 using Utils;
 using Velkarn.Engine;
@@ -121,11 +122,23 @@ public sealed class ProfileView : SubView
             Load(me);
     }
 
-    void OnClickAttack(InputElement element, InputItem item) { }
+    void OnClickAttack(InputElement element, InputItem item)
+    {
+        if (viewing is not null)
+            StrongholdWindow.OpenAttack(viewing._id, ArmyType.Attack);
+    }
 
-    void OnClickMail(InputElement element, InputItem item) { }
+    void OnClickMail(InputElement element, InputItem item)
+    {
+        if (viewing is not null)
+            StrongholdWindow.OpenMailSend(viewing._id, null, null);
+    }
 
-    void OnClickTrade(InputElement element, InputItem item) => StrongholdWindow.OpenInventory();
+    void OnClickTrade(InputElement element, InputItem item)
+    {
+        if (viewing is not null && StrongholdWindow.OpenInventory() is InventoryView inventory)
+            inventory.ShowTrade(viewing._id);
+    }
 
     void OnClickScout(InputElement element, InputItem item)
     {

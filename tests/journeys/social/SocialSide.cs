@@ -274,10 +274,22 @@ public sealed class SocialSide : IDisposable
 
     void Send(string? subject, string body)
     {
+        Compose(subject, body);
+        SendComposed();
+    }
+
+    /// <summary>Fills the mail form shown without sending it.</summary>
+    public void Compose(string? subject, string body)
+    {
         var form = (MailSendView)StrongholdWindow.CurrentView!;
         if (subject is not null)
             TypeInto(form.subjectText!, subject);
         TypeInto(form.bodyText!, body);
+    }
+
+    public void SendComposed()
+    {
+        var form = (MailSendView)StrongholdWindow.CurrentView!;
         hand.Tap(form.sendButon!);
         // The form stays, emptied, and takes the next mail once the server has this one.
         hand.Until(() => form.bodyText!.IsDefault() && form.sendButon!.enabled, "the mail to go");
@@ -304,6 +316,82 @@ public sealed class SocialSide : IDisposable
     }
 
     public void Reads(string subject, string body) => Assert.True(Shows(Read(subject).sceneObject, body), subject);
+
+    /// <summary>Opens the profile form for mail without writing anything.</summary>
+    public void OpenMailForm()
+    {
+        // The form stays after a mail is sent; closing it returns to the profile it came from.
+        if (StrongholdWindow.CurrentView is MailSendView form)
+        {
+            hand.Tap(Window.viewCloseButton!);
+            hand.Until(() => StrongholdWindow.CurrentView is ProfileView, "the profile again");
+        }
+        hand.Tap(((ProfileView)StrongholdWindow.CurrentView!).mailButton!);
+        hand.Until(() => StrongholdWindow.CurrentView is MailSendView, "the mail form");
+    }
+
+    public void OpenInbox()
+    {
+        var inbox = Screen<MailInboxView>(Window.mailButton);
+        hand.Until(() => inbox.Find(_ => true) is not null, "the inbox rows");
+        Settle();
+    }
+
+    public void OpenMail(string subject)
+    {
+        Read(subject);
+        Settle();
+    }
+
+    // ---- measures ----
+
+    /// <summary>The measure's own check: a title and a chat line set past what their fields take are caught.</summary>
+    public string MisfitsPastTheFields(string title, string line)
+    {
+        var header = Window.viewHeaderText!;
+        var row = Chat.scrollArea!.current[^1].messageText!;
+        var (shownTitle, shownLine) = (header.text, row.text);
+        header.text = title;
+        row.text = line;
+        try
+        {
+            return Measure();
+        }
+        finally
+        {
+            (header.text, row.text) = (shownTitle, shownLine);
+        }
+    }
+
+    public void OpenOwnAlliance(string tab)
+    {
+        var view = OwnAlliance();
+        if (tab != AllianceView.INFO_BUTTON)
+            Tab(view, tab);
+        Settle();
+    }
+
+    /// <summary>
+    /// What is drawn outside its frame on the screen and panel shown, and the screen's title against the buttons
+    /// beside it; empty when all fits.
+    /// </summary>
+    public string Misfits()
+    {
+        Settle();
+        return Measure();
+    }
+
+    string Measure()
+    {
+        var view = StrongholdWindow.CurrentView ?? throw new InvalidOperationException("no screen shown");
+        var (measured, found) = Fit.Overflows(view.sceneObject);
+        Assert.True(measured > 0, "nothing measured on " + view.GetType().Name);
+        if (StrongholdWindow.CurrentOverlay is { } overlay)
+            found.AddRange(Fit.Overflows(overlay.sceneObject).overflows);
+        if (view.containerType != SubView.ContainerType.Context && Window.viewHeaderText is { } title)
+            found.AddRange(Fit.Between(title, Window.viewHelpButton!, Window.viewCloseButton!));
+        return string.Join("\n", found.Select(f => view.GetType().Name + ": " + f));
+    }
 
     public void Dispose() => player.Dispose();
 }

@@ -24,6 +24,7 @@ public static class MainWindowViews
     const float ContextHeight = 6.5f;
     const float ContextY = -4.2f;
     const float CloseSize = 0.7f;
+    const float TitleWidth = 6.6f;
 
     /// <summary>Lifts both frames in front of the HUD, so a tap on a screen never reaches a HUD button under it.</summary>
     const float FrameDepth = 0.5f;
@@ -44,6 +45,8 @@ public static class MainWindowViews
                 var viewFrame = page.Framed(page.width, page.height, frame: Frame.Slate, name: "ViewFrame");
                 Lift(viewFrame);
                 var header = viewFrame.Label(Text.Title, y: HeaderY);
+                // Between the help and close buttons, with a margin on each side.
+                header.sceneObject.AddComponent<TitleFitter>().width = TitleWidth;
                 var help = viewFrame.Button("?", -3.9f, HeaderY, CloseSize, CloseSize, Frame.ButtonQuiet, "Help");
                 var close = viewFrame.Button("X", 3.9f, HeaderY, CloseSize, CloseSize, Frame.ButtonQuiet, "Close");
                 var settings = SettingsViews.Build(viewFrame);

@@ -3,6 +3,7 @@ using Com.Velkarn.Client.Requests;
 using Com.Velkarn.Data;
 using Com.Velkarn.Data.Battle;
 using Com.Velkarn.Data.Scouts;
+using Com.Velkarn.WorldWindow;
 using Utils;
 using Velkarn.Engine;
 using Velkarn.Game.UI;
@@ -22,7 +23,7 @@ public sealed class ProfileView : SubView
     public TextMesh? nameText;
     public TextMesh? ratingText;
     public TextMesh? dateAddedText;
-    public IconDisplay? allianceBanner;
+    public AllianceBanner? allianceBanner;
     public LocationButton? location;
     public SceneObject? selfContainer;
     public SceneObject? otherContainer;
@@ -107,9 +108,9 @@ public sealed class ProfileView : SubView
         dateAddedText?.text = "Joined: " + TimeTools.LowResCountdown(NTP.ServerNow - info.dateAdded);
         location?.Set(info.position);
         if (info.alliance is { } side)
-            allianceBanner?.SetAlliancePin(side.side);
+            allianceBanner?.Set(side.side);
         else
-            allianceBanner?.SetAlliancePin();
+            allianceBanner?.SetNone();
         foreach (var pin in pins)
             pin.Set(info);
         if (loadedView is not null)

@@ -343,7 +343,25 @@ public sealed class SocialSide : IDisposable
         Settle();
     }
 
-    // ---- measures ----
+    // ---- news ----
+
+    /// <summary>
+    /// Opens a tab of the news screen from the HUD and waits for its entries, each with a title and a picture
+    /// address; gives how many it shows and whether the news now counts as seen.
+    /// </summary>
+    public string ReadNews(string tab)
+    {
+        var news = Screen<NewsView>(Window.newsButton);
+        Tab(news, tab);
+        var rows = () =>
+            tab == NewsView.NEWS_BUTTON
+                ? news.newsItemView!.scrollArea!.current.Cast<NewsEntryPanel>().ToList()
+                : news.feedView!.scrollArea!.current.Cast<NewsEntryPanel>().ToList();
+        hand.Until(() => rows().Count > 0, tab + " entries");
+        Assert.All(rows(), r => Assert.NotEqual("", r.imageURI));
+        Assert.All(rows(), r => Assert.False(string.IsNullOrEmpty(r.titleText!.text)));
+        return rows().Count + " " + (NewsItemView.HasSeenNews ? "seen" : "unseen");
+    }
 
     /// <summary>The measure's own check: a title and a chat line set past what their fields take are caught.</summary>
     public string MisfitsPastTheFields(string title, string line)

@@ -22,5 +22,7 @@ public sealed class NewsJourney : IDisposable
         var news = reader.Ask(nameof(SocialSide.ReadNews), NewsView.NEWS_BUTTON).Split(' ');
         Assert.True(int.Parse(news[0], System.Globalization.CultureInfo.InvariantCulture) > 0);
         Assert.Equal("seen", news[1]);
+        var feed = reader.Ask(nameof(SocialSide.ReadNews), NewsView.FEED_BUTTON).Split(' ');
+        Assert.True(int.Parse(feed[0], System.Globalization.CultureInfo.InvariantCulture) > 0);
     }
 }

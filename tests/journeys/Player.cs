@@ -24,12 +24,15 @@ sealed class Player : IDisposable
     readonly HttpWebClient web;
 
     public Player(string folder, JourneyServer server, StartupSettings? settings = null)
+        : this(folder, settings ?? server.Settings) { }
+
+    public Player(string folder, StartupSettings settings)
     {
         web = DesktopPlatform.Install(new DataDirectory(folder, Path.Combine(folder, "cache")));
         // As the program does against its own local server: the phone's services are the server's stand-ins.
-        PlatformStandins.Install(PlatformStandins.LocalAddress(new Uri(server.Settings.accountOrigin).Port));
+        PlatformStandins.Install(PlatformStandins.LocalAddress(new Uri(settings.accountOrigin).Port));
         GameContent.Install(new SkiaSpriteRasterizer());
-        scene = Desktop.Boot.Game.BuildScene(settings ?? server.Settings);
+        scene = Desktop.Boot.Game.BuildScene(settings);
     }
 
     public GameWindow window => GameWindow.instance!;

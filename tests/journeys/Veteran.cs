@@ -20,11 +20,23 @@ static class Veteran
     /// <summary>Creates the account, gives it a Farm and a Yard on the server and waits until the client has them.</summary>
     public static Player SignIn(string folder, JourneyServer server, string name, StartupSettings? settings = null)
     {
-        var player = new Player(folder, server, settings);
+        var player = SignUp(new Player(folder, server, settings), name);
+        GiveFarmAndYard(server, VornClient.instance!.stronghold!._id);
+        PastTutorials(player);
+        return player;
+    }
+
+    /// <summary>Creates the account on a new start and waits for its stronghold.</summary>
+    public static Player SignUp(Player player, string name)
+    {
         player.UntilShown("Login");
         player.CreateAccount(name);
         player.UntilShown("StrongholdWindow");
-        var id = VornClient.instance!.stronghold!._id;
+        return player;
+    }
+
+    /// <summary>The server side of a veteran: a stronghold with its Farm and Yard.</summary>
+    public static void GiveFarmAndYard(JourneyServer server, string id) =>
         server.Game.Change(
             (state, _) =>
             {
@@ -34,14 +46,17 @@ static class Veteran
                 return 0;
             }
         );
+
+    /// <summary>Waits until the client has the Yard, then marks every tutorial seen.</summary>
+    public static void PastTutorials(Player player)
+    {
         // Every reply carries the stronghold; a keep-alive fetches the new one.
-        VornClient.instance.Send(new PingRequest(0, 0), null);
+        VornClient.instance!.Send(new PingRequest(0, 0), null);
         player.Until(() => VornClient.instance.stronghold?.buildings.CountOf(BuildingType.Yard) > 0, "the Yard");
         foreach (var tutorial in ((TutorialDirector)StrongholdWindow.instance!.tutorialDirector!).All())
             TutorialDirector.SetSeen(tutorial, true);
         TutorialDirector.CloseTutorial();
         player.Until(() => !TutorialDirector.IsViewingTutorial && InputCamera.globalHook is null, "no tutorial");
-        return player;
     }
 
     static void Place(JsonObject buildings, string type, int x, int y)

@@ -33,6 +33,10 @@ public static class MainWindowViews
     /// <summary>The context frame stands on the menu strip, so no sliver of the menu shows beneath it.</summary>
     const float ContextY = MenuY + MenuHeight / 2 + ContextHeight / 2;
     const float CloseSize = 0.7f;
+    const float TitleWidth = 6.6f;
+
+    /// <summary>Lifts both frames in front of the HUD, so a tap on a screen never reaches a HUD button under it.</summary>
+    const float FrameDepth = 0.5f;
 
     public static StrongholdWindow Build(Panel screen)
     {
@@ -49,7 +53,10 @@ public static class MainWindowViews
                 var menu = Menu(page.Inside(hud));
                 hud.AddComponent<RatingManager>();
                 var viewFrame = page.Framed(page.width, page.height, frame: Frame.Slate, name: "ViewFrame");
+                Lift(viewFrame);
                 var header = viewFrame.Label(Text.Title, y: HeaderY);
+                // Between the help and close buttons, with a margin on each side.
+                header.sceneObject.AddComponent<TitleFitter>().width = TitleWidth;
                 var help = viewFrame.Button("?", -3.9f, HeaderY, CloseSize, CloseSize, Frame.ButtonQuiet, "Help");
                 var close = viewFrame.Button("X", 3.9f, HeaderY, CloseSize, CloseSize, Frame.ButtonQuiet, "Close");
                 var settings = SettingsViews.Build(viewFrame);
@@ -71,6 +78,7 @@ public static class MainWindowViews
                     Frame.ButtonQuiet,
                     "Close"
                 );
+                Lift(contextFrame);
                 contextFrame.sceneObject.SetActive(false);
                 var window = new StrongholdWindow
                 {
@@ -101,12 +109,19 @@ public static class MainWindowViews
                 Screens.Army.ArmyOneScreens.Register(window, viewFrame, contextFrame);
                 Screens.Mail.MailScreens.Register(window, viewFrame);
                 Screens.Shop.ShopScreens.Register(window, viewFrame, page.Inside(hud));
+                SocialShortcuts.Register(window, page.Inside(hud));
                 return Screens.Army2Screens.Attach(window, viewFrame);
             },
             "StrongholdWindow"
         );
         WorldDisplays.Build(window, worlds!.transform, region!);
         return window;
+    }
+
+    static void Lift(Panel frame)
+    {
+        frame.node.localPosition += new System.Numerics.Vector3(0, 0, -FrameDepth);
+        frame.BlockerBehind("FrameBlocker");
     }
 
     /// <summary>Heights in the resources bar: the resources above, the player's or the region's row below.</summary>

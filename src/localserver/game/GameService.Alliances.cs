@@ -50,6 +50,8 @@ public sealed partial class GameService
                 ["accepted"] = accepted,
             };
         Strongholds.Touch(stronghold, now);
+        // The player's own record changed: an open client fetches it now rather than on its next reply.
+        Push(playerId, "StrongholdCache", new JsonObject());
     }
 
     /// <summary>Tells every member, applicants included, that the alliance changed.</summary>

@@ -55,8 +55,19 @@ public sealed class LocalServer : IAsyncDisposable
         server.Status.ClientVersion = options.ClientVersion;
         server.Game.GenerateWorld();
         await server.ListenAsync(options);
+        // The tables name their news pictures; players fetch them from this server's picture service.
+        PictureAddresses(codex, "http://127.0.0.1:" + server.HttpPort);
+        Codex.instance = new Codex(Documents.ToJsonData(codex));
         server.loops.Add(server.TickAsync());
         return server;
+    }
+
+    /// <summary>Turns each news picture's name into its address on the picture service; an address stays.</summary>
+    public static void PictureAddresses(JsonObject codex, string origin)
+    {
+        foreach (var entry in codex["news"]?.AsArray() ?? [])
+            if (entry?["image"]?.GetValue<string>() is { Length: > 0 } name && !name.Contains("://"))
+                entry["image"] = origin + "/pictures/" + name + ".png";
     }
 
     public static JsonObject LoadDesign()

@@ -72,7 +72,7 @@ public static class AllianceScreens
             ),
             ownerText = page.Name(-2.2f, 5.2f, Text.Small),
             dateText = page.Label(Text.Small, "", -2.2f, 4.5f, TextAnchor.MiddleLeft),
-            banner = page.Icon(null, -3.0f, 3.1f, 1.1f, "Banner"),
+            banner = SocialKit.Banner(page, -3.0f, 3.1f, 1.2f),
             ratingText = page.In(rating).Label(Text.Title),
             descriptionInput = description,
             joinContainer = join,

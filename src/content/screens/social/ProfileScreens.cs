@@ -53,7 +53,7 @@ public static class ProfileScreens
             6.4f
         );
         view.alliance = page.Name(0.5f, 5.8f, Text.Small, TextAnchor.MiddleCenter, ProfileButton.Target.Alliance);
-        view.allianceBanner = page.Icon(null, -3.8f, 6.1f, 0.9f, "Banner");
+        view.allianceBanner = SocialKit.Banner(page, -3.8f, 6.1f, 0.9f);
         page.Label(Text.Caption, "Rating", -2.2f, 4.9f);
         view.ratingText = page.Label(Text.Title, "", -2.2f, 4.3f);
         page.Label(Text.Caption, "Position", 2.2f, 4.9f);

@@ -67,6 +67,18 @@ static class SocialKit
     }
 
     /// <summary>A group holding other parts, shown or hidden together.</summary>
+    /// <summary>Lifts a side banner in front of the panel it stands on.</summary>
+    const float BannerDepth = -0.1f;
+
+    /// <summary>The cloth banner of an alliance side, <paramref name="height"/> world units tall.</summary>
+    public static Com.Velkarn.WorldWindow.AllianceBanner Banner(Panel panel, float x, float y, float height) =>
+        Velkarn.Content.World.BannerArt.Build(
+            panel.node,
+            height,
+            new Vector3(x, y, BannerDepth),
+            Com.Velkarn.WorldWindow.AllianceBanner.DefaultSide.None
+        );
+
     public static SceneObject Part(this Panel panel, string name, float x = 0, float y = 0) => panel.Child(name, x, y);
 
     public static Panel In(this Panel panel, SceneObject group, float? width = null, float? height = null) =>

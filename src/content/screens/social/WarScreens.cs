@@ -11,9 +11,12 @@ public static class WarScreens
     const float ListWidth = 8.4f;
     const float RowWidth = 7.9f;
     const float ColumnGap = 2.25f;
-    const float ScoreX = 1.6f;
-    const float WonX = 2.7f;
+
+    // Clear of the longest alliance name, which runs from -3.0 to about 1.1.
+    const float ScoreX = 1.85f;
+    const float WonX = 2.8f;
     const float LostX = 3.6f;
+    const float RewardPadding = 0.4f;
 
     public static WarView War(Kit.Panel frame)
     {
@@ -74,6 +77,9 @@ public static class WarScreens
         );
         page.Label(Text.Heading, "Rewards", 0, 0.9f);
         view.rewards = page.List<WarRewardDisplay, WarRankRewards>(0, -3.2f, ListWidth, 7.4f, RowWidth, 1.4f, Reward);
+        // The rows are fitted to their content; this keeps the rank titles off the list's frame.
+        view.rewards.contentPaddingHorizontal = RewardPadding;
+        view.rewards.contentPaddingVertical = RewardPadding;
         return view;
     }
 
@@ -83,7 +89,7 @@ public static class WarScreens
         tile.sceneObject.SetActive(false);
         return new WarRankRewards
         {
-            title = row.Label(Text.Small, "", -3.45f, 0.5f, TextAnchor.MiddleLeft),
+            title = row.Label(Text.Small, "", -3.45f, 0.75f, TextAnchor.MiddleLeft),
             template = tile,
         };
     }

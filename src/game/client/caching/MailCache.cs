@@ -66,4 +66,19 @@ public static class MailCache
         Set(mail, json.ToString());
         return mail;
     }
+
+    /// <summary>One mail of a mailbox; an unreadable one is refused alone, so the others still show.</summary>
+    public static MailItem? TryCreateSet(JsonData json)
+    {
+        try
+        {
+            return CreateSet(json);
+        }
+        catch (Exception e)
+            when (e is ArgumentException or FormatException or InvalidCastException or KeyNotFoundException)
+        {
+            log.Warn("An unreadable mail is left out: " + e.GetType().Name);
+            return null;
+        }
+    }
 }

@@ -103,7 +103,8 @@ public partial class VelkarnClient
                 OnChatMessage(message);
                 break;
             case "Mail":
-                var mail = MailCache.CreateSet(payload);
+                if (MailCache.TryCreateSet(payload) is not { } mail)
+                    break;
                 if (mailbox is { } box)
                 {
                     log.Info(

@@ -33,7 +33,7 @@ public static class VelkarnClient_Mail
         log.Info("Cache hit " + found.Count + " of " + wanted);
         client.Send(
             new MailGetRequest(start, end),
-            (request, error) => mail(request.json.Select(MailCache.CreateSet).ToList(), error)
+            (request, error) => mail([.. request.json.Select(MailCache.TryCreateSet).OfType<MailItem>()], error)
         );
     }
 }

@@ -31,7 +31,10 @@ public sealed class MajorEventManager : Component
     bool hasLoaded;
     Com.Oskvar.Game.Client.GameClient? followed;
 
-    protected override void OnActivated()
+    protected override void OnActivated() => Follow();
+
+    // The session may come up after this manager does; it is then followed from the first frame it exists.
+    void Follow()
     {
         followed = VornClient.instance?.client;
         if (followed is null)
@@ -53,7 +56,9 @@ public sealed class MajorEventManager : Component
 
     protected override void Tick()
     {
-        if (hasLoaded || VornClient.instance is not { IsConnectedAndLoggedIn: true } session)
+        if (followed is null)
+            Follow();
+        if (followed is null || hasLoaded || VornClient.instance is not { IsConnectedAndLoggedIn: true } session)
             return;
         hasLoaded = true;
         session.Send(new MajorEventListRequest(), (_, _) => { });

@@ -114,8 +114,13 @@ public sealed partial class StrongholdWindow
     public static SubView? OpenChat() => Show(w => w.chatView);
 
     /// <summary>The player's own alliance, or the founding screen for a player without one.</summary>
-    public static void OpenAlliance() =>
-        Show(w => stronghold?.AllianceID is null ? w.allianceCreateView : w.allianceView);
+    public static void OpenAlliance()
+    {
+        if (stronghold?.AllianceID is { } own)
+            OpenAllianceInfo(own);
+        else
+            Show(w => w.allianceCreateView);
+    }
 
     /// <summary>The attack screen on a target, over the screen shown, which it returns to.</summary>
     public static SubView? OpenAttack(string _id, ArmyType type)

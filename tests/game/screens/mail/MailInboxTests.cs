@@ -48,6 +48,21 @@ public sealed class MailInboxTests : IDisposable
         Assert.Equal(0, rig.MailGets());
     }
 
+    [Fact]
+    public void A_mail_whose_items_cannot_be_read_is_left_out_and_the_rest_of_the_page_shows()
+    {
+        if (Fresh.Elsewhere(this))
+            return;
+        rig = new MailRig(3, 3);
+        rig.AddMails(1, 3);
+        // Two item keys without a level both read as no item, so the attachment has one key twice.
+        rig.mails[2] = MailRig.Mail(2).Replace("'icon': 'Mail'", "'icon': 'Mail', 'items': {'Relic': 1, 'Amulet': 2}");
+        rig.rig.Drain();
+        var inbox = (MailInboxView)StrongholdWindow.OpenMailInbox()!;
+        rig.Until(() => Shown(inbox).Length > 0, "the readable mails");
+        Assert.Equal([3, 1], Shown(inbox));
+    }
+
     [Theory]
     [InlineData(0, 0, "PAGE 1/1")]
     [InlineData(16, 16, "PAGE 1/2")]

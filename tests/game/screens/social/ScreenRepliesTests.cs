@@ -45,6 +45,30 @@ public sealed class ScreenRepliesTests : IDisposable
         Assert.Equal("Northmen", view.nameField.GetText());
     }
 
+    [Theory]
+    [InlineData("zz")]
+    [InlineData("")]
+    [InlineData("not-hex-at-all-000000000")]
+    public void A_chat_line_whose_id_holds_no_time_shows_its_text_and_no_age(string id)
+    {
+        var o = new SceneObject("Line");
+        var panel = o.AddComponent<ChatItemPanel>();
+        panel.messageText = new SceneObject("Text").AddComponent<TextMesh>();
+        panel.timeText = new SceneObject("Time").AddComponent<TextMesh>();
+        panel.Set(
+            new Com.Velkarn.Data.ChatMessage(
+                new Com.Oskvar.Serialization.JsonData(
+                    Support.Documents.Json(
+                        "{'_id': '" + id + "', 'account_id': 'p2', 'text': 'well met', 'channel': '_global_all'}"
+                    )
+                )
+            )
+        );
+        rig.Frame();
+        Assert.Equal("well met", panel.messageText.text.Trim());
+        Assert.Equal("", panel.timeText.text);
+    }
+
     static string Referral(string referrer, int gold, string tribute) =>
         "{'referralInfo': {'code': 'ABCD', 'count': 2, 'tribute': "
         + tribute

@@ -44,7 +44,8 @@ public static class SocialGallery
     {
         var screen = Panel.Screen();
         var frame = screen.Framed(9, 16, frame: Frame.Slate, name: "ViewFrame");
-        frame.Label(Text.Title, header, y: 7.3f);
+        // As the main window's header: shrunk to fit between its buttons.
+        frame.Label(Text.Title, header, y: 7.3f).sceneObject.AddComponent<Velkarn.Game.UI.TitleFitter>().width = 6.6f;
         build(frame);
     }
 

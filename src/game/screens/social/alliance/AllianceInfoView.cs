@@ -3,6 +3,7 @@ using Com.Oskvar.Game.Client;
 using Com.Velkarn.Client.Requests;
 using Com.Velkarn.Data;
 using Com.Velkarn.Data.Alliances;
+using Com.Velkarn.WorldWindow;
 using Utils;
 using Velkarn.Engine;
 using Velkarn.Game.UI;
@@ -18,7 +19,7 @@ public sealed class AllianceInfoView : ChildView
     public TextMesh? nameText;
     public ProfileButton? ownerText;
     public TextMesh? dateText;
-    public IconDisplay? banner;
+    public AllianceBanner? banner;
     public TextInputElement? descriptionInput;
     public float dirtyDescription;
     public bool descriptionUpdate;
@@ -67,7 +68,7 @@ public sealed class AllianceInfoView : ChildView
         nameText?.text = UsernameUtils.Pretty(record._id);
         ownerText?.Set(record.owner, true);
         dateText?.text = record.dateAdded.ToLocalTime().ToString(CultureInfo.CurrentCulture);
-        banner?.SetAlliancePin(record.side);
+        banner?.Set(record.side);
         if (descriptionInput is not null)
         {
             descriptionInput.SetText(record.description, true);

@@ -112,7 +112,20 @@ public sealed class ChatItemPanel : Component
     public void UpdateTime()
     {
         if (current is not null)
-            timeText?.text = Extensions.ParseObjectIdDate(current._id).ToHistoricTime();
+            timeText?.text = Age(current._id);
+    }
+
+    // A line whose id carries no time, as a faulty server could send, shows no age rather than failing each frame.
+    static string Age(string? id)
+    {
+        try
+        {
+            return Extensions.ParseObjectIdDate(id ?? "").ToHistoricTime();
+        }
+        catch (Exception e) when (e is FormatException or OverflowException or ArgumentOutOfRangeException)
+        {
+            return "";
+        }
     }
 
     public void ApplyOriginal()

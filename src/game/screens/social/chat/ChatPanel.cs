@@ -39,6 +39,9 @@ public sealed class ChatPanel : SubView
     public SceneObject? noAllianceContainer;
     public SceneObject? pendingAllianceContainer;
 
+    // Whether the channel shown could be read when it was loaded.
+    bool shownValid;
+
     // The session the push handler was added to, so it comes off the same one.
     Com.Velkarn.Client.VelkarnClient? subscribed;
 
@@ -106,10 +109,13 @@ public sealed class ChatPanel : SubView
         ReloadChat();
     }
 
+    string ChannelId =>
+        channel == Channel.Global ? GlobalChannel : AllianceChannelPrefix + (stronghold?.alliance?._id ?? "");
+
     public void ReloadChat()
     {
-        channel_id =
-            channel == Channel.Global ? GlobalChannel : AllianceChannelPrefix + (stronghold?.alliance?._id ?? "");
+        channel_id = ChannelId;
+        shownValid = IsChannelValid;
         scrollArea?.Clear();
         // A history still on its way for the channel left behind no longer holds the loader up.
         loader?.SetActive(false);
@@ -190,9 +196,18 @@ public sealed class ChatPanel : SubView
 
     void OnClickSettings(InputElement element, InputItem item) => StrongholdWindow.OpenSettings();
 
+    // A player accepted, kicked or moved to another alliance while the chat is open sees the channel they now have.
     protected override void Refresh()
     {
         Pin.ClearPin(Pin.Type.NewChat);
-        UpdateContainers();
+        if (ChannelId != channel_id)
+        {
+            isLoaded[Channel.Alliance] = false;
+            ReloadChat();
+        }
+        else if (IsChannelValid != shownValid)
+            ReloadChat();
+        else
+            UpdateContainers();
     }
 }

@@ -1,7 +1,9 @@
 using Com.Oskvar.Game.Client;
 using Com.Velkarn.Client.Requests;
 using Com.Velkarn.Data;
+using Com.Velkarn.Data.Battle;
 using Com.Velkarn.Data.Scouts;
+using Com.Velkarn.WorldWindow;
 using Utils;
 using Velkarn.Engine;
 using Velkarn.Game.UI;
@@ -21,7 +23,7 @@ public sealed class ProfileView : SubView
     public TextMesh? nameText;
     public TextMesh? ratingText;
     public TextMesh? dateAddedText;
-    public IconDisplay? allianceBanner;
+    public AllianceBanner? allianceBanner;
     public LocationButton? location;
     public SceneObject? selfContainer;
     public SceneObject? otherContainer;
@@ -106,9 +108,9 @@ public sealed class ProfileView : SubView
         dateAddedText?.text = "Joined: " + TimeTools.LowResCountdown(NTP.ServerNow - info.dateAdded);
         location?.Set(info.position);
         if (info.alliance is { } side)
-            allianceBanner?.SetAlliancePin(side.side);
+            allianceBanner?.Set(side.side);
         else
-            allianceBanner?.SetAlliancePin();
+            allianceBanner?.SetNone();
         foreach (var pin in pins)
             pin.Set(info);
         if (loadedView is not null)
@@ -121,11 +123,23 @@ public sealed class ProfileView : SubView
             Load(me);
     }
 
-    void OnClickAttack(InputElement element, InputItem item) { }
+    void OnClickAttack(InputElement element, InputItem item)
+    {
+        if (viewing is not null)
+            StrongholdWindow.OpenAttack(viewing._id, ArmyType.Attack);
+    }
 
-    void OnClickMail(InputElement element, InputItem item) { }
+    void OnClickMail(InputElement element, InputItem item)
+    {
+        if (viewing is not null)
+            StrongholdWindow.OpenMailSend(viewing._id, null, null);
+    }
 
-    void OnClickTrade(InputElement element, InputItem item) => StrongholdWindow.OpenInventory();
+    void OnClickTrade(InputElement element, InputItem item)
+    {
+        if (viewing is not null && StrongholdWindow.OpenInventory() is InventoryView inventory)
+            inventory.ShowTrade(viewing._id);
+    }
 
     void OnClickScout(InputElement element, InputItem item)
     {

@@ -22,7 +22,6 @@ public static class ShellScene
         session.AddComponent<GameClient>();
         session.AddComponent<VelkarnClient>();
         session.AddComponent<VornClient>();
-        // Follows the session it sits beside: the feed's events come in over it.
 
         var screen = Panel.Screen(parent, name: "Game");
         // The interface has a layer of its own, so that the world cameras never draw a panel into the world.

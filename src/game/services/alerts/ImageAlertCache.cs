@@ -72,7 +72,16 @@ public static class ImageAlertCache
         yield return ApiClient.Send(request);
         if (Decode(request, uri) is not { } texture)
             yield break;
-        Save(texture, uri);
+        try
+        {
+            Save(texture, uri);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A cache that cannot be written (a full disk, a read-only folder) costs the picture, nothing more.
+            log.Warn("Could not keep a picture on disk: " + e.Message);
+            yield break;
+        }
         log.Info("Saved cache image for " + uri);
         prefetchQueue.Remove(uri);
     }
@@ -81,7 +90,7 @@ public static class ImageAlertCache
     {
         if (request.isNetworkError)
         {
-            log.Error(request.error);
+            log.Warn("Picture download failed: " + request.error);
             return null;
         }
         var bytes = request.responseBytes;

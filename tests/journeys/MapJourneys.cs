@@ -130,9 +130,14 @@ public sealed class MapJourneys : IDisposable
                     var cell = home + offset;
                     if (!OffsetMap.SameRegion(cell, home))
                         continue;
+                    // The camera eases after a close or a turn of the wheel; a tap aimed while it moves lands elsewhere.
+                    Settled(hand, camera.transform);
                     hand.TapAt(Screen(camera, Ground(cell)));
                     Assert.True(map.ContextOpen, $"no context for {cell} at {width}x{height}, zoom {map.zoom}");
-                    Assert.Equal(OffsetMap.Convert(cell), WorldContextView.position);
+                    Assert.True(
+                        OffsetMap.Convert(cell).Equals(WorldContextView.position),
+                        $"{WorldContextView.position} opened for {OffsetMap.Convert(cell)} at {width}x{height}, zoom {map.zoom}"
+                    );
                     hand.Tap(context.closeButton!);
                     hand.Until(() => Math.Abs(map.zoom - map.targetZoom) < 0.01f, "the zoom settled");
                 }
@@ -239,4 +244,22 @@ public sealed class MapJourneys : IDisposable
             .loaded.Values.Select(r => r.info)
             .Where(info => info is not null && info.tiles.Any(IsCamp))
             .MinBy(info => Vector3.Distance(Ground(OffsetMap.Convert(info!.X, info.Y, FarAway.i)), near));
+
+    /// <summary>Steps until the transform has stood still for a few frames.</summary>
+    static void Settled(Hand hand, Velkarn.Engine.Transform moving)
+    {
+        const int StillFrames = 3;
+        var still = 0;
+        var last = moving.position;
+        hand.Until(
+            () =>
+            {
+                var now = moving.position;
+                still = Vector3.Distance(now, last) < 1e-4f ? still + 1 : 0;
+                last = now;
+                return still >= StillFrames;
+            },
+            "the camera to stand still"
+        );
+    }
 }

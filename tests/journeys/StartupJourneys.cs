@@ -138,6 +138,15 @@ public sealed class StartupJourneys : IDisposable
         var server = await JourneyServer.Shared();
         using var player = Veteran.SignIn(folder, server, "Lady Elowen", server.WithAnnouncements);
         var hand = new Hand(player);
+        // Only a stronghold an hour old is shown one: a new lord meets the story first.
+        var frames = 0;
+        hand.Until(() => ++frames >= NoticeFrames, "two seconds");
+        Assert.False(Windows.AlertWindow.IsShowing());
+        var id = Com.Velkarn.Client.VornClient.instance!.stronghold!._id;
+        server.Game.Change(
+            (state, now) => state.Strongholds[id]["dateAdded"] = LocalServer.Game.Documents.Date(now.AddHours(-2))
+        );
+        Com.Velkarn.Client.VornClient.instance.Send(new Com.Velkarn.Client.Requests.PingRequest(0, 0), null);
         hand.Until(Windows.AlertWindow.IsShowing, "the announcement");
         var view = Windows.AlertWindow.instance!.imageView!;
         Assert.Equal("welcome", view.definition!._id);
@@ -149,7 +158,7 @@ public sealed class StartupJourneys : IDisposable
         hand.Tap(view.primaryButton);
         Assert.False(Windows.AlertWindow.IsShowing());
         // The second announcement waits its spacing after the close.
-        var frames = 0;
+        frames = 0;
         hand.Until(() => ++frames >= NoticeFrames, "two seconds");
         Assert.False(Windows.AlertWindow.IsShowing());
     }

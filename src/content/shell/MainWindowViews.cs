@@ -36,7 +36,7 @@ public static class MainWindowViews
     const float TitleWidth = 6.6f;
 
     /// <summary>Lifts both frames in front of the HUD, so a tap on a screen never reaches a HUD button under it.</summary>
-    const float FrameDepth = 0.5f;
+    public const float FrameDepth = 0.5f;
 
     public static StrongholdWindow Build(Panel screen)
     {

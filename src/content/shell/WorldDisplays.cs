@@ -65,6 +65,8 @@ static class WorldDisplays
         Zoom(parts.world.zoomButton?.sceneObject);
         Zoom(parts.overview.zoomButton?.sceneObject);
         Move(parts.context.sceneObject, ContextY);
+        // In front of the HUD, as the screens are: the event column must not take the taps meant for its buttons.
+        parts.context.transform.localPosition -= new System.Numerics.Vector3(0, 0, MainWindowViews.FrameDepth);
 
         window.worldContextView = parts.context;
         MapLinks.OpenWorldContext = StrongholdWindow.OpenWorldContext;

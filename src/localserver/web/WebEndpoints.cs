@@ -15,6 +15,9 @@ public static class WebEndpoints
     /// The announcements, in the order offered; each shows once, in the game (not over the start-up views) and on
     /// a clear screen.
     /// </summary>
+    /// <summary>Seconds a stronghold must have stood before it is shown an announcement.</summary>
+    const int AnnouncementAge = 3600;
+
     static readonly (string Id, JsonObject Buttons)[] Announcements =
     [
         ("welcome", new JsonObject { ["buttonA"] = "ONWARD", ["track"] = "Welcome" }),
@@ -71,6 +74,8 @@ public static class WebEndpoints
                     var meta = buttons.DeepClone().AsObject();
                     meta["login"] = true;
                     meta["clear"] = true;
+                    // A new lord meets the story first; announcements wait until the stronghold is an hour old.
+                    meta["age"] = AnnouncementAge;
                     alerts.Add(
                         new JsonObject
                         {

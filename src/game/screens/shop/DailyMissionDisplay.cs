@@ -62,7 +62,7 @@ public sealed class DailyMissionDisplay : StrongholdListener
         switch (mission.status)
         {
             case DailyMissionInfo.Status.Ready:
-                Swap(GetMissionArmy() is null ? readyContainer : outboundContainer);
+                DisplayReady();
                 break;
             case DailyMissionInfo.Status.Failed:
                 Swap(defeatContainer);
@@ -87,6 +87,9 @@ public sealed class DailyMissionDisplay : StrongholdListener
         )
             container?.SetActive(container == shown);
     }
+
+    /// <summary>The army on its way to the mission band, or the invitation to send one.</summary>
+    void DisplayReady() => Swap(GetMissionArmy() is null ? readyContainer : outboundContainer);
 
     void DisplayComplete(DailyMissionInfo mission)
     {

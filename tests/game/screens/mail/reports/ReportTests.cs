@@ -159,6 +159,7 @@ public sealed class ReportTests
     [InlineData("Poison", "Mission: Poison Food")]
     public void A_caught_scout_names_its_mission(string mission, string text)
     {
+        _ = new Scene();
         var o = new SceneObject("Fail");
         var view = o.AddComponent<ScoutFailReportView>();
         view.mission = ScreenRig.Text(o, "Mission");

@@ -360,8 +360,13 @@ public sealed class SocialSide : IDisposable
         hand.Until(() => rows().Count > 0, tab + " entries");
         Assert.All(rows(), r => Assert.NotEqual("", r.imageURI));
         Assert.All(rows(), r => Assert.False(string.IsNullOrEmpty(r.titleText!.text)));
+        // The pictures come from the server's picture service after the rows are shown.
+        hand.Until(() => rows().All(ShowsPicture), tab + " pictures");
         return rows().Count + " " + (NewsItemView.HasSeenNews ? "seen" : "unseen");
     }
+
+    static bool ShowsPicture(NewsEntryPanel row) =>
+        row.image is { enabled: true, material.mainTexture: Texture2D { width: > 4, height: > 4 } };
 
     /// <summary>The measure's own check: a title and a chat line set past what their fields take are caught.</summary>
     public string MisfitsPastTheFields(string title, string line)

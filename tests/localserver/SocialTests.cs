@@ -85,4 +85,24 @@ public sealed class SocialTests
         get = await bob.SendAsync("alliance/get", new JsonObject { ["allianceName"] = "Wolfpack" });
         Assert.Equal(Id(bob), get["alliance"]!["owner"]!.GetValue<string>());
     }
+
+    [Theory]
+    [InlineData("ann", true)]
+    [InlineData("ANN", true)]
+    [InlineData("nobody", false)]
+    public async Task A_referral_code_names_its_player_in_any_case(string code, bool accepted)
+    {
+        await using var server = await TestServer.StartAsync();
+        using var ann = await server.LoginAsync("ann");
+        using var bob = await server.LoginAsync("bob");
+
+        // A player is never their own referrer, in whatever case the code is typed.
+        Assert.True(
+            (await ann.SendAsync("social/refer/add", new JsonObject { ["referCode"] = code })).ContainsKey("error")
+        );
+        var reply = await bob.SendAsync("social/refer/add", new JsonObject { ["referCode"] = code });
+
+        Assert.Equal(accepted ? Id(ann) : null, reply["referralInfo"]?["referrer_id"]?.GetValue<string>());
+        Assert.Equal(!accepted, reply.ContainsKey("error"));
+    }
 }

@@ -10,6 +10,17 @@ public sealed partial class GameService
     const int SaleBonusPercent = 25;
     const int PercentBase = 100;
 
+    /// <summary>
+    /// What the War gives by final rank: each entry covers the ranks after the previous entry's down to its own
+    /// last rank, counted from 0.
+    /// </summary>
+    static readonly (int LastRank, (string Item, int Count)[] Items)[] WarPrizes =
+    [
+        (0, [("Premium5_0", 3), ("Protection1_0", 2)]),
+        (2, [("Premium5_0", 1), ("Steel_0", 4)]),
+        (9, [("Trade_0", 2)]),
+    ];
+
     /// <summary>Each visit the merchant brings other goods, picked by the visit's number.</summary>
     static readonly (string Item, int Count, int Wood, int Stone, int Food, int Gold)[] MerchantGoods =
     [
@@ -174,7 +185,21 @@ public sealed partial class GameService
             ["stopAt"] = Documents.Date(start + Schedule.War.Active),
             ["endAt"] = Documents.Date(start + Schedule.War.Cycle),
             ["sides"] = sides,
+            ["rewards"] = WarRewards(),
         };
+    }
+
+    static JsonObject WarRewards()
+    {
+        var rewards = new JsonObject();
+        foreach (var (lastRank, items) in WarPrizes)
+        {
+            var collection = new JsonObject();
+            foreach (var (item, count) in items)
+                collection[item] = count;
+            rewards[lastRank.ToString(System.Globalization.CultureInfo.InvariantCulture)] = collection;
+        }
+        return rewards;
     }
 
     /// <summary>Counts a battle between alliances of two sides while the War is on.</summary>

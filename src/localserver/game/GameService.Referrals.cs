@@ -29,11 +29,11 @@ public sealed partial class GameService
 
     JsonObject? ReferAdd(Request request)
     {
-        var code = Documents.Text(request.Body, "referCode");
+        var code = ReferrerOf(Documents.Text(request.Body, "referCode"));
         var mine = Referral(request.PlayerId, request.Now);
         if (mine["referrer_id"]!.GetValue<string>().Length > 0)
             throw CommandError.Refused("You already have a referrer");
-        if (code == request.PlayerId || !state.Strongholds.ContainsKey(code))
+        if (code is null || code == request.PlayerId)
             throw CommandError.Refused("Unknown referral code");
         mine["referrer_id"] = code;
         var theirs = Referral(code, request.Now);
@@ -48,6 +48,18 @@ public sealed partial class GameService
         var reply = ReferralReply(request);
         reply["goldChanged"] = GoldChanged(Tables.ReferGold, "reward", "refer")["goldChanged"]!.DeepClone();
         return reply;
+    }
+
+    /// <summary>
+    /// The player a code names. The client enters codes in capitals while player ids keep their case, so a code
+    /// matches an id in any case, provided it names only one.
+    /// </summary>
+    string? ReferrerOf(string code)
+    {
+        if (state.Strongholds.ContainsKey(code))
+            return code;
+        var matches = state.Strongholds.Keys.Where(id => string.Equals(id, code, StringComparison.OrdinalIgnoreCase));
+        return matches.Take(2).ToList() is [var only] ? only : null;
     }
 
     /// <summary>Sends the daily tribute to the player's referrer, who collects it later.</summary>

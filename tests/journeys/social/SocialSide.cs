@@ -15,7 +15,7 @@ namespace Velkarn.Journeys.Tests.Social;
 /// One player's moves on the social screens, all made with the finger on what is drawn. It lives in the load
 /// context of its player's client, so its methods take and give only plain values.
 /// </summary>
-public sealed class SocialSide : IDisposable
+public sealed partial class SocialSide : IDisposable
 {
     const int MaxStacked = 5;
 
@@ -92,7 +92,7 @@ public sealed class SocialSide : IDisposable
     void Tab(SubView view, string label) => hand.Tap(view.menu!.buttons.Single(b => b.definition?.label == label));
 
     /// <summary>Taps a field and types into it, as the keyboard would.</summary>
-    void TypeInto(TextInputElement field, string text)
+    void TypeInto(TextInputElement field, string text, string? shown = null)
     {
         hand.Tap(field.GetComponent<InputElement>() ?? throw new InvalidOperationException("field takes no taps"));
         hand.Until(field.IsEditing, "the field to take the caret");
@@ -102,7 +102,7 @@ public sealed class SocialSide : IDisposable
         player.scene.Input.BeginFrame();
         player.scene.Input.ReleaseKey(Key.Enter);
         player.Frame();
-        Assert.Equal(text, field.GetText());
+        Assert.Equal(shown ?? text, field.GetText());
     }
 
     void TapName(ProfileButton name) => hand.Tap(name.GetComponent<InputElement>()!);
@@ -360,8 +360,13 @@ public sealed class SocialSide : IDisposable
         hand.Until(() => rows().Count > 0, tab + " entries");
         Assert.All(rows(), r => Assert.NotEqual("", r.imageURI));
         Assert.All(rows(), r => Assert.False(string.IsNullOrEmpty(r.titleText!.text)));
+        // The pictures come from the server's picture service after the rows are shown.
+        hand.Until(() => rows().All(ShowsPicture), tab + " pictures");
         return rows().Count + " " + (NewsItemView.HasSeenNews ? "seen" : "unseen");
     }
+
+    static bool ShowsPicture(NewsEntryPanel row) =>
+        row.image is { enabled: true, material.mainTexture: Texture2D { width: > 4, height: > 4 } };
 
     /// <summary>The measure's own check: a title and a chat line set past what their fields take are caught.</summary>
     public string MisfitsPastTheFields(string title, string line)

@@ -16,9 +16,9 @@ public sealed class FirstRunRealWindowJourney : IDisposable
 
     const int NextY = 906;
     const int BuildX = 420;
-    const int BuildY = 873;
+    const int BuildY = 822;
     const int CollectX = 270;
-    const int CollectY = 872;
+    const int CollectY = 821;
 
     /// <summary>Where the arrow rests when it points at the menu's Army button.</summary>
     const int ArmyArrowX = 110;
@@ -45,7 +45,7 @@ public sealed class FirstRunRealWindowJourney : IDisposable
 
     const int ListY = 600;
 
-    const int SwipeY = 690;
+    const int SwipeY = 639;
     const int SwipeFromX = 400;
     const int SwipeToX = 120;
     const int SwipeSteps = 7;

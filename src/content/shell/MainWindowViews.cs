@@ -21,6 +21,9 @@ public static class MainWindowViews
     const float MenuButtonWidth = 1.85f;
     const float MenuButtonHeight = 0.8f;
 
+    /// <summary>Kept free between a menu label and its frame's edges, on each side.</summary>
+    const float MenuLabelMargin = 0.18f;
+
     /// <summary>Distance between menu button centres, in world units.</summary>
     const float MenuSpacing = 2.05f;
 
@@ -250,18 +253,26 @@ public static class MainWindowViews
         var a = strip.Inside(slide).Group("SetA");
         var b = strip.Inside(slide).Group("SetB");
         var area = new Panel(slide.transform, strip.width, strip.height);
-        var army = area.Button("ARMY", 0, 0, MenuButtonWidth, MenuButtonHeight, Frame.Button, "Army");
-        var world = area.Button("WORLD", 0, 0, MenuButtonWidth, MenuButtonHeight, Frame.Button, "World");
-        var local = area.Button("HOME", 0, 0, MenuButtonWidth, MenuButtonHeight, Frame.Button, "Home");
-        var mail = area.Button("MAIL", 0, 0, MenuButtonWidth, MenuButtonHeight, Frame.Button, "Mail");
-        var news = area.Button("NEWS", 0, 0, MenuButtonWidth, MenuButtonHeight, Frame.Button, "News");
+        MainButton MenuButton(string label, string name)
+        {
+            var button = area.Button(label, 0, 0, MenuButtonWidth, MenuButtonHeight, Frame.Button, name);
+            // "SETTINGS" would otherwise touch its frame's edges.
+            if (button.transform.Find("Text")?.sceneObject is { } text)
+                text.AddComponent<TitleFitter>().width = MenuButtonWidth - 2 * MenuLabelMargin;
+            return button;
+        }
+        var army = MenuButton("ARMY", "Army");
+        var world = MenuButton("WORLD", "World");
+        var local = MenuButton("HOME", "Home");
+        var mail = MenuButton("MAIL", "Mail");
+        var news = MenuButton("NEWS", "News");
         news.sceneObject.AddComponent<Windows.UI.NewsButton>();
         new Panel(news.transform, MenuButtonWidth, MenuButtonHeight).Badge(
             Pin.Type.News,
             MenuButtonWidth / 2 - 0.1f,
             0.3f
         );
-        var settings = area.Button("SETTINGS", 0, 0, MenuButtonWidth, MenuButtonHeight, Frame.Button, "Settings");
+        var settings = MenuButton("SETTINGS", "Settings");
         var arrow = strip.Button(">", MenuArrowX, 0, MenuArrowWidth, MenuButtonHeight, Frame.ButtonQuiet, "Arrow");
         Anchor(arrow.sceneObject, 0.5f + MenuArrowX / hud.width);
         strip.Page(

@@ -1,9 +1,9 @@
 using System.Globalization;
 using Com.Velkarn.Data;
 using Velkarn.Engine;
-using Velkarn.Game.UI;
 using Velkarn.Game.Tests.Support;
 using Velkarn.Game.Tests.UI;
+using Velkarn.Game.UI;
 using Windows;
 using Windows.Game;
 

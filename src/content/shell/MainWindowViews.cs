@@ -138,8 +138,15 @@ public static class MainWindowViews
 
     const float BannerHeight = 0.9f;
 
-    /// <summary>Between the VIP bar's right end (-1.6) and the rating's number, around the name's centre.</summary>
-    const float PlayerNameWidth = 2.3f;
+    /// <summary>The VIP bar's centre and length: short, so that a long name has room beside it.</summary>
+    const float VipBarX = -2.9f;
+
+    const float VipBarWidth = 1.4f;
+
+    /// <summary>Between the VIP bar's right end (-2.2) and the rating's number (at 1.6), with a gap on each side.</summary>
+    const float PlayerNameX = -0.5f;
+
+    const float PlayerNameWidth = 2.8f;
 
     /// <summary>Fractions of the screen's width of the region's location, banner and holder.</summary>
     const float LocationAt = 0.1f;
@@ -165,8 +172,8 @@ public static class MainWindowViews
                 return cell.Label(Text.Small, "0");
             }
             var row = panel.Inside(panel.Group("PlayerRow"));
-            var vipProgress = row.Bar(-2.6f, LowerRowY, 2, Palette.TextGold);
-            var name = row.Name(-0.4f, LowerRowY, Text.Small, TextAnchor.MiddleCenter, name: "PlayerName");
+            var vipProgress = row.Bar(VipBarX, LowerRowY, VipBarWidth, Palette.TextGold);
+            var name = row.Name(PlayerNameX, LowerRowY, Text.Small, TextAnchor.MiddleCenter, name: "PlayerName");
             // A long name shrinks rather than run into the VIP bar or the rating.
             name.sceneObject.AddComponent<TitleFitter>().width = PlayerNameWidth;
             return new ResourcesPanel

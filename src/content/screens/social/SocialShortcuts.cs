@@ -13,15 +13,21 @@ public static class SocialShortcuts
 {
     const float ColumnGap = 2.0f;
 
-    public static void Register(StrongholdWindow window, Panel hud)
-    {
-        var block = HudShortcut.Block(hud, "SocialShortcuts", HudShortcut.EdgeX);
-        window.allianceButton = Shortcut(block, 0, 0, "ALLIANCE");
-        window.chatButton = Shortcut(block, 1, 0, "CHAT");
-        window.leaderboardButton = Shortcut(block, 0, 1, "RANKS");
-        window.warButton = Shortcut(block, 1, 1, "WAR");
-        window.rewardsButton = Shortcut(block, 0, 2, "REFER");
-    }
+    /// <summary>Put away while a screen is open, as the shop's are: on a wide window they would show beside it.</summary>
+    public static void Register(StrongholdWindow window, Panel hud) =>
+        hud.Page(
+            page =>
+            {
+                var block = HudShortcut.Block(page, "Buttons", HudShortcut.EdgeX);
+                window.allianceButton = Shortcut(block, 0, 0, "ALLIANCE");
+                window.chatButton = Shortcut(block, 1, 0, "CHAT");
+                window.leaderboardButton = Shortcut(block, 0, 1, "RANKS");
+                window.warButton = Shortcut(block, 1, 1, "WAR");
+                window.rewardsButton = Shortcut(block, 0, 2, "REFER");
+                return new HudShortcuts { buttons = block.sceneObject };
+            },
+            "SocialShortcuts"
+        );
 
     /// <summary>Column 0 is the right edge's; row 0 the top.</summary>
     static MainButton Shortcut(Panel block, int column, int row, string label) =>

@@ -18,15 +18,21 @@ public static class MainWindowViews
     const float HudY = 8 - HudHeight / 2;
     const float MenuHeight = 1.4f;
     const float MenuY = -8 + MenuHeight / 2;
-    const float MenuButtonWidth = 1.9f;
+    const float MenuButtonWidth = 1.85f;
+    const float MenuButtonHeight = 0.8f;
+
+    /// <summary>Kept free between a menu label and its frame's edges, on each side.</summary>
+    const float MenuLabelMargin = 0.18f;
 
     /// <summary>Distance between menu button centres, in world units.</summary>
     const float MenuSpacing = 2.05f;
 
     const float ResourceSpacing = 2.1f;
 
-    /// <summary>The menu's arrow, at the right end of the strip.</summary>
-    const float MenuArrowX = 4.1f;
+    /// <summary>The menu's arrow, at the right end of the strip, clear of the last button of a 9-unit-wide set.</summary>
+    const float MenuArrowX = 4.05f;
+
+    const float MenuArrowWidth = 0.7f;
     const float HeaderY = 7.3f;
     const float ContextHeight = 6.5f;
 
@@ -132,6 +138,16 @@ public static class MainWindowViews
 
     const float BannerHeight = 0.9f;
 
+    /// <summary>The VIP bar's centre and length: short, so that a long name has room beside it.</summary>
+    const float VipBarX = -2.9f;
+
+    const float VipBarWidth = 1.4f;
+
+    /// <summary>Between the VIP bar's right end (-2.2) and the rating's number (at 1.6), with a gap on each side.</summary>
+    const float PlayerNameX = -0.5f;
+
+    const float PlayerNameWidth = 2.8f;
+
     /// <summary>Fractions of the screen's width of the region's location, banner and holder.</summary>
     const float LocationAt = 0.1f;
 
@@ -156,7 +172,10 @@ public static class MainWindowViews
                 return cell.Label(Text.Small, "0");
             }
             var row = panel.Inside(panel.Group("PlayerRow"));
-            var vipProgress = row.Bar(-2.6f, LowerRowY, 2, Palette.TextGold);
+            var vipProgress = row.Bar(VipBarX, LowerRowY, VipBarWidth, Palette.TextGold);
+            var name = row.Name(PlayerNameX, LowerRowY, Text.Small, TextAnchor.MiddleCenter, name: "PlayerName");
+            // A long name shrinks rather than run into the VIP bar or the rating.
+            name.sceneObject.AddComponent<TitleFitter>().width = PlayerNameWidth;
             return new ResourcesPanel
             {
                 wood = Resource(0, IconDisplay.Wood),
@@ -166,7 +185,7 @@ public static class MainWindowViews
                 vipProgress = vipProgress,
                 vip = row.Label(Text.Caption, "0", -3.9f, LowerRowY),
                 // The player's own name opens their profile.
-                profileButton = row.Name(-0.4f, LowerRowY, Text.Small, TextAnchor.MiddleCenter, name: "PlayerName"),
+                profileButton = name,
                 rating = row.Label(Text.Small, x: 1.6f, y: LowerRowY),
                 protection = row.Label(Text.Caption, x: 3.4f, y: LowerRowY),
             };
@@ -241,15 +260,27 @@ public static class MainWindowViews
         var a = strip.Inside(slide).Group("SetA");
         var b = strip.Inside(slide).Group("SetB");
         var area = new Panel(slide.transform, strip.width, strip.height);
-        var army = area.Button("ARMY", 0, 0, MenuButtonWidth, 0.8f, Frame.Button, "Army");
-        var world = area.Button("WORLD", 0, 0, MenuButtonWidth, 0.8f, Frame.Button, "World");
-        var local = area.Button("HOME", 0, 0, MenuButtonWidth, 0.8f, Frame.Button, "Home");
-        var mail = area.Button("MAIL", 0, 0, MenuButtonWidth, 0.8f, Frame.Button, "Mail");
-        var news = area.Button("NEWS", 0, 0, MenuButtonWidth, 0.8f, Frame.Button, "News");
+        MainButton MenuButton(string label, string name)
+        {
+            var button = area.Button(label, 0, 0, MenuButtonWidth, MenuButtonHeight, Frame.Button, name);
+            // "SETTINGS" would otherwise touch its frame's edges.
+            if (button.transform.Find("Text")?.sceneObject is { } text)
+                text.AddComponent<TitleFitter>().width = MenuButtonWidth - 2 * MenuLabelMargin;
+            return button;
+        }
+        var army = MenuButton("ARMY", "Army");
+        var world = MenuButton("WORLD", "World");
+        var local = MenuButton("HOME", "Home");
+        var mail = MenuButton("MAIL", "Mail");
+        var news = MenuButton("NEWS", "News");
         news.sceneObject.AddComponent<Windows.UI.NewsButton>();
-        new Panel(news.transform, MenuButtonWidth, 0.8f).Badge(Pin.Type.News, MenuButtonWidth / 2 - 0.1f, 0.3f);
-        var settings = area.Button("SETTINGS", 0, 0, MenuButtonWidth, 0.8f, Frame.Button, "Settings");
-        var arrow = strip.Button(">", MenuArrowX, 0, 0.5f, 0.8f, Frame.ButtonQuiet, "Arrow");
+        new Panel(news.transform, MenuButtonWidth, MenuButtonHeight).Badge(
+            Pin.Type.News,
+            MenuButtonWidth / 2 - 0.1f,
+            0.3f
+        );
+        var settings = MenuButton("SETTINGS", "Settings");
+        var arrow = strip.Button(">", MenuArrowX, 0, MenuArrowWidth, MenuButtonHeight, Frame.ButtonQuiet, "Arrow");
         Anchor(arrow.sceneObject, 0.5f + MenuArrowX / hud.width);
         strip.Page(
             _ => new MainMenu

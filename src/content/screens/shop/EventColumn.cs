@@ -1,4 +1,5 @@
 using Velkarn.Content.Kit;
+using Velkarn.Content.Shell;
 using Velkarn.Game.UI;
 using Windows.UI.Events;
 
@@ -7,65 +8,84 @@ namespace Velkarn.Content.Screens.Shop;
 /// <summary>The HUD's column of event buttons along the right edge, each a picture over its caption.</summary>
 public static class EventColumn
 {
-    const float ColumnX = 3.7f;
+    const float ButtonSize = 1.25f;
 
-    /// <summary>Lifts the column so that all seven buttons, shown at once, stay clear of the main menu.</summary>
-    const float ColumnY = 1.7f;
+    /// <summary>Between button centres: all seven, shown at once, fit between the social block and the main menu.</summary>
+    const float Spacing = 1.35f;
 
-    const float ButtonSize = 1.5f;
-    const float HiddenX = 2.0f;
-    const float CaptionY = -ButtonSize / 2 + 0.22f;
+    /// <summary>Kept free under the social block's lowest row.</summary>
+    const float BlockGap = 0.1f;
+
+    const float TopY = HudShortcut.LowestRow - HudShortcut.Height / 2 - BlockGap - ButtonSize / 2;
+
+    /// <summary>
+    /// A hidden button's centre, right of the column: off the screen at every width, since the column keeps its
+    /// fraction of the screen's width and so moves in from the edge on a wide window.
+    /// </summary>
+    const float HiddenX = 2.2f;
+
+    const float IconY = 0.15f;
+    const float IconSize = 0.85f;
+    const float CaptionY = -ButtonSize / 2 + 0.2f;
 
     public static EventPanel Build(Panel hud) =>
-        hud.Page(
-            column => new EventPanel
-            {
-                buttons =
-                [
-                    Button(
-                        column,
-                        "Daily",
-                        ShopArt.DailyIcon,
-                        (f, i) => new DailyRewardButton { target = Caption(f, i, "REWARD") },
-                        true
-                    ),
-                    Button(
-                        column,
-                        "Mission",
-                        ShopArt.MissionIcon,
-                        (f, i) => new MissionEventButton { target = Caption(f, i, "MISSION") },
-                        true
-                    ),
-                    Button(
-                        column,
-                        "News",
-                        ShopArt.NewsIcon,
-                        (f, i) => new NewsEventButton { target = Caption(f, i, "NEWS") },
-                        true
-                    ),
-                    Button(
-                        column,
-                        "Merchant",
-                        ShopArt.MerchantIcon,
-                        (f, i) => new MerchantInfoButton { input = i, infoText = Time(f) },
-                        true
-                    ),
-                    Button(
-                        column,
-                        "Sale",
-                        ShopArt.SaleIcon,
-                        (f, i) => new SaleInfoButton { input = i, infoText = Time(f) },
-                        true
-                    ),
-                    Button(column, "Storm", ShopArt.StormIcon, (f, _) => new StormInfoButton { infoText = Time(f) }),
-                    Button(column, "War", ShopArt.WarIcon, (f, _) => new WarInfoButton { infoText = Time(f) }),
-                ],
-                hideX = HiddenX,
-            },
-            "EventPanel",
-            x: ColumnX,
-            y: ColumnY
-        );
+        HudShortcut
+            .Block(hud, "EventColumn", HudShortcut.EdgeX)
+            .Page(
+                column => new EventPanel
+                {
+                    buttons =
+                    [
+                        Button(
+                            column,
+                            "Daily",
+                            ShopArt.DailyIcon,
+                            (f, i) => new DailyRewardButton { target = Caption(f, i, "REWARD") },
+                            true
+                        ),
+                        Button(
+                            column,
+                            "Mission",
+                            ShopArt.MissionIcon,
+                            (f, i) => new MissionEventButton { target = Caption(f, i, "MISSION") },
+                            true
+                        ),
+                        Button(
+                            column,
+                            "News",
+                            ShopArt.NewsIcon,
+                            (f, i) => new NewsEventButton { target = Caption(f, i, "NEWS") },
+                            true
+                        ),
+                        Button(
+                            column,
+                            "Merchant",
+                            ShopArt.MerchantIcon,
+                            (f, i) => new MerchantInfoButton { input = i, infoText = Time(f) },
+                            true
+                        ),
+                        Button(
+                            column,
+                            "Sale",
+                            ShopArt.SaleIcon,
+                            (f, i) => new SaleInfoButton { input = i, infoText = Time(f) },
+                            true
+                        ),
+                        Button(
+                            column,
+                            "Storm",
+                            ShopArt.StormIcon,
+                            (f, _) => new StormInfoButton { infoText = Time(f) }
+                        ),
+                        Button(column, "War", ShopArt.WarIcon, (f, _) => new WarInfoButton { infoText = Time(f) }),
+                    ],
+                    showX = 0,
+                    hideX = HiddenX,
+                    topY = TopY,
+                    spacing = Spacing,
+                },
+                "EventPanel"
+            );
 
     static T Button<T>(
         Panel column,
@@ -83,7 +103,7 @@ public static class EventColumn
                     : null;
                 if (!tappable)
                     face.FrameSprite(face.Child("Frame", 0, 0), Frame.Wood, ButtonSize, ButtonSize);
-                face.Icon(picture, 0, 0.17f, 1.0f);
+                face.Icon(picture, 0, IconY, IconSize);
                 return build(face, input);
             },
             name,

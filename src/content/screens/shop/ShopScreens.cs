@@ -14,12 +14,6 @@ namespace Velkarn.Content.Screens.Shop;
 /// </summary>
 public static class ShopScreens
 {
-    const float ShortcutX = -3.5f;
-    const float ShortcutTop = 5.2f;
-    const float ShortcutWidth = 1.9f;
-    const float ShortcutHeight = 0.7f;
-    const float ShortcutStep = 0.85f;
-
     public static void Register(StrongholdWindow window, Panel viewFrame, Panel hud)
     {
         window.inventoryView = InventoryScreen.Build(viewFrame);
@@ -33,8 +27,8 @@ public static class ShopScreens
         hud.Page(
             page =>
             {
-                var strip = page.Group("Buttons");
-                var shortcuts = page.Inside(strip);
+                var shortcuts = HudShortcut.Block(page, "Buttons", -HudShortcut.EdgeX);
+                var strip = shortcuts.sceneObject;
                 shortcuts.Page(daily => new DailyRewardLink { target = Shortcut(daily, 3, "DAILY") }, "Daily");
                 window.shopButton = Shortcut(shortcuts, 0, "GOLD");
                 window.inventoryButton = Shortcut(shortcuts, 1, "ITEMS");
@@ -62,6 +56,6 @@ public static class ShopScreens
         holder.AddComponent<Managers.MajorEventManager>();
     }
 
-    static Velkarn.Game.UI.MainButton Shortcut(Panel hud, int slot, string label) =>
-        hud.Button(label, ShortcutX, ShortcutTop - slot * ShortcutStep, ShortcutWidth, ShortcutHeight, name: label);
+    static Velkarn.Game.UI.MainButton Shortcut(Panel block, int slot, string label) =>
+        HudShortcut.Button(block, label, 0, slot);
 }

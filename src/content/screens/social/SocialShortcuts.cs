@@ -1,4 +1,5 @@
 using Velkarn.Content.Kit;
+using Velkarn.Content.Shell;
 using Velkarn.Game.UI;
 using Windows.Game;
 
@@ -10,23 +11,25 @@ namespace Velkarn.Content.Screens.Social;
 /// </summary>
 public static class SocialShortcuts
 {
-    const float RightX = 3.5f;
     const float ColumnGap = 2.0f;
-    const float Top = 5.2f;
-    const float Width = 1.9f;
-    const float Height = 0.7f;
-    const float Step = 0.85f;
 
-    public static void Register(StrongholdWindow window, Panel hud)
-    {
-        window.allianceButton = Shortcut(hud, 0, 0, "ALLIANCE");
-        window.chatButton = Shortcut(hud, 1, 0, "CHAT");
-        window.leaderboardButton = Shortcut(hud, 0, 1, "RANKS");
-        window.warButton = Shortcut(hud, 1, 1, "WAR");
-        window.rewardsButton = Shortcut(hud, 0, 2, "REFER");
-    }
+    /// <summary>Put away while a screen is open, as the shop's are: on a wide window they would show beside it.</summary>
+    public static void Register(StrongholdWindow window, Panel hud) =>
+        hud.Page(
+            page =>
+            {
+                var block = HudShortcut.Block(page, "Buttons", HudShortcut.EdgeX);
+                window.allianceButton = Shortcut(block, 0, 0, "ALLIANCE");
+                window.chatButton = Shortcut(block, 1, 0, "CHAT");
+                window.leaderboardButton = Shortcut(block, 0, 1, "RANKS");
+                window.warButton = Shortcut(block, 1, 1, "WAR");
+                window.rewardsButton = Shortcut(block, 0, 2, "REFER");
+                return new HudShortcuts { buttons = block.sceneObject };
+            },
+            "SocialShortcuts"
+        );
 
     /// <summary>Column 0 is the right edge's; row 0 the top.</summary>
-    static MainButton Shortcut(Panel hud, int column, int row, string label) =>
-        hud.Button(label, RightX - column * ColumnGap, Top - row * Step, Width, Height, name: label);
+    static MainButton Shortcut(Panel block, int column, int row, string label) =>
+        HudShortcut.Button(block, label, -column * ColumnGap, row);
 }

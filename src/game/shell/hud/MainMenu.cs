@@ -19,6 +19,8 @@ public sealed class MainMenu : Component
 
     const float SlideRate = 6;
 
+    const int MaskBits = 31;
+
     static readonly ILogger log = Logger.GetLogger(typeof(MainMenu));
 
     public SceneObject? cointainer;
@@ -33,6 +35,8 @@ public sealed class MainMenu : Component
     public int lastSpacing { get; private set; }
     public InputElement? arrowButton;
     public SceneObject? arrowSprite;
+
+    int laidOut = -1;
 
     InputElement? area => GetComponent<InputElement>();
 
@@ -98,8 +102,9 @@ public sealed class MainMenu : Component
         if (menuB is not null)
             menuB.transform.localPosition = new Vector3(w, 0, 0);
         var n = (int)((w - EdgeMargin) / spacing);
-        if (n != lastSpacing)
-            Layout(n, w);
+        var shown = ShownMask();
+        if (n != lastSpacing || shown != laidOut)
+            Layout(n, w, shown);
         if (!isDown && cointainer is not null)
         {
             var target = showA ? Vector3.Zero : new Vector3(-w, 0, 0);
@@ -113,26 +118,52 @@ public sealed class MainMenu : Component
             arrowSprite.transform.localScale = showA ? Vector3.One : new Vector3(-1, 1, 1);
     }
 
-    /// <summary>Rebuilt only when the number of buttons per set changes.</summary>
-    void Layout(int perSet, float w)
+    /// <summary>One bit a button, set while it is shown; buttons past the mask's bits count as shown.</summary>
+    int ShownMask()
+    {
+        var mask = 0;
+        for (var i = 0; i < buttons.Count && i < MaskBits; i++)
+            if (buttons[i].activeSelf)
+                mask |= 1 << i;
+        return mask;
+    }
+
+    bool Shown(int mask, int i) => i >= MaskBits || (mask & (1 << i)) != 0;
+
+    /// <summary>
+    /// Rebuilt only when the number of buttons per set or the shown buttons change; a hidden button (HOME on the
+    /// stronghold, WORLD on the map) leaves no gap.
+    /// </summary>
+    void Layout(int perSet, float w, int shown)
     {
         lastSpacing = perSet;
+        laidOut = shown;
         log.Info("Space " + perSet);
         foreach (var separator in seperators)
             Destroy(separator);
         seperators.Clear();
-        var inA = Math.Max(0, Math.Min(perSet, buttons.Count));
+        var count = BitOperations.PopCount((uint)shown) + Math.Max(0, buttons.Count - MaskBits);
+        var inA = Math.Max(0, Math.Min(perSet, count));
+        // With every button in the first set there is nothing to slide to.
+        var slides = count > inA;
+        if (!slides)
+            showA = true;
+        arrowButton?.sceneObject.SetActive(slides);
+        var place = 0;
         for (var i = 0; i < buttons.Count; i++)
         {
-            var firstSet = i < inA;
-            var slot = firstSet ? i : i - inA;
+            if (!Shown(shown, i))
+                continue;
+            var firstSet = place < inA;
+            var slot = firstSet ? place : place - inA;
+            var lastOfSet = firstSet ? place == inA - 1 : place == count - 1;
+            place++;
             var holder = firstSet ? menuA : menuB;
             var button = buttons[i].transform;
             if (holder is not null)
                 button.SetParent(holder.transform);
             var at = button.localPosition;
             button.localPosition = new Vector3(-w / 2 + spacing / 2 + slot * spacing, at.Y, at.Z);
-            var lastOfSet = firstSet ? i == inA - 1 : i == buttons.Count - 1;
             if (!lastOfSet && seperatorTemplate is not null)
             {
                 var separator = AddSeperator();

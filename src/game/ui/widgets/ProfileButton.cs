@@ -27,6 +27,8 @@ public sealed class ProfileButton : Component
 
     public Target target;
 
+    const string MarkupOpen = "<color=";
+
     public void Set(string? _id, bool asUsername)
     {
         this._id = asUsername ? _id : null;
@@ -35,8 +37,12 @@ public sealed class ProfileButton : Component
             return;
         label.text = string.IsNullOrEmpty(_id) ? "" : UsernameUtils.Pretty(_id);
         Resize();
+        // Markup colours are multiplied by the tint: a camp's or Titan's name brings its own red and its level its
+        // own blue, which a red tint would turn dark red.
+        var ownColours = label.text.Contains(MarkupOpen, StringComparison.Ordinal);
         label.color =
-            UsernameUtils.IsSystemName(_id) ? Extensions.SystemColor
+            ownColours ? Extensions.NormalColor
+            : UsernameUtils.IsSystemName(_id) ? Extensions.SystemColor
             : !asUsername ? Extensions.NormalColor
             : target == Target.Alliance ? Extensions.AllianceColor
             : Extensions.UsernameColor;

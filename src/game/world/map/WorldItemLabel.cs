@@ -12,7 +12,11 @@ public sealed class WorldItemLabel : Component
 {
     const string CitadelPrefix = "_citadel";
     const float PinnedBackgroundX = -0.32f;
-    const float PinnedOffsetX = 0.28f;
+
+    /// <summary>
+    /// Moves the text right of the pin, so that the background's margin beyond the text matches the one beyond the pin.
+    /// </summary>
+    const float PinnedOffsetX = -0.03f;
     const float PaddingWidth = 0.2f;
 
     /// <summary>Slice units per world unit of text, and the slices the frame's caps take.</summary>

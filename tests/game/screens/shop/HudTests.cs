@@ -31,17 +31,20 @@ public sealed class HudTests
         // Timed managers of other tests may still hold their events: they follow the merchant, closed up.
         var merchant = Assert.IsType<MerchantInfoButton>(shown[0]);
         for (var i = 1; i < shown.Count; i++)
-            Assert.Equal(2.8f - 1.75f * i, shown[i].transform.localPosition.Y, 2);
-        Assert.Equal(-0.8f, merchant.transform.localPosition.X, 2);
-        Assert.Equal(2.8f, merchant.transform.localPosition.Y, 2);
+            Assert.Equal(panel.topY - panel.spacing * i, shown[i].transform.localPosition.Y, 2);
+        Assert.Equal(panel.showX, merchant.transform.localPosition.X, 2);
+        Assert.Equal(panel.topY, merchant.transform.localPosition.Y, 2);
         Assert.Contains("hour", merchant.infoText!.text);
-        Assert.All(panel.buttons.Where(b => !b.ShouldShow), b => Assert.Equal(2.0f, b.transform.localPosition.X, 2));
+        Assert.All(
+            panel.buttons.Where(b => !b.ShouldShow),
+            b => Assert.Equal(panel.hideX, b.transform.localPosition.X, 2)
+        );
 
         Assert.True(shop.window.shopButton!.sceneObject.activeInHierarchy);
         StrongholdWindow.OpenMerchant();
         for (var i = 0; i < 120; i++)
             shop.Step();
-        Assert.Equal(2.0f, merchant.transform.localPosition.X, 2);
+        Assert.Equal(panel.hideX, merchant.transform.localPosition.X, 2);
         // The shortcuts step aside too: the screen drawn over them does not cover their colliders.
         Assert.False(shop.window.shopButton.sceneObject.activeInHierarchy);
     }

@@ -3,6 +3,7 @@ using Com.Velkarn.Data;
 using Velkarn.Engine;
 using Velkarn.Game.Tests.Support;
 using Velkarn.Game.Tests.UI;
+using Velkarn.Game.UI;
 using Windows;
 using Windows.Game;
 
@@ -132,5 +133,46 @@ public sealed class HudTests
         menu.ShowB();
         ui.Wait(3);
         Assert.Equal(-9, menu.cointainer.transform.localPosition.X, 1);
+    }
+
+    [Fact]
+    public void A_hidden_menu_button_leaves_no_gap_and_the_arrow_goes_while_every_button_fits_one_set()
+    {
+        var ui = new UiScene();
+        var root = new SceneObject("Menu");
+        root.SetActive(false);
+        var menu = root.AddComponent<MainMenu>();
+        menu.cointainer = new SceneObject("Strip", root.transform);
+        menu.menuA = new SceneObject("A", menu.cointainer.transform);
+        menu.menuB = new SceneObject("B", menu.cointainer.transform);
+        menu.spacing = 2;
+        var arrow = new SceneObject("Arrow", root.transform);
+        menu.arrowButton = arrow.AddComponent<InputElement>();
+        for (var i = 0; i < 6; i++)
+            menu.buttons.Add(new SceneObject("Button" + i, root.transform));
+        root.SetActive(true);
+        ui.Step();
+        Assert.True(arrow.activeSelf);
+
+        // As HOME is hidden on the stronghold: the next button takes its slot.
+        menu.buttons[1].SetActive(false);
+        ui.Step();
+        Assert.Equal(-1.5f, menu.buttons[2].transform.localPosition.X, 3);
+        Assert.Equal(menu.menuB.transform, menu.buttons[5].transform.parent);
+        Assert.Equal(-3.5f, menu.buttons[5].transform.localPosition.X, 3);
+        Assert.True(arrow.activeSelf);
+
+        menu.ShowB();
+        menu.buttons[4].SetActive(false);
+        ui.Step();
+        Assert.Equal(menu.menuA.transform, menu.buttons[5].transform.parent);
+        Assert.Equal(2.5f, menu.buttons[5].transform.localPosition.X, 3);
+        Assert.False(arrow.activeSelf);
+        Assert.True(menu.showA);
+
+        menu.buttons[1].SetActive(true);
+        ui.Step();
+        Assert.Equal(-1.5f, menu.buttons[1].transform.localPosition.X, 3);
+        Assert.True(arrow.activeSelf);
     }
 }

@@ -149,18 +149,32 @@ public sealed class WidgetTests : IDisposable
         Assert.Equal(["profile ada"], opened);
     }
 
+    /// <summary>The colours drawn, markup times tint, of each run of the name's text, to the markup's precision.</summary>
+    static (float r, float g, float b)[] Drawn(ProfileButton name)
+    {
+        var label = name.GetComponent<TextMesh>()!;
+        return [.. ColorMarkup.Parse(label.text, Color.white).Select(run => Rounded(run.color * label.color))];
+    }
+
+    static (float r, float g, float b) Rounded(Color c) =>
+        (MathF.Round(c.r, 2), MathF.Round(c.g, 2), MathF.Round(c.b, 2));
+
     [Fact]
-    public void A_system_id_is_red_and_a_link_only_when_set_as_a_user_name()
+    public void A_system_id_is_red_with_a_light_level_and_a_link_only_when_set_as_a_user_name()
     {
         var name = Name();
         name.Set("_camp_3_1_1_1", false);
-        Assert.Equal(Extensions.SystemColor, name.GetComponent<TextMesh>()!.color);
+        // The level keeps its own colour rather than being darkened by the name's red.
+        Assert.Equal([Rounded(Extensions.SystemColor), Rounded(Extensions.LevelColor)], Drawn(name));
         Assert.Null(name._id);
         name.OpenProfile();
         Assert.Empty(opened);
 
+        name.Set("_unknownthing", true);
+        Assert.Equal([Rounded(Extensions.SystemColor)], Drawn(name));
+
         name.Set("_camp_3_1_1_1", true);
-        Assert.Equal(Extensions.SystemColor, name.GetComponent<TextMesh>()!.color);
+        Assert.Equal([Rounded(Extensions.SystemColor), Rounded(Extensions.LevelColor)], Drawn(name));
         name.OpenProfile();
         Assert.Equal(["profile _camp_3_1_1_1"], opened);
     }

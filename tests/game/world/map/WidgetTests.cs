@@ -48,6 +48,26 @@ public sealed class WidgetTests
     }
 
     [Fact]
+    public void A_pinned_label_keeps_a_long_name_and_its_pin_inside_the_background()
+    {
+        var scene = new Scene();
+        var label = Label();
+        label.label!.transform.SetParent(label.offsetContainer!.transform);
+        label.label.anchor = TextAnchor.MiddleCenter;
+        label.Set("Wwwwwwwwwwwwwwwwwwww", null, 0);
+        Assert.True(label.banner!.sceneObject.activeSelf);
+
+        var text = label.label.GetBounds(true).size.X;
+        var textX = label.offsetContainer.transform.localPosition.X;
+        // The background's slice counts quarter units.
+        var half = label.background!.slice.width / 4 / 2;
+        var backgroundX = label.background.transform.localPosition.X;
+        var pinX = label.banner.transform.localPosition.X;
+        Assert.InRange(textX + text / 2, backgroundX - half, backgroundX + half);
+        Assert.InRange(pinX, backgroundX - half, textX - text / 2);
+    }
+
+    [Fact]
     public void The_home_arrow_hides_near_home_and_points_from_the_edge_with_the_distance_in_whole_units()
     {
         var map = new MapFixture();

@@ -7,15 +7,17 @@ namespace Windows.UI.Events;
 /// <summary>Keeps the event column tidy: shown buttons close up from the top, the rest slide off the edge.</summary>
 public sealed class EventPanel : Component
 {
-    const float TopY = 2.8f;
-    const float Spacing = 1.75f;
-
     /// <summary>How fast a button closes on its place, per second.</summary>
     const float Speed = 6;
 
     public List<EventButton> buttons = [];
     public float showX = -0.8f;
     public float hideX = 2.0f;
+
+    /// <summary>Height of the top button's centre, and the distance between centres, in world units.</summary>
+    public float topY = 2.8f;
+
+    public float spacing = 1.75f;
 
     protected override void Tick()
     {
@@ -24,7 +26,7 @@ public sealed class EventPanel : Component
             StrongholdWindow.CurrentView is not null
             || StrongholdWindow.CurrentOverlay is not null
             || StrongholdWindow.instance?.worldContextView is { sceneObject.activeInHierarchy: true };
-        var y = TopY;
+        var y = topY;
         var step = Math.Clamp(scene.Clock.deltaTime * Speed, 0, 1);
         foreach (var button in buttons)
         {
@@ -32,7 +34,7 @@ public sealed class EventPanel : Component
             var at = button.transform.localPosition;
             var target = new Vector3(!hidden && show ? showX : hideX, y, at.Z);
             if (show)
-                y -= Spacing;
+                y -= spacing;
             button.transform.localPosition = Vector3.Lerp(at, target, step);
         }
     }

@@ -84,6 +84,14 @@ public sealed class RealWindowJourney : IDisposable
     /// </summary>
     Process Start()
     {
+        var game = StartGame(folder);
+        games.Add(game);
+        return game;
+    }
+
+    /// <summary>The real program on a data folder, its output drained so that it never blocks on a full pipe.</summary>
+    internal static Process StartGame(string folder)
+    {
         var info = new ProcessStartInfo("dotnet")
         {
             UseShellExecute = false,
@@ -100,7 +108,6 @@ public sealed class RealWindowJourney : IDisposable
         game.ErrorDataReceived += (_, _) => { };
         game.BeginOutputReadLine();
         game.BeginErrorReadLine();
-        games.Add(game);
         return game;
     }
 

@@ -108,26 +108,7 @@ public sealed class FirstRunRealWindowJourney : IDisposable
         }
     }
 
-    Process Launch()
-    {
-        var info = new ProcessStartInfo("dotnet")
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            WorkingDirectory = AppContext.BaseDirectory,
-        };
-        foreach (
-            var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Velkarn.Desktop.dll"), "--data-dir", folder }
-        )
-            info.ArgumentList.Add(arg);
-        var game = Process.Start(info)!;
-        game.OutputDataReceived += (_, _) => { };
-        game.ErrorDataReceived += (_, _) => { };
-        game.BeginOutputReadLine();
-        game.BeginErrorReadLine();
-        return game;
-    }
+    Process Launch() => StartGame(folder);
 
     /// <summary>A press held past a frame, as a finger or a mouse button is, then the pause for what it starts.</summary>
     void Press(int x, int y)

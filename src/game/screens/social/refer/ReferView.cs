@@ -132,19 +132,13 @@ public sealed class ReferView : SubView
     void OnClickSendTribute(InputElement element, InputItem item)
     {
         tributeButton?.enabled = false;
-        client?.Send(
-            new ReferSendRequest(),
-            (request, error) => Answered(tributeButton, "refer:send", request.info, error)
-        );
+        client?.Send(new ReferSendRequest(), OnSend);
     }
 
     void OnClickCollectTribute(InputElement element, InputItem item)
     {
         collectButton?.enabled = false;
-        client?.Send(
-            new ReferCollectRequest(),
-            (request, error) => Answered(collectButton, "refer:collect", request.info, error)
-        );
+        client?.Send(new ReferCollectRequest(), OnCollect);
     }
 
     void OnClickSetReferrer(InputElement element, InputItem item)
@@ -152,11 +146,17 @@ public sealed class ReferView : SubView
         if (referrerCode?.Validate() != true)
             return;
         setReferrerButton?.enabled = false;
-        client?.Send(
-            new ReferAddRequest(referrerCode.GetText()),
-            (request, error) => Answered(setReferrerButton, "refer:add", request.info, error)
-        );
+        client?.Send(new ReferAddRequest(referrerCode.GetText()), OnSetReferrer);
     }
+
+    void OnSend(ReferSendRequest request, RequestError? error) =>
+        Answered(tributeButton, "refer:send", request.info, error);
+
+    void OnCollect(ReferCollectRequest request, RequestError? error) =>
+        Answered(collectButton, "refer:collect", request.info, error);
+
+    void OnSetReferrer(ReferAddRequest request, RequestError? error) =>
+        Answered(setReferrerButton, "refer:add", request.info, error);
 
     void Answered(MainButton? button, string designEvent, ReferralInfo? reply, RequestError? error)
     {

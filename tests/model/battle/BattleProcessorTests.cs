@@ -166,6 +166,33 @@ public class BattleProcessorTests : IDisposable
         Assert.True(weak.turns[0].defender.lost < fed.turns[0].defender.lost);
     }
 
+    // Each kind's strength factors multiplied left to right, in single precision, as the server does.
+    [Theory]
+    [InlineData(UnitType.Swordsman, new[] { 1f }, new[] { 1f }, 1)]
+    [InlineData(UnitType.Paladin, new[] { 1.6f }, new[] { 1.6f }, 1)]
+    [InlineData(UnitType.Archer, new[] { 0.5f }, new[] { 0.8f }, 1)]
+    [InlineData(UnitType.Ranger, new[] { 0.5f, 1.6f }, new[] { 0.8f, 1.6f }, 1)]
+    [InlineData(UnitType.Spearman, new[] { 1.6f }, new[] { 1.6f }, 1)]
+    [InlineData(UnitType.Lancer, new[] { 1.6f }, new[] { 1.6f }, 1)]
+    [InlineData(UnitType.Ballista, new[] { 5f }, new[] { 0.6f }, 6)]
+    [InlineData(UnitType.Catapult, new[] { 5f, 1.6f }, new[] { 0.6f, 1.6f }, 12)]
+    [InlineData((UnitType)3, new[] { 1f }, new[] { 1f }, 1)]
+    public void A_group_strikes_and_holds_by_its_kind(UnitType kind, float[] attack, float[] defense, int targets)
+    {
+        const int Count = 37;
+        var stats = new Com.Velkarn.Data.Battle.UnitStats
+        {
+            type = kind,
+            attack = 1.37f,
+            defense = 1.13f,
+        };
+        var group = new Com.Velkarn.Data.Battle.BattleGroup(stats, Count);
+        static float Product(float stat, float[] factors) => factors.Aggregate(stat, (power, f) => power * f) * Count;
+        Assert.Equal(Product(stats.attack, attack), group.AttackPower);
+        Assert.Equal(Product(stats.defense, defense), group.DefensePower);
+        Assert.Equal(Count * targets, group.MaxTargets);
+    }
+
     [Fact]
     public void The_developer_battle_runs_between_two_camps()
     {

@@ -1,6 +1,7 @@
 using Com.Velkarn;
 using Com.Velkarn.Data;
 using Com.Velkarn.Data.Units;
+using CsCheck;
 
 namespace Velkarn.Model.Tests.Battle;
 
@@ -164,6 +165,34 @@ public class BattleProcessorTests : IDisposable
         );
         Assert.Equal(Hunger.Starving, weak.attacker.hunger);
         Assert.True(weak.turns[0].defender.lost < fed.turns[0].defender.lost);
+    }
+
+    [Fact]
+    public void Any_battle_is_repeatable_and_costs_each_exchange_at_least_one_unit_of_those_present()
+    {
+        var kinds = LoopEnum.All<UnitType>().ToArray();
+        var army = Gen.Select(Gen.Int[0, kinds.Length - 1], Gen.Int[0, 400]).Array[0, 6];
+        Gen.Select(army, army, Gen.Int[0, 2000], Gen.Int[0, 2000])
+            .Sample(
+                (attacking, defending, rA, rD) =>
+                {
+                    UnitCollection Of((int kind, int count)[] groups) =>
+                        Units(groups.Select(group => (kinds[group.kind], group.count)).ToArray());
+                    var report = Fight(rA, Of(attacking), rD, Of(defending));
+                    var again = Fight(rA, Of(attacking), rD, Of(defending));
+                    static bool Fair(BattleReportTurnSide side) => side.lost >= 1 && side.lost <= side.total;
+                    static bool Within(Com.Velkarn.Data.Battle.BattleInfo info) =>
+                        info.unitsLost.All(loss => loss.Value >= 0 && loss.Value <= info.units[loss.Key].count);
+                    return report
+                            .turns.Select(turn => turn.ToString())
+                            .SequenceEqual(again.turns.Select(t => t.ToString()))
+                        && report.turns.All(turn => Fair(turn.attacker) && Fair(turn.defender))
+                        && Within(report.attacker)
+                        && Within(report.defender)
+                        && report.attackerReward.ratingChange >= -rA
+                        && report.defenderReward.ratingChange >= -rD;
+                }
+            );
     }
 
     // Each kind's strength factors multiplied left to right, in single precision, as the server does.

@@ -36,11 +36,14 @@ public static class ImageAlertCache
     /// GPU copy) instead of decoding its own each time it is filled.
     /// </summary>
     static readonly Dictionary<string, WeakReference<Texture2D>> loaded = [];
+
+    // Kept pictures that no longer decode: not offered until fetched again, so no announcement shows empty.
+    static readonly HashSet<string> damaged = [];
     static RoutineRunner? runner;
 
     static string FileName(string uri) => uri.SHA256Hash();
 
-    public static bool IsLoaded(string uri) => Cache.Exists(FileName(uri));
+    public static bool IsLoaded(string uri) => !damaged.Contains(uri) && Cache.Exists(FileName(uri));
 
     /// <summary>
     /// The cached picture as a texture, or none when it is not cached or no longer decodes. Callers share the
@@ -50,11 +53,15 @@ public static class ImageAlertCache
     {
         if (loaded.TryGetValue(uri, out var held) && held.TryGetTarget(out var shown))
             return shown;
-        if (Cache.LoadTemp(FileName(uri)) is not { } bytes)
+        if (damaged.Contains(uri) || Cache.LoadTemp(FileName(uri)) is not { } bytes)
             return null;
         var texture = new Texture2D(PlaceholderSide, PlaceholderSide, FileName(uri));
         if (!texture.LoadImage(bytes))
+        {
+            damaged.Add(uri);
+            log.Warn("The kept picture " + Cache.GetURI(FileName(uri)) + " is damaged; it is fetched again");
             return null;
+        }
         if (loaded.Count >= ForgetAfter)
             foreach (var (key, reference) in loaded)
                 if (!reference.TryGetTarget(out _))
@@ -66,7 +73,11 @@ public static class ImageAlertCache
     public static void PreFetch(string uri) =>
         RoutineRunner.Ensure(ref runner, RunnerName).StartRoutine(PreFetchImage(uri));
 
-    public static void Save(Texture2D texture, string uri) => Cache.SaveTemp(FileName(uri), texture.EncodeToPNG());
+    public static void Save(Texture2D texture, string uri)
+    {
+        Cache.SaveTemp(FileName(uri), texture.EncodeToPNG());
+        damaged.Remove(uri);
+    }
 
     public static bool IsWebAddress(string uri) =>
         Uri.TryCreate(uri, UriKind.Absolute, out var address)
@@ -75,7 +86,8 @@ public static class ImageAlertCache
 
     static IEnumerator PreFetchImage(string uri)
     {
-        if (IsLoaded(uri) || prefetchQueue.ContainsKey(uri))
+        // A kept picture is trusted only once it decodes; a damaged one is fetched again over it.
+        if (prefetchQueue.ContainsKey(uri) || (IsLoaded(uri) && Load(uri) is not null))
             yield break;
         // A failed address stays queued, so it is not asked for again in this run.
         prefetchQueue[uri] = true;

@@ -28,7 +28,15 @@ public static class EventColumn
     const float IconSize = 0.85f;
     const float CaptionY = -ButtonSize / 2 + 0.2f;
 
-    public static EventPanel Build(Panel hud) =>
+    public static EventPanel Build(Panel hud)
+    {
+        var panel = Column(hud);
+        // The story introduction shows the map without it.
+        panel.sceneObject.AddComponent<MovieMode>();
+        return panel;
+    }
+
+    static EventPanel Column(Panel hud) =>
         HudShortcut
             .Block(hud, "EventColumn", HudShortcut.EdgeX)
             .Page(

@@ -44,6 +44,7 @@ public sealed class RaylibRenderer : IRenderBackend
     const int UnusedMeshFrames = 60;
 
     long frame;
+    int releasedSinceTrim;
     int meshUploadCount;
     int textureUploadCount;
     GameArea area;
@@ -90,12 +91,16 @@ public sealed class RaylibRenderer : IRenderBackend
         if (frame % UnusedMeshFrames == 0)
         {
             var since = frame - UnusedMeshFrames;
-            uploadedMeshes.RemoveAll(mesh => mesh.ReleaseIfUndrawnSince(since));
+            releasedSinceTrim += uploadedMeshes.RemoveAll(mesh => mesh.ReleaseIfUndrawnSince(since));
         }
         if (frame % UnusedTextureFrames == 0)
         {
             var since = frame - UnusedTextureFrames;
-            uploadedTextures.RemoveAll(texture => texture.ReleaseIfUndrawnSince(since));
+            releasedSinceTrim += uploadedTextures.RemoveAll(texture => texture.ReleaseIfUndrawnSince(since));
+            // Now and then rather than at every sweep: a trim walks the whole allocator.
+            if (releasedSinceTrim > 0)
+                NativeHeap.Trim();
+            releasedSinceTrim = 0;
         }
         Rlgl.EnableScissorTest();
     }

@@ -30,6 +30,7 @@ public static partial class Gallery
             using var web = DesktopPlatform.Install(new DataDirectory(root, Path.Combine(root, "cache")));
             using var server = LocalServerProcess.Start(Path.Combine(root, "server"));
             var scene = Boot.Game.BuildScene(Boot.Game.LocalSettings(server));
+            host.UpdateScreen(scene);
             var window = GameWindow.instance!;
             Play(scene, () => window.currentView == window.loginView.sceneObject, "the account form");
             window.loginView.usernameField!.SetText(PlayerName);

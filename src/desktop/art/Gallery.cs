@@ -68,11 +68,13 @@ public static partial class Gallery
             foreach (var (file, build) in Screens.Social.SocialGallery.Pages())
                 Write(host, directory, file, build);
             Screens.Tutorial.TutorialGallery.Write((file, build) => Write(host, directory, file, build));
-            // The stronghold and the map bring their own cameras.
+            // The stronghold and the map bring their own cameras, and draw in a wider window too.
+            var window = host.Framebuffer;
             Screens.World.WorldGallery.Write(
                 (file, build) => Write(host, directory, file, build, interfaceCamera: false),
                 (width, height) => Resize(host, width, height)
             );
+            Resize(host, window.width, window.height);
             Screens.Shop.ShopGallery.Write((file, build) => Write(host, directory, file, build));
             Screens.Shell.ShellGallery.Write((file, build) => Write(host, directory, file, build));
             PlayedShell(host, directory);
@@ -101,6 +103,8 @@ public static partial class Gallery
     static void Write(Host host, string directory, string file, Action<Scene> build, bool interfaceCamera = true)
     {
         var scene = new Scene();
+        // What spans the screen or holds to its edges must see the window's width from the first frame.
+        host.UpdateScreen(scene);
         if (interfaceCamera)
             InterfaceCamera(scene);
         build(scene);

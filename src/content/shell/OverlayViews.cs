@@ -59,7 +59,7 @@ public static class OverlayViews
             page =>
             {
                 page.Shade();
-                page.BlockerBehind();
+                page.ScreenBlocker();
                 var dialog = page.Framed(DialogWidth, ConfirmHeight, frame: Frame.Wood, name: "Dialog");
                 return new AllianceGuestOverlay
                 {
@@ -89,7 +89,7 @@ public static class OverlayViews
             page =>
             {
                 page.Shade();
-                page.BlockerBehind();
+                page.ScreenBlocker();
                 var dialog = page.Framed(DialogWidth, MemberHeight, frame: Frame.Wood, name: "Dialog");
                 MainButton Rank(string label, int column) =>
                     dialog.Button(label, column * RankButtonSpacing, 0.3f, RankButtonWidth, name: label);
@@ -111,7 +111,7 @@ public static class OverlayViews
             page =>
             {
                 page.Shade();
-                page.BlockerBehind();
+                page.ScreenBlocker();
                 var dialog = page.Framed(DialogWidth, ConfirmHeight, frame: Frame.Wood, name: "Dialog");
                 var accept = dialog.Button("OK", -ButtonOffset, ButtonsY, frame: Frame.ButtonGreen, name: "Accept");
                 var reject = dialog.Button("CANCEL", ButtonOffset, ButtonsY, frame: Frame.ButtonQuiet, name: "Reject");
@@ -137,7 +137,7 @@ public static class OverlayViews
             page =>
             {
                 page.Shade();
-                page.BlockerBehind();
+                page.ScreenBlocker();
                 var dialog = page.Framed(DialogWidth, ItemHeight, name: "Dialog");
                 // A background of its own: the overlay fits its height and place to the form shown, the top kept.
                 var background = dialog.FrameSprite(

@@ -55,6 +55,10 @@ public static partial class Gallery
                     host.RunFrame(blank);
             }
             Platform.Preferences ??= new FilePreferences(null);
+            // Pictures the screens fetch, such as the news rows', go to a cache of the gallery's own.
+            var cache = Path.Combine(Path.GetTempPath(), "velkarn-gallery");
+            Directory.CreateDirectory(cache);
+            Platform.Device ??= new DesktopDevice(new(cache, cache), persistent: false);
             GameContent.Install(new SkiaSpriteRasterizer());
             var sprites = ComplexSpriteIndex.GetInstance().GetAll();
             var pages = SpriteSheet.Pages(sprites.Count);

@@ -17,6 +17,9 @@ public static class OverlayViews
     const float MemberHeight = 6;
     const float RankButtonWidth = 2.4f;
     const float RankButtonSpacing = 2.6f;
+
+    /// <summary>Kept free between a rank label and its frame's edges, on each side.</summary>
+    const float RankLabelMargin = 0.2f;
     const float CloseSize = 0.6f;
 
     /// <summary>World units in front of the screens, so that an overlay's elements take taps before theirs.</summary>
@@ -91,8 +94,14 @@ public static class OverlayViews
                 page.Shade();
                 page.ScreenBlocker();
                 var dialog = page.Framed(DialogWidth, MemberHeight, frame: Frame.Wood, name: "Dialog");
-                MainButton Rank(string label, int column) =>
-                    dialog.Button(label, column * RankButtonSpacing, 0.3f, RankButtonWidth, name: label);
+                MainButton Rank(string label, int column)
+                {
+                    var button = dialog.Button(label, column * RankButtonSpacing, 0.3f, RankButtonWidth, name: label);
+                    // "MODERATOR" would otherwise touch its frame's edges.
+                    if (button.transform.Find("Text")?.sceneObject is { } text)
+                        text.AddComponent<TitleFitter>().width = RankButtonWidth - 2 * RankLabelMargin;
+                    return button;
+                }
                 return new AllianceMemberOverlay
                 {
                     username = dialog.Label(Text.Heading, y: 1.8f).sceneObject.AddComponent<ProfileButton>(),

@@ -74,9 +74,19 @@ public sealed class WebTests
         await using var server = await TestServer.StartAsync();
         using var http = server.Http();
         var list = (await http.GetFromJsonAsync<JsonObject>("/alerts/v1/android/english"))!;
-        var uri = list["alerts"]![0]!["uri"]!.GetValue<string>();
-        var png = await http.GetByteArrayAsync(uri);
-        Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, png[..4]);
+        // Every scene must draw: the announcements' own and the news pictures' ones.
+        var uris = list["alerts"]!
+            .AsArray()
+            .Select(a => a!["uri"]!.GetValue<string>())
+            .Append("/pictures/news_merchant.png");
+        var pictures = new HashSet<string>();
+        foreach (var uri in uris)
+        {
+            var png = await http.GetByteArrayAsync(uri);
+            Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, png[..4]);
+            pictures.Add(Convert.ToBase64String(png));
+        }
+        Assert.Equal(3, pictures.Count);
     }
 
     [Fact]

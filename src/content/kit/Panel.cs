@@ -301,13 +301,16 @@ public sealed partial class Panel
         return o;
     }
 
-    /// <summary>A full-size shade that dims what lies behind a dialog.</summary>
+    /// <summary>A shade across the whole screen that dims what lies behind a dialog.</summary>
     public ComplexSprite Shade(float alpha = 0.6f)
     {
         var o = Child("Shade", 0, 0);
         var shade = FrameSprite(o, Frame.BarFill, width, height);
         shade.colour = new Color(0, 0, 0, alpha);
         shade.UpdateColour();
+        var span = o.AddComponent<ScreenSpan>();
+        span.frame = shade;
+        span.builtWidth = width;
         return shade;
     }
 

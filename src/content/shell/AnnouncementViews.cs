@@ -34,7 +34,7 @@ public static class AnnouncementViews
             page =>
             {
                 page.Shade();
-                page.BlockerBehind();
+                page.ScreenBlocker();
                 var content = page.Framed(FrameWidth, 1, frame: Frame.Wood, name: "Content");
                 var picture = page.PictureFrame(0, 0, 1);
                 // After the frame, so that the buttons on its edge draw over it.

@@ -52,14 +52,16 @@ public static class MainWindowViews
             page =>
             {
                 worlds = page.Group("Worlds");
-                var blocker = page.BlockerBehind("CloseBlocker");
+                var blocker = page.ScreenBlocker("CloseBlocker");
                 blocker.sceneObject.SetActive(false);
                 var hud = page.Group("Hud");
                 (_, region) = Resources(page.Inside(hud));
                 var menu = Menu(page.Inside(hud));
                 hud.AddComponent<RatingManager>();
                 var viewFrame = page.Framed(page.width, page.height, frame: Frame.Slate, name: "ViewFrame");
-                Lift(viewFrame);
+                // A full-screen view fills the window; its contents keep the middle.
+                viewFrame.SpanScreen();
+                Lift(viewFrame, screenWide: true);
                 var header = viewFrame.Label(Text.Title, y: HeaderY);
                 // Between the help and close buttons, with a margin on each side.
                 header.sceneObject.AddComponent<TitleFitter>().width = TitleWidth;
@@ -124,10 +126,13 @@ public static class MainWindowViews
         return window;
     }
 
-    static void Lift(Panel frame)
+    static void Lift(Panel frame, bool screenWide = false)
     {
         frame.node.localPosition += new System.Numerics.Vector3(0, 0, -FrameDepth);
-        frame.BlockerBehind("FrameBlocker");
+        if (screenWide)
+            frame.ScreenBlocker("FrameBlocker");
+        else
+            frame.BlockerBehind("FrameBlocker");
     }
 
     /// <summary>Heights in the resources bar: the resources above, the player's or the region's row below.</summary>
@@ -158,8 +163,10 @@ public static class MainWindowViews
     public static (ResourcesPanel resources, RegionInfoDisplay region) Resources(Panel hud)
     {
         var bar = hud.Framed(hud.width, HudHeight, y: HudY, frame: Frame.Wood, name: "ResourcesPanel");
-        // A drag or tap on the bar is the bar's, not the map's or the stronghold's behind it.
-        bar.BlockerBehind("BarBlocker");
+        // The bar spans the screen, so that what is held at its edges stays on it; a drag or tap on it is the bar's,
+        // not the map's or the stronghold's behind it.
+        bar.SpanScreen();
+        bar.ScreenBlocker("BarBlocker");
         var region = RegionRow(bar);
         var resources = bar.Page(panel =>
         {
@@ -191,8 +198,6 @@ public static class MainWindowViews
             };
         });
         var span = bar.sceneObject.AddComponent<HudSpan>();
-        span.frame = bar.sceneObject.GetComponent<ComplexSprite>();
-        span.builtWidth = hud.width;
         span.playerRow = resources.sceneObject.transform.Find("PlayerRow")?.sceneObject;
         span.regionRow = region.sceneObject;
         return (resources, region);
@@ -251,11 +256,9 @@ public static class MainWindowViews
     ) Menu(Panel hud)
     {
         var strip = hud.Framed(hud.width, MenuHeight, y: MenuY, frame: Frame.Wood, name: "MainMenu");
-        strip.BlockerBehind("MenuBlocker");
         // The menu lays its buttons out across the whole screen; its frame goes as far.
-        var span = strip.sceneObject.AddComponent<HudSpan>();
-        span.frame = strip.sceneObject.GetComponent<ComplexSprite>();
-        span.builtWidth = hud.width;
+        strip.SpanScreen();
+        strip.ScreenBlocker("MenuBlocker");
         var slide = strip.Group("Strip");
         var a = strip.Inside(slide).Group("SetA");
         var b = strip.Inside(slide).Group("SetB");

@@ -17,6 +17,9 @@ public static class OverlayViews
     const float MemberHeight = 6;
     const float RankButtonWidth = 2.4f;
     const float RankButtonSpacing = 2.6f;
+
+    /// <summary>Kept free between a rank label and its frame's edges, on each side.</summary>
+    const float RankLabelMargin = 0.2f;
     const float CloseSize = 0.6f;
 
     /// <summary>World units in front of the screens, so that an overlay's elements take taps before theirs.</summary>
@@ -59,7 +62,7 @@ public static class OverlayViews
             page =>
             {
                 page.Shade();
-                page.BlockerBehind();
+                page.ScreenBlocker();
                 var dialog = page.Framed(DialogWidth, ConfirmHeight, frame: Frame.Wood, name: "Dialog");
                 return new AllianceGuestOverlay
                 {
@@ -89,10 +92,16 @@ public static class OverlayViews
             page =>
             {
                 page.Shade();
-                page.BlockerBehind();
+                page.ScreenBlocker();
                 var dialog = page.Framed(DialogWidth, MemberHeight, frame: Frame.Wood, name: "Dialog");
-                MainButton Rank(string label, int column) =>
-                    dialog.Button(label, column * RankButtonSpacing, 0.3f, RankButtonWidth, name: label);
+                MainButton Rank(string label, int column)
+                {
+                    var button = dialog.Button(label, column * RankButtonSpacing, 0.3f, RankButtonWidth, name: label);
+                    // "MODERATOR" would otherwise touch its frame's edges.
+                    if (button.transform.Find("Text")?.sceneObject is { } text)
+                        text.AddComponent<TitleFitter>().width = RankButtonWidth - 2 * RankLabelMargin;
+                    return button;
+                }
                 return new AllianceMemberOverlay
                 {
                     username = dialog.Label(Text.Heading, y: 1.8f).sceneObject.AddComponent<ProfileButton>(),
@@ -111,7 +120,7 @@ public static class OverlayViews
             page =>
             {
                 page.Shade();
-                page.BlockerBehind();
+                page.ScreenBlocker();
                 var dialog = page.Framed(DialogWidth, ConfirmHeight, frame: Frame.Wood, name: "Dialog");
                 var accept = dialog.Button("OK", -ButtonOffset, ButtonsY, frame: Frame.ButtonGreen, name: "Accept");
                 var reject = dialog.Button("CANCEL", ButtonOffset, ButtonsY, frame: Frame.ButtonQuiet, name: "Reject");
@@ -137,7 +146,7 @@ public static class OverlayViews
             page =>
             {
                 page.Shade();
-                page.BlockerBehind();
+                page.ScreenBlocker();
                 var dialog = page.Framed(DialogWidth, ItemHeight, name: "Dialog");
                 // A background of its own: the overlay fits its height and place to the form shown, the top kept.
                 var background = dialog.FrameSprite(

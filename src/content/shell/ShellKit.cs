@@ -1,4 +1,5 @@
 using System.Numerics;
+using Oskvar.Sprites;
 using Velkarn.Content.Kit;
 using Velkarn.Engine;
 using Velkarn.Game.UI;
@@ -37,6 +38,24 @@ static class ShellKit
         var o = panel.Child(name, 0, 0);
         o.AddComponent<BoxCollider2D>().size = new Vector2(panel.width, panel.height);
         return o.AddComponent<InputElement>();
+    }
+
+    /// <summary>A blocker behind the page that reaches the screen's sides, however wide the window.</summary>
+    public static InputElement ScreenBlocker(this Panel panel, string name = "Blocker")
+    {
+        var blocker = panel.BlockerBehind(name);
+        var span = blocker.sceneObject.AddComponent<ScreenSpan>();
+        span.area = blocker.sceneObject.GetComponent<BoxCollider2D>();
+        span.builtWidth = panel.width;
+        return blocker;
+    }
+
+    /// <summary>Widens a screen-wide panel's frame with the screen, as the bars and full-screen views need.</summary>
+    public static void SpanScreen(this Panel panel)
+    {
+        var span = panel.sceneObject.AddComponent<ScreenSpan>();
+        span.frame = panel.sceneObject.GetComponent<ComplexSprite>();
+        span.builtWidth = panel.width;
     }
 
     /// <summary>

@@ -26,6 +26,8 @@ public static class StartupViews
     public static (SceneObject container, Game.UI.ProgressBar progress) Loading(Panel screen)
     {
         var panel = screen.Framed(screen.width, screen.height, frame: Frame.Slate, name: "Loading");
+        // The start-up views fill the window, as the full-screen views of the game do.
+        panel.SpanScreen();
         panel.Label(Text.Title, "VELKARN", y: TitleY);
         panel.Label(Text.Caption, "A realm of strongholds", y: TitleY - 0.6f);
         var bar = panel.Framed(ProgressWidth, Panel.BarHeight, y: ProgressY, name: "ProgressBar");

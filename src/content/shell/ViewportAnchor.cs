@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velkarn.Content.Kit;
 using Velkarn.Engine;
 
 namespace Velkarn.Content.Shell;
@@ -16,17 +17,11 @@ sealed class ViewportAnchor : Component
 
     protected override void Tick()
     {
-        var width = ScreenWidth(scene);
+        var width = ScreenSpan.ScreenWidth(scene);
         if (width <= 0 || width == placedWidth)
             return;
         placedWidth = width;
         var parentX = transform.parent?.position.X ?? 0;
         transform.localPosition = transform.localPosition with { X = (viewportX - 0.5f) * width - parentX };
     }
-
-    /// <summary>The interface camera's width at depth 0, in world units; 0 without a camera.</summary>
-    public static float ScreenWidth(Scene scene) =>
-        Camera.Main(scene) is { } camera
-            ? camera.ViewportToWorldPoint(new Vector3(1, 0, 0)).X - camera.ViewportToWorldPoint(Vector3.Zero).X
-            : 0;
 }

@@ -1,3 +1,4 @@
+using Com.Oskvar.Alerts;
 using Com.Oskvar.Serialization;
 using Com.Velkarn.Data;
 using Com.Velkarn.Data.Alliances;
@@ -30,6 +31,7 @@ public static partial class Gallery
             using var web = DesktopPlatform.Install(new DataDirectory(root, Path.Combine(root, "cache")));
             using var server = LocalServerProcess.Start(Path.Combine(root, "server"));
             var scene = Boot.Game.BuildScene(Boot.Game.LocalSettings(server));
+            host.UpdateScreen(scene);
             var window = GameWindow.instance!;
             Play(scene, () => window.currentView == window.loginView.sceneObject, "the account form");
             window.loginView.usernameField!.SetText(PlayerName);
@@ -60,6 +62,7 @@ public static partial class Gallery
             Settle(scene);
             Save(host, directory, "shell-item-overlay-none-held.png", scene);
             StrongholdWindow.CloseOverlay();
+            Announcements(scene, host, directory);
             scene.Quit();
             scene.Frame(FrameSeconds);
         }
@@ -69,6 +72,43 @@ public static partial class Gallery
         }
         Write(host, directory, "shell-alliance-member.png", _ => AllianceOverlay(member: true));
         Write(host, directory, "shell-alliance-applicant.png", _ => AllianceOverlay(member: false));
+    }
+
+    /// <summary>
+    /// The server's announcements with their own pictures and buttons, one with a single button and one with two,
+    /// shown by the announcement window's own view once their pictures are in the cache.
+    /// </summary>
+    static void Announcements(Scene scene, Host host, string directory)
+    {
+        Play(
+            scene,
+            () =>
+                AlertManager.alertDefinitions.Count > 1
+                && AlertManager.alertDefinitions.All(d => ImageAlertCache.IsLoaded(d.uri)),
+            "the announcements' pictures"
+        );
+        var window = AlertWindow.instance!;
+        // Shown here by hand: the window's own rules would wait an hour of the stronghold's age.
+        window.enabled = false;
+        window.sceneObject.SetActive(true);
+        var view = window.imageView!;
+        (string file, ImageAlertDefinition shown)[] pictures =
+        [
+            ("shell-announcement.png", AlertManager.alertDefinitions.First(d => !d.meta.Contains("buttonB"))),
+            (
+                "shell-announcement-two-buttons.png",
+                AlertManager.alertDefinitions.First(d => d.meta.Contains("buttonB"))
+            ),
+        ];
+        foreach (var (file, shown) in pictures)
+        {
+            view.Show(shown);
+            view.sceneObject.SetActive(true);
+            Settle(scene);
+            Save(host, directory, file, scene);
+        }
+        view.sceneObject.SetActive(false);
+        window.sceneObject.SetActive(false);
     }
 
     /// <summary>Steps the played scene in real time, so the server's replies arrive between frames.</summary>

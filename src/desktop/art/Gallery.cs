@@ -55,6 +55,10 @@ public static partial class Gallery
                     host.RunFrame(blank);
             }
             Platform.Preferences ??= new FilePreferences(null);
+            // Pictures the screens fetch, such as the news rows', go to a cache of the gallery's own.
+            var cache = Path.Combine(Path.GetTempPath(), "velkarn-gallery");
+            Directory.CreateDirectory(cache);
+            Platform.Device ??= new DesktopDevice(new(cache, cache), persistent: false);
             GameContent.Install(new SkiaSpriteRasterizer());
             var sprites = ComplexSpriteIndex.GetInstance().GetAll();
             var pages = SpriteSheet.Pages(sprites.Count);
@@ -68,11 +72,13 @@ public static partial class Gallery
             foreach (var (file, build) in Screens.Social.SocialGallery.Pages())
                 Write(host, directory, file, build);
             Screens.Tutorial.TutorialGallery.Write((file, build) => Write(host, directory, file, build));
-            // The stronghold and the map bring their own cameras.
+            // The stronghold and the map bring their own cameras, and draw in a wider window too.
+            var window = host.Framebuffer;
             Screens.World.WorldGallery.Write(
                 (file, build) => Write(host, directory, file, build, interfaceCamera: false),
                 (width, height) => Resize(host, width, height)
             );
+            Resize(host, window.width, window.height);
             Screens.Shop.ShopGallery.Write((file, build) => Write(host, directory, file, build));
             Screens.Shell.ShellGallery.Write((file, build) => Write(host, directory, file, build));
             PlayedShell(host, directory);
@@ -101,6 +107,8 @@ public static partial class Gallery
     static void Write(Host host, string directory, string file, Action<Scene> build, bool interfaceCamera = true)
     {
         var scene = new Scene();
+        // What spans the screen or holds to its edges must see the window's width from the first frame.
+        host.UpdateScreen(scene);
         if (interfaceCamera)
             InterfaceCamera(scene);
         build(scene);

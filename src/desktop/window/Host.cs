@@ -246,7 +246,8 @@ public sealed unsafe class Host : IDisposable
         }
     }
 
-    void UpdateScreen(Scene scene, bool visible)
+    /// <summary>Tells the scene the window's size, as every frame does: for a scene stepped without the window.</summary>
+    internal void UpdateScreen(Scene scene, bool visible = true)
     {
         var (width, height) = Framebuffer;
         Area = GameArea.Fit(width, height);

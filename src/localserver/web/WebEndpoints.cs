@@ -11,13 +11,13 @@ public static class WebEndpoints
     const string Loopback = "127.0.0.1";
     const long MaxBodyBytes = 64 * 1024;
 
+    /// <summary>Seconds a stronghold must have stood before it is shown an announcement.</summary>
+    const int AnnouncementAge = 3600;
+
     /// <summary>
     /// The announcements, in the order offered; each shows once, in the game (not over the start-up views) and on
     /// a clear screen.
     /// </summary>
-    /// <summary>Seconds a stronghold must have stood before it is shown an announcement.</summary>
-    const int AnnouncementAge = 3600;
-
     static readonly (string Id, JsonObject Buttons)[] Announcements =
     [
         ("welcome", new JsonObject { ["buttonA"] = "ONWARD", ["track"] = "Welcome" }),
@@ -97,7 +97,7 @@ public static class WebEndpoints
             "/pictures/{name}.png",
             (string name) =>
                 name.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-')
-                    ? Results.Bytes(PictureMaker.Banner(name), "image/png")
+                    ? Results.Bytes(PictureMaker.Picture(name), "image/png")
                     : Results.NotFound()
         );
 

@@ -20,16 +20,7 @@ public sealed class HudPlacesTests
     [InlineData(600, 960)]
     public void The_region_row_is_at_the_tours_viewport_points_and_the_bar_spans_the_screen(int width, int height)
     {
-        _ = Installed.Sprites;
-        var scene = new Scene();
-        scene.Screen.width = width;
-        scene.Screen.height = height;
-        var o = new SceneObject("Camera");
-        o.transform.localPosition = new Vector3(0, 0, -10);
-        var camera = o.AddComponent<Camera>();
-        camera.orthographic = true;
-        camera.orthographicSize = 8;
-        camera.isMain = true;
+        var (scene, camera) = Window(width, height);
         var screen = Panel.Screen();
         var (resources, region) = MainWindowViews.Resources(screen);
         region.sceneObject.SetActive(true);
@@ -57,5 +48,37 @@ public sealed class HudPlacesTests
             resources.transform.Find("PlayerRow") is { } row && row.sceneObject.activeInHierarchy,
             "the player's row shows over the region's"
         );
+    }
+
+    [Fact]
+    public void In_a_wide_window_an_overlays_shade_and_blocker_reach_the_screens_sides()
+    {
+        var (scene, camera) = Window(720, 960);
+        var confirm = OverlayViews.Manager(Panel.Screen()).confirmOverlay!;
+        confirm.sceneObject.SetActive(true);
+        scene.Frame(Frame);
+        scene.Frame(Frame);
+
+        var edge = camera.ViewportToWorldPoint(Vector3.Zero).X;
+        var shade = confirm.transform.Find("Shade")!.sceneObject.GetComponent<MeshRenderer>()!.bounds;
+        Assert.InRange(shade.min.X, edge - Reach, edge + Reach);
+        // A tap just inside the screen's left edge, beside the 9 units the interface is laid out in, is the overlay's.
+        var blocker = confirm.transform.Find("Blocker")!.sceneObject.GetComponent<BoxCollider2D>()!;
+        Assert.True(blocker.OverlapPoint(new Vector2(edge + Reach, 0)));
+    }
+
+    static (Scene scene, Camera camera) Window(int width, int height)
+    {
+        _ = Installed.Sprites;
+        var scene = new Scene();
+        scene.Screen.width = width;
+        scene.Screen.height = height;
+        var o = new SceneObject("Camera");
+        o.transform.localPosition = new Vector3(0, 0, -10);
+        var camera = o.AddComponent<Camera>();
+        camera.orthographic = true;
+        camera.orthographicSize = 8;
+        camera.isMain = true;
+        return (scene, camera);
     }
 }

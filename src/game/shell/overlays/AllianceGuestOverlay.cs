@@ -13,19 +13,13 @@ public sealed class AllianceGuestOverlay : AllianceOverlay
     protected override void OnActivated()
     {
         base.OnActivated();
-        if (acceptButton is not null)
-            acceptButton.OnClick += OnAccept;
-        if (rejectButton is not null)
-            rejectButton.OnClick += OnReject;
+        WireClicks(true, (acceptButton, OnAccept), (rejectButton, OnReject));
     }
 
     protected override void OnDeactivated()
     {
         base.OnDeactivated();
-        if (acceptButton is not null)
-            acceptButton.OnClick -= OnAccept;
-        if (rejectButton is not null)
-            rejectButton.OnClick -= OnReject;
+        WireClicks(false, (acceptButton, OnAccept), (rejectButton, OnReject));
     }
 
     void OnAccept(InputElement element, InputItem item) =>

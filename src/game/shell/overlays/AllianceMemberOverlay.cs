@@ -48,25 +48,14 @@ public sealed class AllianceMemberOverlay : AllianceOverlay
         Handle(false);
     }
 
-    void Handle(bool on)
-    {
-        (GenericButton? button, Action<InputElement, InputItem> handler)[] all =
-        [
+    void Handle(bool on) =>
+        WireClicks(
+            on,
             (kickButton, OnKick),
             (memberButton, OnMember),
             (moderatorButton, OnModerator),
-            (adminButton, OnAdmin),
-        ];
-        foreach (var (button, handler) in all)
-        {
-            if (button is null)
-                continue;
-            if (on)
-                button.OnClick += handler;
-            else
-                button.OnClick -= handler;
-        }
-    }
+            (adminButton, OnAdmin)
+        );
 
     void OnMember(InputElement element, InputItem item) => Confirm(Rank.Member);
 

@@ -61,19 +61,13 @@ public sealed class ConfirmationOverlay : OverlayView
     protected override void OnActivated()
     {
         base.OnActivated();
-        if (acceptButton is not null)
-            acceptButton.OnClick += OnAccept;
-        if (rejectButton is not null)
-            rejectButton.OnClick += OnReject;
+        WireClicks(true, (acceptButton, OnAccept), (rejectButton, OnReject));
     }
 
     protected override void OnDeactivated()
     {
         base.OnDeactivated();
-        if (acceptButton is not null)
-            acceptButton.OnClick -= OnAccept;
-        if (rejectButton is not null)
-            rejectButton.OnClick -= OnReject;
+        WireClicks(false, (acceptButton, OnAccept), (rejectButton, OnReject));
         var reject = RejectAction;
         AcceptAction = null;
         RejectAction = null;

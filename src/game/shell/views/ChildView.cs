@@ -19,4 +19,21 @@ public abstract class ChildView : StrongholdListener
 
     /// <summary>The stronghold's building on the focus tile; none without a stronghold or a building there.</summary>
     public Building? building => stronghold?.buildings.TryGetValue(x + "_" + y, out var found) == true ? found : null;
+
+    /// <summary>Adds or removes each button's click handler, as a view does on activation and deactivation.</summary>
+    protected static void WireClicks(
+        bool on,
+        params (InputElement? button, Action<InputElement, InputItem> handler)[] clicks
+    )
+    {
+        foreach (var (button, handler) in clicks)
+        {
+            if (button is null)
+                continue;
+            if (on)
+                button.OnClick += handler;
+            else
+                button.OnClick -= handler;
+        }
+    }
 }

@@ -109,34 +109,57 @@ public sealed class HudTests
     [Fact]
     public void The_menu_lays_out_as_many_buttons_as_fit_and_a_short_swipe_keeps_the_set()
     {
-        var ui = new UiScene();
-        var root = new SceneObject("Menu");
-        root.SetActive(false);
-        var menu = root.AddComponent<MainMenu>();
-        menu.cointainer = new SceneObject("Strip", root.transform);
-        menu.menuA = new SceneObject("A", menu.cointainer.transform);
-        menu.menuB = new SceneObject("B", menu.cointainer.transform);
-        menu.spacing = 2;
+        var (ui, root, menu) = Menu();
         menu.seperatorTemplate = new SceneObject("Separator", root.transform);
         menu.seperatorTemplate.SetActive(false);
-        for (var i = 0; i < 6; i++)
-            menu.buttons.Add(new SceneObject("Button" + i, root.transform));
         root.SetActive(true);
         ui.Step();
 
         // (9 - 0.55) / 2 = 4.2: four to a set.
         Assert.Equal(4, menu.lastSpacing);
-        Assert.Equal(4, menu.menuA.transform.childCount);
-        Assert.Equal(2, menu.menuB.transform.childCount);
+        Assert.Equal(4, menu.menuA!.transform.childCount);
+        Assert.Equal(2, menu.menuB!.transform.childCount);
         Assert.Equal(-3.5f, menu.buttons[0].transform.localPosition.X, 3);
         Assert.Equal(4, menu.seperators.Count);
         menu.ShowB();
         ui.Wait(3);
-        Assert.Equal(-9, menu.cointainer.transform.localPosition.X, 1);
+        Assert.Equal(-9, menu.cointainer!.transform.localPosition.X, 1);
     }
 
     [Fact]
     public void A_hidden_menu_button_leaves_no_gap_and_the_arrow_goes_while_every_button_fits_one_set()
+    {
+        var (ui, root, menu) = Menu();
+        var arrow = new SceneObject("Arrow", root.transform);
+        menu.arrowButton = arrow.AddComponent<InputElement>();
+        root.SetActive(true);
+        ui.Step();
+        Assert.True(arrow.activeSelf);
+
+        // As HOME is hidden on the stronghold: the next button takes its slot.
+        menu.buttons[1].SetActive(false);
+        ui.Step();
+        Assert.Equal(-1.5f, menu.buttons[2].transform.localPosition.X, 3);
+        Assert.Equal(menu.menuB!.transform, menu.buttons[5].transform.parent);
+        Assert.Equal(-3.5f, menu.buttons[5].transform.localPosition.X, 3);
+        Assert.True(arrow.activeSelf);
+
+        menu.ShowB();
+        menu.buttons[4].SetActive(false);
+        ui.Step();
+        Assert.Equal(menu.menuA!.transform, menu.buttons[5].transform.parent);
+        Assert.Equal(2.5f, menu.buttons[5].transform.localPosition.X, 3);
+        Assert.False(arrow.activeSelf);
+        Assert.True(menu.showA);
+
+        menu.buttons[1].SetActive(true);
+        ui.Step();
+        Assert.Equal(-1.5f, menu.buttons[1].transform.localPosition.X, 3);
+        Assert.True(arrow.activeSelf);
+    }
+
+    /// <summary>A menu of six buttons, spaced 2 apart, built inactive so the test adds its own parts first.</summary>
+    static (UiScene ui, SceneObject root, MainMenu menu) Menu()
     {
         var ui = new UiScene();
         var root = new SceneObject("Menu");
@@ -146,33 +169,8 @@ public sealed class HudTests
         menu.menuA = new SceneObject("A", menu.cointainer.transform);
         menu.menuB = new SceneObject("B", menu.cointainer.transform);
         menu.spacing = 2;
-        var arrow = new SceneObject("Arrow", root.transform);
-        menu.arrowButton = arrow.AddComponent<InputElement>();
         for (var i = 0; i < 6; i++)
             menu.buttons.Add(new SceneObject("Button" + i, root.transform));
-        root.SetActive(true);
-        ui.Step();
-        Assert.True(arrow.activeSelf);
-
-        // As HOME is hidden on the stronghold: the next button takes its slot.
-        menu.buttons[1].SetActive(false);
-        ui.Step();
-        Assert.Equal(-1.5f, menu.buttons[2].transform.localPosition.X, 3);
-        Assert.Equal(menu.menuB.transform, menu.buttons[5].transform.parent);
-        Assert.Equal(-3.5f, menu.buttons[5].transform.localPosition.X, 3);
-        Assert.True(arrow.activeSelf);
-
-        menu.ShowB();
-        menu.buttons[4].SetActive(false);
-        ui.Step();
-        Assert.Equal(menu.menuA.transform, menu.buttons[5].transform.parent);
-        Assert.Equal(2.5f, menu.buttons[5].transform.localPosition.X, 3);
-        Assert.False(arrow.activeSelf);
-        Assert.True(menu.showA);
-
-        menu.buttons[1].SetActive(true);
-        ui.Step();
-        Assert.Equal(-1.5f, menu.buttons[1].transform.localPosition.X, 3);
-        Assert.True(arrow.activeSelf);
+        return (ui, root, menu);
     }
 }

@@ -22,13 +22,6 @@ public static class ShellGallery
 
     const string LongReason = "Raiding the same stronghold from a second account, again and again, after a warning";
 
-    /// <summary>Pixels of the stand-in picture: the shape of the local server's announcement banners.</summary>
-    const int PictureWidth = 512;
-
-    const int PictureHeight = 256;
-
-    const string PictureAddress = "https://pictures.invalid/welcome.png";
-
     public static void Write(Action<string, Action<Scene>> write)
     {
         write("shell-logo.png", _ => Startup(_ => { }));
@@ -80,11 +73,6 @@ public static class ShellGallery
                 )
         );
         write("shell-ban.png", _ => Startup(Ban));
-        write("shell-announcement.png", _ => Announcement(new JsonObjectText { ["buttonA"] = "ONWARD" }));
-        write(
-            "shell-announcement-two-buttons.png",
-            _ => Announcement(new JsonObjectText { ["buttonA"] = "SHOP NOW", ["buttonB"] = "LATER" })
-        );
         write("shell-confirmation.png", _ => Confirmation(false));
         write("shell-confirmation-two-buttons.png", _ => Confirmation(true));
         write("shell-toast.png", _ => Toast());
@@ -146,39 +134,6 @@ public static class ShellGallery
         var screen = Panel.Screen();
         screen.Framed(screen.width, screen.height, frame: Frame.Slate, name: "Backdrop");
         return screen;
-    }
-
-    /// <summary>The "meta" keys of an announcement, as its list document gives them.</summary>
-    sealed class JsonObjectText : Dictionary<string, object?>;
-
-    static void Announcement(JsonObjectText meta)
-    {
-        var window = AnnouncementViews.Build(Backdrop());
-        window.enabled = false;
-        var view = window.imageView!;
-        // The view takes its picture from the picture cache, as it does in the game.
-        var cache = Path.Combine(Path.GetTempPath(), "velkarn-gallery");
-        Platform.Device ??= new PlatformServices.DesktopDevice(new(cache, cache), persistent: false);
-        Directory.CreateDirectory(cache);
-        ImageAlertCache.Save(Picture(), PictureAddress);
-        view.Show(new ImageAlertDefinition { uri = PictureAddress, meta = new JsonData(meta) });
-        view.sceneObject.SetActive(true);
-    }
-
-    /// <summary>A banner as the announcements have: a dark sky with a gold band across.</summary>
-    static Texture2D Picture()
-    {
-        var texture = new Texture2D(PictureWidth, PictureHeight, "Announcement");
-        var pixels = new Color32[PictureWidth * PictureHeight];
-        for (var y = 0; y < PictureHeight; y++)
-        for (var x = 0; x < PictureWidth; x++)
-        {
-            var band = y is > PictureHeight * 3 / 8 and < PictureHeight * 5 / 8;
-            pixels[y * PictureWidth + x] = band ? new Color32(214, 170, 72) : new Color32(92, 52, 70);
-        }
-        texture.SetPixels32(pixels);
-        texture.Apply();
-        return texture;
     }
 
     static void Confirmation(bool twoButtons)

@@ -6,7 +6,8 @@ namespace Velkarn.Desktop.Art.Screens.World;
 /// <summary>
 /// The two scenes a player looks at most, each with its own cameras: the stronghold new, full and burning, and the
 /// map calm, in a Storm, over wasteland and as the overview. Each is drawn at the window's first size and again
-/// in a wider window, where the map fills the width and the interface keeps its middle.
+/// in a wider window, where the map fills the width and the interface keeps its middle. The caller gives the
+/// window its size back.
 /// </summary>
 public static class WorldGallery
 {
@@ -22,6 +23,5 @@ public static class WorldGallery
         resize(WideWidth, WideHeight);
         foreach (var (file, build) in pictures)
             write(Path.ChangeExtension(file, null) + WideSuffix, build);
-        resize(WindowSize.DefaultWidth, WindowSize.DefaultHeight);
     }
 }

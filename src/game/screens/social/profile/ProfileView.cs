@@ -49,25 +49,14 @@ public sealed class ProfileView : SubView
         Subscribe(false);
     }
 
-    void Subscribe(bool on)
-    {
-        (InputElement? button, Action<InputElement, InputItem> handler)[] actions =
-        [
+    void Subscribe(bool on) =>
+        WireClicks(
+            on,
             (attackButton, OnClickAttack),
             (mailButton, OnClickMail),
             (tradeButton, OnClickTrade),
-            (scoutButton, OnClickScout),
-        ];
-        foreach (var (button, handler) in actions)
-        {
-            if (button is null)
-                continue;
-            if (on)
-                button.OnClick += handler;
-            else
-                button.OnClick -= handler;
-        }
-    }
+            (scoutButton, OnClickScout)
+        );
 
     bool IsOwn(string? id) => stronghold is { } me && id == me._id;
 

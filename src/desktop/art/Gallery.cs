@@ -59,6 +59,9 @@ public static partial class Gallery
             var cache = Path.Combine(Path.GetTempPath(), "velkarn-gallery");
             Directory.CreateDirectory(cache);
             Platform.Device ??= new DesktopDevice(new(cache, cache), persistent: false);
+            // Pictures fetched from addresses the gallery does not serve fail as they would in play, with a warning.
+            using var web = new HttpWebClient();
+            Platform.Web ??= web;
             GameContent.Install(new SkiaSpriteRasterizer());
             var sprites = ComplexSpriteIndex.GetInstance().GetAll();
             var pages = SpriteSheet.Pages(sprites.Count);

@@ -85,7 +85,11 @@ public static class ShellGallery
         var screen = Panel.Screen();
         var (_, progress) = StartupViews.Loading(screen);
         progress.value = GameWindow.StatusProgress;
+        // Built out of the hierarchy, so that a view's behaviour, switched off by Shown, never starts talking to
+        // services the gallery does not run.
+        screen.sceneObject.SetActive(false);
         view(screen);
+        screen.sceneObject.SetActive(true);
     }
 
     static T Shown<T>(T view)

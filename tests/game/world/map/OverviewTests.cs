@@ -5,6 +5,7 @@ using Com.Velkarn.Client.Requests;
 using Com.Velkarn.Data.Alliances;
 using Com.Velkarn.WorldWindow;
 using Map;
+using Oskvar.Sprites;
 using Velkarn.Engine;
 using Velkarn.Game.UI;
 
@@ -140,6 +141,26 @@ public sealed class OverviewTests
         var version = banner.mesh.version;
         banner.SetSerpent();
         Assert.Equal(version, banner.mesh.version);
+    }
+
+    [Fact]
+    public void A_holder_name_set_while_its_tile_hides_it_gets_a_frame_as_wide_as_the_name()
+    {
+        double FrameWidth(string name)
+        {
+            var o = new SceneObject("Name");
+            o.SetActive(false);
+            var label = o.AddComponent<OverviewItemLabel>();
+            label.label = new SceneObject("Text", o.transform).AddComponent<TextMesh>();
+            label.background = new SceneObject("Background", o.transform).AddComponent<ComplexSprite>();
+            label.Set(name, Alliance.AllianceSide.Wolf);
+            return label.background.slice.width;
+        }
+
+        var shortName = FrameWidth("Oak");
+        var longName = FrameWidth("Oakhold of the Long Valley");
+        Assert.True(shortName > 3.8, $"a hidden name was not measured: {shortName}");
+        Assert.True(longName > 2 * shortName, $"{longName} is not fitted to the longer name");
     }
 
     [Fact]

@@ -88,10 +88,12 @@ public sealed class MapJourneys : IDisposable
         var overview = window.overviewView!;
         Assert.True(overview.sceneObject.activeInHierarchy);
         Assert.False(map.sceneObject.activeInHierarchy);
+        Assert.False(map.itemLabel!.sceneObject.activeSelf, "the map's item label stayed over the overview");
         hand.Step();
         Assert.Equal(here, overview.cameraGridCenter);
         hand.Tap(overview.zoomButton!);
         Assert.True(map.sceneObject.activeInHierarchy);
+        Assert.True(map.regionInfo!.sceneObject.activeInHierarchy, "the region panel is gone after the overview");
         hand.Step();
         Assert.Equal(here, map.cameraGridCenter);
 

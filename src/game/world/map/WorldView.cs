@@ -76,6 +76,9 @@ public sealed class WorldView : WorldGridView<WorldRegion>
         base.OnDeactivated();
         // A context left open would hold the camera on its cell when the map is shown again.
         contectView?.sceneObject.SetActive(false);
+        // The label and the arrow stand on the overlay, which outlives this view: they would hang over the next one.
+        itemLabel?.sceneObject.SetActive(false);
+        homeArrow?.sceneObject.SetActive(false);
         regionInfo?.sceneObject.SetActive(false);
         zoomButton?.sceneObject.SetActive(false);
         if (zoomButton is not null)

@@ -64,8 +64,12 @@ public sealed class OverviewTests
     public void An_answer_tints_its_tiles_and_a_second_answer_replaces_the_first()
     {
         var o = new Overview(-3, 2);
+        var (panel, _, owner) = RegionPanel();
+        o.view.regionInfo = panel;
         var index = o.sent.FindIndex(s => s.request.xMin == -5 && s.request.yMin == 0);
         o.Answer(index, "{'overview':{'-3_2':{'_id':'Oakhold','side':'Eagle'}}}");
+        // The centre's holder shows as soon as it is known, before the camera moves.
+        Assert.Equal("Oakhold", owner.text);
         var held = o.view.Get(-3, 2)!;
         var free = o.view.Get(-4, 2)!;
         Color Floor(OverviewRegion t) => t.visual!.floor!.GetComponent<Renderer>()!.material!.color;
@@ -163,8 +167,7 @@ public sealed class OverviewTests
         Assert.True(longName > 2 * shortName, $"{longName} is not fitted to the longer name");
     }
 
-    [Fact]
-    public void The_region_panel_names_the_holder_or_says_why_there_is_none()
+    static (RegionInfoDisplay panel, TextMesh coordinates, TextMesh owner) RegionPanel()
     {
         var o = new SceneObject("Panel");
         var coordinates = new SceneObject("Coordinates", o.transform).AddComponent<TextMesh>();
@@ -173,6 +176,13 @@ public sealed class OverviewTests
         var panel = o.AddComponent<RegionInfoDisplay>();
         panel.coordinates = coordinates;
         panel.ownerName = owner.AddComponent<ProfileButton>();
+        return (panel, coordinates, ownerText);
+    }
+
+    [Fact]
+    public void The_region_panel_names_the_holder_or_says_why_there_is_none()
+    {
+        var (panel, coordinates, ownerText) = RegionPanel();
         panel.SetLoading(3, -2);
         Assert.Equal(("X: 3 , Y: -2", "..."), (coordinates.text, ownerText.text));
         panel.Set(3, -2, true, null);
@@ -181,6 +191,6 @@ public sealed class OverviewTests
         Assert.Equal("No mans land", ownerText.text);
         panel.Set(3, -2, false, new AllianceInfo(new JsonData("{\"_id\":\"Oakhold\",\"side\":\"Wolf\"}")));
         Assert.Equal("Oakhold", ownerText.text);
-        Assert.Equal("Oakhold", panel.ownerName._id);
+        Assert.Equal("Oakhold", panel.ownerName!._id);
     }
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Com.Velkarn.Client;
+using Com.Velkarn.Client.Requests;
 using Com.Velkarn.Data.World;
 using Com.Velkarn.WorldWindow;
 using Map;
@@ -103,6 +105,38 @@ public sealed class MapJourneys : IDisposable
         hand.Tap(window.worldButton!);
         hand.Step();
         Assert.Equal(map.GetHome(), map.cameraGridCenter);
+    }
+
+    [Fact]
+    public async Task A_stronghold_that_moves_is_drawn_again_in_both_its_old_and_its_new_region()
+    {
+        var server = await JourneyServer.Shared();
+        using var player = Veteran.SignIn(folder, server, "Dame Ysolde");
+        var hand = new Hand(player);
+        var window = StrongholdWindow.instance!;
+        var map = OpenMap(hand, window);
+        var id = VornClient.instance!.stronghold!._id;
+        var before = map.HomePos;
+        hand.Until(() => map.Get(before.x + 1, before.y)?.info is not null, "the region beside home");
+        var beside = map.Get(before.x + 1, before.y)!.info!;
+        var free = Enumerable.Range(0, MapRegion.TotalSpaces).First(i => beside.Get(i) is null);
+        var after = new MapRegionReference(beside.X, beside.Y, free);
+
+        server.Game.Change(
+            (state, _) =>
+            {
+                state.Strongholds[id]["position"] = after.ToString();
+                return 0;
+            }
+        );
+        VornClient.instance.Send(new PingRequest(0, 0), null);
+        // Both regions were read within their cache's lifetime, so only dropping those entries shows the move.
+        hand.Until(
+            () =>
+                map.Get(after.x, after.y)?.info?.Get(after.i)?._id == id
+                && map.Get(before.x, before.y)?.info?.Get(before.i)?._id != id,
+            "the stronghold on its new cell and gone from its old one"
+        );
     }
 
     [Fact]

@@ -67,7 +67,7 @@ public sealed class MapJourneys : IDisposable
         var cell = OffsetMap.Convert(region.X, region.Y, index);
         Assert.True(region.X < 0 && region.Y < 0, "the camp's region " + region.X + ", " + region.Y);
         while (Vector3.Distance(Ground(cell), camera.groundCenter) > Centred)
-            Pan(hand, camera, Ground(cell) - camera.groundCenter);
+            Nudge(hand, camera, Ground(cell) - camera.groundCenter);
 
         hand.TapAt(Screen(camera, Ground(cell)));
         var context = window.mapScene!.GetComponentInChildren<WorldContextView>()!;
@@ -244,6 +244,23 @@ public sealed class MapJourneys : IDisposable
         hand.Drag(Screen(camera, touched), to);
         var under = camera.WorldPos(camera.camera.ScreenToViewportPoint(new Vector3(to, 0)));
         Assert.True(Vector3.Distance(touched, under) < DragTolerance, $"{touched} slid to {under} under the pointer");
+    }
+
+    /// <summary>
+    /// Moves the camera by a step of any length. A drag shorter than a tap's reach is a tap, which would open the
+    /// cell under it, so a short step goes out sideways and back in two drags of a third of the screen.
+    /// </summary>
+    static void Nudge(Hand hand, GameCamera camera, Vector3 step)
+    {
+        var third = Vector3.Distance(camera.WorldPos(new(1 / 3f, 0.5f, 0)), camera.WorldPos(new(2 / 3f, 0.5f, 0)));
+        if (step.Length() >= third / 2)
+        {
+            Pan(hand, camera, step);
+            return;
+        }
+        var aside = new Vector3(third / 2, 0, 0);
+        Pan(hand, camera, step + aside);
+        Pan(hand, camera, -aside);
     }
 
     static Vector3 Ground(GridPoint cell)

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Com.Velkarn.Client;
+using Com.Velkarn.Client.Requests;
 using Com.Velkarn.Data.World;
 using Com.Velkarn.WorldWindow;
 using Map;
@@ -65,7 +67,7 @@ public sealed class MapJourneys : IDisposable
         var cell = OffsetMap.Convert(region.X, region.Y, index);
         Assert.True(region.X < 0 && region.Y < 0, "the camp's region " + region.X + ", " + region.Y);
         while (Vector3.Distance(Ground(cell), camera.groundCenter) > Centred)
-            Pan(hand, camera, Ground(cell) - camera.groundCenter);
+            Nudge(hand, camera, Ground(cell) - camera.groundCenter);
 
         hand.TapAt(Screen(camera, Ground(cell)));
         var context = window.mapScene!.GetComponentInChildren<WorldContextView>()!;
@@ -88,10 +90,12 @@ public sealed class MapJourneys : IDisposable
         var overview = window.overviewView!;
         Assert.True(overview.sceneObject.activeInHierarchy);
         Assert.False(map.sceneObject.activeInHierarchy);
+        Assert.False(map.itemLabel!.sceneObject.activeSelf, "the map's item label stayed over the overview");
         hand.Step();
         Assert.Equal(here, overview.cameraGridCenter);
         hand.Tap(overview.zoomButton!);
         Assert.True(map.sceneObject.activeInHierarchy);
+        Assert.True(map.regionInfo!.sceneObject.activeInHierarchy, "the region panel is gone after the overview");
         hand.Step();
         Assert.Equal(here, map.cameraGridCenter);
 
@@ -101,6 +105,38 @@ public sealed class MapJourneys : IDisposable
         hand.Tap(window.worldButton!);
         hand.Step();
         Assert.Equal(map.GetHome(), map.cameraGridCenter);
+    }
+
+    [Fact]
+    public async Task A_stronghold_that_moves_is_drawn_again_in_both_its_old_and_its_new_region()
+    {
+        var server = await JourneyServer.Shared();
+        using var player = Veteran.SignIn(folder, server, "Dame Ysolde");
+        var hand = new Hand(player);
+        var window = StrongholdWindow.instance!;
+        var map = OpenMap(hand, window);
+        var id = VornClient.instance!.stronghold!._id;
+        var before = map.HomePos;
+        hand.Until(() => map.Get(before.x + 1, before.y)?.info is not null, "the region beside home");
+        var beside = map.Get(before.x + 1, before.y)!.info!;
+        var free = Enumerable.Range(0, MapRegion.TotalSpaces).First(i => beside.Get(i) is null);
+        var after = new MapRegionReference(beside.X, beside.Y, free);
+
+        server.Game.Change(
+            (state, _) =>
+            {
+                state.Strongholds[id]["position"] = after.ToString();
+                return 0;
+            }
+        );
+        VornClient.instance.Send(new PingRequest(0, 0), null);
+        // Both regions were read within their cache's lifetime, so only dropping those entries shows the move.
+        hand.Until(
+            () =>
+                map.Get(after.x, after.y)?.info?.Get(after.i)?._id == id
+                && map.Get(before.x, before.y)?.info?.Get(before.i)?._id != id,
+            "the stronghold on its new cell and gone from its old one"
+        );
     }
 
     [Fact]
@@ -208,6 +244,23 @@ public sealed class MapJourneys : IDisposable
         hand.Drag(Screen(camera, touched), to);
         var under = camera.WorldPos(camera.camera.ScreenToViewportPoint(new Vector3(to, 0)));
         Assert.True(Vector3.Distance(touched, under) < DragTolerance, $"{touched} slid to {under} under the pointer");
+    }
+
+    /// <summary>
+    /// Moves the camera by a step of any length. A drag shorter than a tap's reach is a tap, which would open the
+    /// cell under it, so a short step goes out sideways and back in two drags of a third of the screen.
+    /// </summary>
+    static void Nudge(Hand hand, GameCamera camera, Vector3 step)
+    {
+        var third = Vector3.Distance(camera.WorldPos(new(1 / 3f, 0.5f, 0)), camera.WorldPos(new(2 / 3f, 0.5f, 0)));
+        if (step.Length() >= third / 2)
+        {
+            Pan(hand, camera, step);
+            return;
+        }
+        var aside = new Vector3(third / 2, 0, 0);
+        Pan(hand, camera, step + aside);
+        Pan(hand, camera, -aside);
     }
 
     static Vector3 Ground(GridPoint cell)

@@ -217,7 +217,7 @@ public static class WorldMapScene
         var page = new Panel(lift.transform, 3, 1);
         var background = page.Child("Background", 0, 0);
         // Frame widths are given in quarter units, as the label's sizing rule counts them.
-        background.transform.localScale = new Vector3(0.25f, 0.25f, 1);
+        background.transform.localScale = new Vector3(QuarterUnit, QuarterUnit, 1);
         background.transform.localPosition = new Vector3(0, 0, 0.05f);
         var sprite = page.FrameSprite(background, Frame.Toast, 12, 2.67f);
         var offset = page.Child("Offset", 0, 0);
@@ -265,6 +265,12 @@ public static class WorldMapScene
         return context;
     }
 
+    const float QuarterUnit = 0.25f;
+    const float OverviewNameSize = 2.4f;
+
+    /// <summary>The name's frame height in quarter units: the text's height with a margin above and below.</summary>
+    const float OverviewNameHeight = 12.5f;
+
     static OverviewRegion OverviewTile(Transform parent)
     {
         var o = new SceneObject("Overview Tile", parent);
@@ -276,11 +282,13 @@ public static class WorldMapScene
         labelObject.transform.localRotation = Transform.Euler(new Vector3(Tilt, 0, 0));
         var page = new Panel(labelObject.transform, 6, 2);
         var background = page.Child("Background", 0, 0);
+        // In quarter units, as the name's sizing rule counts them; the frame is fitted to the name when it is set.
+        background.transform.localScale = new Vector3(QuarterUnit, QuarterUnit, 1);
         background.transform.localPosition = new Vector3(0, 0, 0.05f);
-        var text = page.Label(new TextStyle(2.4f, Palette.TextWhite, FontStyle.Bold), "", name: "Text");
+        var text = page.Label(new TextStyle(OverviewNameSize, Palette.TextWhite, FontStyle.Bold), "", name: "Text");
         var label = labelObject.AddComponent<OverviewItemLabel>();
         label.label = text;
-        label.background = page.FrameSprite(background, Frame.Toast, 4, 1.9f);
+        label.background = page.FrameSprite(background, Frame.Toast, OverviewNameSize * 4, OverviewNameHeight);
         labelObject.SetActive(false);
         tile.label = label;
         return tile;

@@ -286,8 +286,11 @@ public sealed partial class StrongholdWindow : Component
         localButton?.sceneObject.SetActive(!local);
         worldButton?.sceneObject.SetActive(local);
         mapScene?.SetActive(!local);
+        // The others leave first: the map views share the region panel, which the one leaving would hide.
         foreach (var each in new[] { mapWorld, localWorld, overviewWorld })
-            each?.SetActive(each == display);
+            if (each != display)
+                each?.SetActive(false);
+        display?.SetActive(true);
     }
 
     /// <summary>Offers the help of the screen shown, one frame later, when a screen is still shown then.</summary>

@@ -27,7 +27,8 @@ public sealed class OverviewItemLabel : Component
     {
         if (background is null || label is null)
             return;
-        var w = label.GetBounds(false).size.X;
+        // Inactive renderers count: the name is set while its tile still hides it.
+        var w = label.GetBounds(true).size.X;
         background.slice.width = (w + PaddingWidth) * SliceScale + SliceCaps;
         background.Reload();
     }

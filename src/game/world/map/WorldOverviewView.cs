@@ -143,6 +143,9 @@ public sealed class WorldOverviewView : WorldGridView<OverviewRegion>
         foreach (var tile in loaded.Values)
             if (BlockKey(tile.WorldX, tile.WorldY) == key)
                 Apply(tile, answer);
+        // The panel would otherwise say "loading" until the camera next crossed a cell.
+        if (sceneObject.activeInHierarchy)
+            ShowCentre();
     }
 
     public void Apply(OverviewRegion region, Dictionary<string, AllianceInfo> info)
@@ -175,6 +178,12 @@ public sealed class WorldOverviewView : WorldGridView<OverviewRegion>
     public override void RefreshMap()
     {
         base.RefreshMap();
+        ShowCentre();
+    }
+
+    /// <summary>Names the holder of the region under the camera, or shows it as loading while none is known.</summary>
+    void ShowCentre()
+    {
         if (worldCamera is not { } camera)
             return;
         var centre = camera.worldCenter;

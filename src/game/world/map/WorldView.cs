@@ -31,6 +31,15 @@ public sealed class WorldView : WorldGridView<WorldRegion>
     const float ArrowMinY = 0.2f;
     const float ArrowMaxY = 0.85f;
 
+    /// <summary>
+    /// Interface units the arrow with its distance reaches from its point: to either side (the distance's half
+    /// width), above, and down to the distance's bottom, each with a small margin.
+    /// </summary>
+    const float ArrowHalfWidth = 0.8f;
+
+    const float ArrowAbove = 0.45f;
+    const float ArrowBelow = 0.9f;
+
     /// <summary>Height of the home point the arrow aims at.</summary>
     const float HomeHeight = 1;
 
@@ -76,6 +85,9 @@ public sealed class WorldView : WorldGridView<WorldRegion>
         base.OnDeactivated();
         // A context left open would hold the camera on its cell when the map is shown again.
         contectView?.sceneObject.SetActive(false);
+        // The label and the arrow stand on the overlay, which outlives this view: they would hang over the next one.
+        itemLabel?.sceneObject.SetActive(false);
+        homeArrow?.sceneObject.SetActive(false);
         regionInfo?.sceneObject.SetActive(false);
         zoomButton?.sceneObject.SetActive(false);
         if (zoomButton is not null)
@@ -255,8 +267,10 @@ public sealed class WorldView : WorldGridView<WorldRegion>
             return;
         }
         homeArrow.sceneObject.SetActive(true);
-        var placed = uiCamera.ViewportToWorldPoint(
-            new Vector3(Math.Clamp(v.X, ArrowMinX, ArrowMaxX), Math.Clamp(v.Y, ArrowMinY, ArrowMaxY), v.Z)
+        var placed = ClearOfZoomButton(
+            uiCamera.ViewportToWorldPoint(
+                new Vector3(Math.Clamp(v.X, ArrowMinX, ArrowMaxX), Math.Clamp(v.Y, ArrowMinY, ArrowMaxY), v.Z)
+            )
         );
         homeArrow.transform.position = placed;
         homeArrow.transform.localPosition = homeArrow.transform.localPosition with { Z = 1 };
@@ -264,6 +278,25 @@ public sealed class WorldView : WorldGridView<WorldRegion>
         if (homeArrow.label is { } label)
             label.text =
                 ((int)Vector3.Distance(camera.groundCenter, point)).ToString(CultureInfo.InvariantCulture) + "m";
+    }
+
+    /// <summary>
+    /// The zoom button may stand on the arrow's edge; there the arrow would hide behind it, so it moves up above
+    /// the button instead, its distance included.
+    /// </summary>
+    Vector3 ClearOfZoomButton(Vector3 placed)
+    {
+        if (zoomButton is not { sceneObject.activeInHierarchy: true } button)
+            return placed;
+        var b = button.transform.GetBounds(false);
+        var centre = b.center + button.transform.position;
+        var (min, max) = (centre - b.extents, centre + b.extents);
+        var overlaps =
+            placed.X > min.X - ArrowHalfWidth
+            && placed.X < max.X + ArrowHalfWidth
+            && placed.Y > min.Y - ArrowAbove
+            && placed.Y < max.Y + ArrowBelow;
+        return overlaps ? placed with { Y = max.Y + ArrowBelow } : placed;
     }
 
     void UpdateLabels()

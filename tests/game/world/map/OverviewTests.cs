@@ -5,6 +5,7 @@ using Com.Velkarn.Client.Requests;
 using Com.Velkarn.Data.Alliances;
 using Com.Velkarn.WorldWindow;
 using Map;
+using Oskvar.Sprites;
 using Velkarn.Engine;
 using Velkarn.Game.UI;
 
@@ -63,8 +64,12 @@ public sealed class OverviewTests
     public void An_answer_tints_its_tiles_and_a_second_answer_replaces_the_first()
     {
         var o = new Overview(-3, 2);
+        var (panel, _, owner) = RegionPanel();
+        o.view.regionInfo = panel;
         var index = o.sent.FindIndex(s => s.request.xMin == -5 && s.request.yMin == 0);
         o.Answer(index, "{'overview':{'-3_2':{'_id':'Oakhold','side':'Eagle'}}}");
+        // The centre's holder shows as soon as it is known, before the camera moves.
+        Assert.Equal("Oakhold", owner.text);
         var held = o.view.Get(-3, 2)!;
         var free = o.view.Get(-4, 2)!;
         Color Floor(OverviewRegion t) => t.visual!.floor!.GetComponent<Renderer>()!.material!.color;
@@ -143,7 +148,26 @@ public sealed class OverviewTests
     }
 
     [Fact]
-    public void The_region_panel_names_the_holder_or_says_why_there_is_none()
+    public void A_holder_name_set_while_its_tile_hides_it_gets_a_frame_as_wide_as_the_name()
+    {
+        double FrameWidth(string name)
+        {
+            var o = new SceneObject("Name");
+            o.SetActive(false);
+            var label = o.AddComponent<OverviewItemLabel>();
+            label.label = new SceneObject("Text", o.transform).AddComponent<TextMesh>();
+            label.background = new SceneObject("Background", o.transform).AddComponent<ComplexSprite>();
+            label.Set(name, Alliance.AllianceSide.Wolf);
+            return label.background.slice.width;
+        }
+
+        var shortName = FrameWidth("Oak");
+        var longName = FrameWidth("Oakhold of the Long Valley");
+        Assert.True(shortName > 3.8, $"a hidden name was not measured: {shortName}");
+        Assert.True(longName > 2 * shortName, $"{longName} is not fitted to the longer name");
+    }
+
+    static (RegionInfoDisplay panel, TextMesh coordinates, TextMesh owner) RegionPanel()
     {
         var o = new SceneObject("Panel");
         var coordinates = new SceneObject("Coordinates", o.transform).AddComponent<TextMesh>();
@@ -152,6 +176,13 @@ public sealed class OverviewTests
         var panel = o.AddComponent<RegionInfoDisplay>();
         panel.coordinates = coordinates;
         panel.ownerName = owner.AddComponent<ProfileButton>();
+        return (panel, coordinates, ownerText);
+    }
+
+    [Fact]
+    public void The_region_panel_names_the_holder_or_says_why_there_is_none()
+    {
+        var (panel, coordinates, ownerText) = RegionPanel();
         panel.SetLoading(3, -2);
         Assert.Equal(("X: 3 , Y: -2", "..."), (coordinates.text, ownerText.text));
         panel.Set(3, -2, true, null);
@@ -160,6 +191,6 @@ public sealed class OverviewTests
         Assert.Equal("No mans land", ownerText.text);
         panel.Set(3, -2, false, new AllianceInfo(new JsonData("{\"_id\":\"Oakhold\",\"side\":\"Wolf\"}")));
         Assert.Equal("Oakhold", ownerText.text);
-        Assert.Equal("Oakhold", panel.ownerName._id);
+        Assert.Equal("Oakhold", panel.ownerName!._id);
     }
 }

@@ -91,6 +91,31 @@ public sealed class WidgetTests
     }
 
     [Fact]
+    public void The_home_arrow_moves_up_above_a_zoom_button_that_stands_on_its_edge()
+    {
+        var map = new MapFixture();
+        var arrowObject = new SceneObject("Arrow");
+        var arrow = arrowObject.AddComponent<WorldDirectionArrow>();
+        map.view.homeArrow = arrow;
+        // Home lies beyond the lower left corner of the view, where the button stands.
+        map.view.GoTo(new MapRegionReference(9, 8, 44), 1);
+        map.rig.Step();
+        var corner = arrowObject.transform.position;
+
+        var buttonObject = new SceneObject("Zoom");
+        buttonObject.transform.position = corner;
+        var quad = new Mesh("Button") { vertices = [new(-1.2f, -0.4f, 0), new(1.2f, -0.4f, 0), new(0, 0.4f, 0)] };
+        quad.RecalculateBounds();
+        buttonObject.AddComponent<MeshFilter>().sharedMesh = quad;
+        buttonObject.AddComponent<MeshRenderer>();
+        map.view.zoomButton = buttonObject.AddComponent<InputElement>();
+        map.rig.Step();
+        var moved = arrowObject.transform.position;
+        Assert.Equal(corner.X, moved.X, 3);
+        Assert.True(moved.Y - 0.9f >= corner.Y + 0.4f - 0.001f, $"the arrow at {moved} still runs into the button");
+    }
+
+    [Fact]
     public void The_context_view_is_named_after_the_page_it_shows()
     {
         var scene = new Scene();

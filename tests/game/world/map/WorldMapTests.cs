@@ -1,4 +1,5 @@
 using System.Numerics;
+using Com.Oskvar.Game.Client;
 using Com.Velkarn.Data.World;
 using Com.Velkarn.WorldWindow;
 using Map;
@@ -103,6 +104,34 @@ public sealed class WorldMapTests
             region.Load(region.info!);
         Assert.Equal(live, map.LiveVisuals());
         Assert.Equal(pooled, map.PooledTotal());
+    }
+
+    [Fact]
+    public void A_failed_request_keeps_what_the_region_shows_and_an_answer_after_it_is_gone_places_nothing()
+    {
+        var (x, y) = (-23, 14);
+        MapFixture.Serve(x, y, null, false, (5, MapFixture.Camp("_mine", x, y, 5)));
+        var map = new MapFixture();
+        map.view.GoTo(new MapRegionReference(x, y, 50), 1);
+        map.rig.Step(2);
+        var region = map.view.Get(x, y)!;
+        var info = region.info!;
+        var shown = region.visuals.Keys.ToList();
+
+        region.isLoading = true;
+        region.OnLoad(null, false, new RequestError(400, "Request Timeout"));
+        Assert.False(region.isLoading);
+        Assert.Same(info, region.info);
+        Assert.Equal(shown, region.visuals.Keys);
+
+        // The camera leaves; the region goes back to the pool and a late answer finds it gone.
+        map.view.GoTo(new MapRegionReference(x + 40, y, 50), 1);
+        map.rig.Step(2);
+        map.rig.scene.EndFrame();
+        Assert.True(region.IsDestroyed);
+        var live = map.LiveVisuals();
+        region.OnLoad(info, false, null);
+        Assert.Equal(live, map.LiveVisuals());
     }
 
     [Fact]

@@ -60,6 +60,14 @@ sealed class Hand(Player player)
         Drag(new Vector2(start.X, start.Y), new Vector2(end.X, end.Y));
     }
 
+    /// <summary>Swipes from where a thing is drawn, to the right by a distance of the world.</summary>
+    public void SwipeFrom(Transform start, float worldDistance)
+    {
+        var from = Interface.WorldToScreenPoint(start.position);
+        var to = Interface.WorldToScreenPoint(start.position + new Vector3(worldDistance, 0, 0));
+        Drag(new Vector2(from.X, from.Y), new Vector2(to.X, to.Y));
+    }
+
     /// <summary>Presses at one screen point, moves to the other in even steps and lets go there.</summary>
     public void Drag(Vector2 from, Vector2 to)
     {

@@ -104,5 +104,10 @@ public sealed class BuildingJourneys : IDisposable
         var before = build.buildingType;
         hand.Swipe(build.scroller!, SwipeWidth);
         Assert.NotEqual(before, build.buildingType);
+
+        // As a player swipes: from the picture over to the words beside it, a third of the screen and more.
+        before = build.buildingType;
+        hand.SwipeFrom(build.visual!.transform, SwipeWidth);
+        Assert.Equal(build.buildable[(build.buildable.IndexOf(before) + 1) % build.total], build.buildingType);
     }
 }

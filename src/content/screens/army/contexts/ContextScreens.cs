@@ -13,6 +13,9 @@ public static class ContextScreens
     const float ActionY = -2.35f;
     const float SideX = 2.1f;
 
+    /// <summary>The build context's swipe area, nearly the panel's width.</summary>
+    const float SwipeWidth = 8.6f;
+
     /// <summary>The panel of a built tile, in the context frame.</summary>
     public static BuildingView Building(Panel frame) =>
         Hidden(
@@ -88,8 +91,10 @@ public static class ContextScreens
                         0.6f,
                         wrap: 5
                     );
-                    var swipe = panel.Group("Swipe", -2.6f, 0.5f);
-                    swipe.sceneObject.AddComponent<Engine.BoxCollider2D>().size = new(3.6f, 3);
+                    // The whole width of the panel: a swipe must travel a third of the screen, and a gesture that
+                    // leaves its area ends without an Up.
+                    var swipe = panel.Group("Swipe", 0, 0.5f);
+                    swipe.sceneObject.AddComponent<Engine.BoxCollider2D>().size = new(SwipeWidth, 3);
                     var input = swipe.sceneObject.AddComponent<InputElement>();
                     input.ConsumeInput = false;
                     var picture = panel.Picture(

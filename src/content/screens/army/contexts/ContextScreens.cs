@@ -11,7 +11,10 @@ public static class ContextScreens
 {
     const float NameY = 2.45f;
     const float ActionY = -2.35f;
-    const float SideX = 2.1f;
+    const float SideX = 2.2f;
+
+    /// <summary>Wide enough for the longest special label, "UPGRADE TROOPS", with room to its frame.</summary>
+    const float SideWidth = 3.9f;
 
     /// <summary>The panel of a built tile, in the context frame.</summary>
     public static BuildingView Building(Panel frame) =>
@@ -57,11 +60,11 @@ public static class ContextScreens
         Hidden(
             panel.Page(page =>
             {
-                var special = page.Button("", SideX, ActionY, 3.4f);
+                var special = page.Button("", SideX, ActionY, SideWidth);
                 return new BuildingInfoView
                 {
                     descriptionText = page.Label(Text.Small, y: 0.5f),
-                    upgradeButton = page.Button("UPGRADE", -SideX, ActionY, 3.4f),
+                    upgradeButton = page.Button("UPGRADE", -SideX, ActionY, SideWidth),
                     specialButton = special,
                     specialText = special
                         .sceneObject.transform.Find("Text")

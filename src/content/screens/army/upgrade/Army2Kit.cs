@@ -131,8 +131,8 @@ public static class Army2Kit
         panel.Page(
             block =>
             {
-                block.Label(Text.Heading, "REWARD", 0, 1.5f);
-                var display = new RewardDisplay { itemsWon = block.Items(0.4f) };
+                block.Label(Text.Heading, "REWARD", 0, 1.62f);
+                var display = new RewardDisplay { itemsWon = block.Items(0.3f) };
                 TextMesh Amount(float x, string icon)
                 {
                     block.Icon(icon, x - 0.35f, -1.0f, 0.5f);

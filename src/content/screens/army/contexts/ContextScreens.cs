@@ -16,6 +16,17 @@ public static class ContextScreens
     /// <summary>Wide enough for the longest special label, "UPGRADE TROOPS", with room to its frame.</summary>
     const float SideWidth = 3.9f;
 
+    /// <summary>Below the costs: the top of the bonus lines, and the requirement under four of them.</summary>
+    const float BonusTop = -0.35f;
+
+    const float LockY = -1.55f;
+
+    const float SwipeWidth = 6.6f;
+    const float SwipeHeight = 3;
+
+    /// <summary>How far right of the picture the swipe area's centre lies.</summary>
+    const float SwipeReach = 1.5f;
+
     /// <summary>The panel of a built tile, in the context frame.</summary>
     public static BuildingView Building(Panel frame) =>
         Hidden(
@@ -92,7 +103,11 @@ public static class ContextScreens
                         wrap: 5
                     );
                     var swipe = panel.Group("Swipe", -2.6f, 0.5f);
-                    swipe.sceneObject.AddComponent<Engine.BoxCollider2D>().size = new(3.6f, 3);
+                    // A swipe must travel a third of the screen: the area reaches from the picture across the
+                    // description, so that a swipe fits inside it.
+                    var area = swipe.sceneObject.AddComponent<Engine.BoxCollider2D>();
+                    area.size = new(SwipeWidth, SwipeHeight);
+                    area.offset = new(SwipeReach, 0);
                     var input = swipe.sceneObject.AddComponent<InputElement>();
                     input.ConsumeInput = false;
                     var picture = panel.Picture(
@@ -133,10 +148,11 @@ public static class ContextScreens
                     woodRequied = info.Cost(IconDisplay.Wood, -3.2f, 0, "Wood"),
                     stoneRequied = info.Cost(IconDisplay.Stone, -1.2f, 0, "Stone"),
                     timeRequiedText = info.Label(Text.Small, "", 2.4f, 0),
-                    bonusText = info.Label(Text.Caption, "", -1.6f, -0.7f),
+                    // Hung from its top, so that a level with many bonuses grows away from the costs.
+                    bonusText = info.Label(Text.Caption, "", -1.6f, BonusTop, Engine.TextAnchor.UpperCenter),
                     locked = locked.sceneObject,
                     unlocked = unlocked.sceneObject,
-                    lockText = locked.Label(Text.Small with { colour = Palette.Of("#ff6a5a") }, "", -1.6f, -1.15f),
+                    lockText = locked.Label(Text.Small with { colour = Palette.Of("#ff6a5a") }, "", -1.6f, LockY),
                 };
             },
             "Info",

@@ -67,6 +67,11 @@ static class MemoryMeasures
             );
         if (ResidentParts() is { } parts)
             report.Note(parts);
+        var gc = GC.GetGCMemoryInfo();
+        report.Note(
+            $"managed heap at the end: {gc.HeapSizeBytes / BytesPerMb:F0} MB in use, "
+                + $"{gc.TotalCommittedBytes / BytesPerMb:F0} MB committed"
+        );
         var (_, first, firstManaged, _) = levels[0];
         var (_, last, lastManaged, _) = levels[^1];
         report.Figure("resident memory at the end (MB)", last, ResidentTargetMb);

@@ -193,6 +193,8 @@ public sealed class KitTests
         var first = list.All().First();
         var top = first.transform.position;
         Assert.InRange(top.Y, 2 - Panel.Margin - Panel.TileSize, 2);
+        // Rows narrower than the window keep the margin on their left too.
+        Assert.Equal(-3 + Panel.Margin, top.X - Panel.TileSize / 2, 1e-3f);
 
         Tap(top.X, top.Y);
         Assert.Equal([new Item("Wood1", 0)], tapped);
@@ -203,5 +205,15 @@ public sealed class KitTests
         Drag(0.5f, -1.5f, 1.5f);
         Assert.True(first.transform.position.Y > top.Y + 1, "a drag upward scrolls the rows up");
         Assert.Single(tapped);
+    }
+
+    [Fact]
+    public void An_empty_list_notice_stays_inside_a_low_frame()
+    {
+        var well = Panel.Screen().Framed(7.4f, 1.4f);
+        var notice = well.EmptyState("No mail yet", "Icons-Mail");
+        var drawn = LayoutExtensions.GetBounds(notice.transform, true);
+        Assert.InRange(drawn.max.Y, 0, 0.7f);
+        Assert.InRange(drawn.min.Y, -0.7f, 0);
     }
 }

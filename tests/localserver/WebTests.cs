@@ -79,6 +79,43 @@ public sealed class WebTests
         Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, png[..4]);
     }
 
+    [Fact]
+    public async Task Stopping_lets_requests_in_flight_finish_instead_of_failing_them()
+    {
+        const int Callers = 8;
+        var server = await TestServer.StartAsync();
+        using var http = server.Http();
+        var failures = new System.Collections.Concurrent.ConcurrentBag<string>();
+        using var calling = new CancellationTokenSource();
+        var callers = Enumerable
+            .Range(0, Callers)
+            .Select(_ =>
+                Task.Run(async () =>
+                {
+                    while (!calling.IsCancellationRequested)
+                    {
+                        try
+                        {
+                            using var reply = await http.GetAsync("/status");
+                            if (!reply.IsSuccessStatusCode)
+                                failures.Add((int)reply.StatusCode + " " + await reply.Content.ReadAsStringAsync());
+                        }
+                        catch (HttpRequestException)
+                        {
+                            // Refused once the listener has gone: the caller can tell, unlike a bare server error.
+                        }
+                    }
+                })
+            )
+            .ToArray();
+        await Task.Delay(200);
+        await server.DisposeAsync();
+        await calling.CancelAsync();
+        await Task.WhenAll(callers);
+
+        Assert.Empty(failures);
+    }
+
     internal static async Task<JsonObject> Post(HttpClient http, string path, JsonObject body, string key)
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, path)

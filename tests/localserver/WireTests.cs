@@ -34,6 +34,13 @@ public sealed class WireTests
         Assert.True(reply.ContainsKey("timeStamp"));
     }
 
+    [Theory]
+    [InlineData(0, "0.0")]
+    [InlineData(12.0004, "12.000")]
+    [InlineData(3.14159, "3.142")]
+    public void The_server_duration_always_carries_a_decimal_point(double milliseconds, string written) =>
+        Assert.Equal(written, LocalServer.Game.Documents.Duration(milliseconds).ToJsonString());
+
     public static TheoryData<string, byte[]> BadFrames =>
         new()
         {

@@ -25,7 +25,11 @@ public static class Strongholds
         DateTime? protection = null,
         string extra = "",
         string id = "me",
-        int rating = 100
+        int rating = 100,
+        string incoming = "{}",
+        string stats = "{'pvpWon': 1}",
+        string mail = "{'total': 0, 'sequence': 0}",
+        int firstMissionProgress = 0
     ) =>
         """
             {'_id': 'ID', 'position': '2_-3_45', 'dateAdded': {'$date': 0},
@@ -33,13 +37,13 @@ public static class Strongholds
              'resources': RESOURCES, 'skills': SKILLS,
              'lastUpdate': {'$date': 0}, 'resourceUpdate': UPDATE,
              'buildings': BUILDINGS,
-             'incoming': {}, 'outgoing': OUTGOING,
-             'inventory': INVENTORY, 'mail': {'total': 0, 'sequence': 0},
+             'incoming': INCOMING, 'outgoing': OUTGOING,
+             'inventory': INVENTORY, 'mail': MAIL,
              'rewards': {'day': 0, 'consecutive': 0},
-             'missions': {'a': {'i': 0, 'count': 1, 'progress': 0}, 'b': {'i': 1, 'count': 1, 'progress': 0},
-                          'c': {'i': 2, 'count': 1, 'progress': 0}, 'i': 0,
+             'missions': {'a': {'i': 0, 'count': 1, 'progress': PROGRESS}, 'b': {'i': 0, 'count': 1, 'progress': 0},
+                          'c': {'i': 0, 'count': 1, 'progress': 0}, 'i': 0,
                           'daily': {'i': 4, 'lvl': 1, 'day': 0, 'collected': false, 'status': 'Failed'}},
-             'stats': {'pvpWon': 1}, 'premium': PREMIUM,
+             'stats': STATS, 'premium': PREMIUM,
              'protection': PROTECTION, 'damage': DAMAGE, 'edicts': EDICTS EXTRA}
             """.Replace("'ID'", "'" + id + "'").Replace(
             "RATING",
@@ -53,6 +57,9 @@ public static class Strongholds
         ).Replace("PROTECTION", Json.Date(protection ?? DateTime.UnixEpoch)).Replace("DAMAGE", damage).Replace(
             "EDICTS",
             edicts
+        ).Replace("INCOMING", incoming).Replace("STATS", stats).Replace("MAIL", mail).Replace(
+            "PROGRESS",
+            firstMissionProgress.ToString(System.Globalization.CultureInfo.InvariantCulture)
         ).Replace("EXTRA", extra);
 
     public static string BuildingAt(int x, int y, string type, int level, string status = "") =>

@@ -116,6 +116,7 @@ public static class KitShowcase
             "ResourcePackHuge_0",
             "EdictFocus_1",
         ];
+        list.centerMode = ScrollArea.CenterMode.Horizonal;
         list.SetItems(items.Select((id, i) => new KeyValuePair<Item, int>((Item)id, i + 1)));
         list.All().Last().SetRequired();
 

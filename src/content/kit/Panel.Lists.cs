@@ -44,7 +44,11 @@ public sealed partial class Panel
         list.verticalSpacing = spacing;
         list.horizontalSpacing = spacing;
         list.centerMode = ScrollArea.CenterMode.None;
+        // Without room on the sides, content narrower than the window is pushed against its left edge.
         list.contentPaddingVertical = 2 * Margin;
+        list.contentPaddingHorizontal = 2 * Margin;
+        // Lists run downwards; a row a little wider than the window must not make the list slide sideways.
+        list.allowHorizonalScroll = false;
 
         var holder = new Panel(o.transform, width, height);
         var first = (x: -width / 2 + Margin + rowWidth / 2, y: height / 2 - Margin - rowHeight / 2);

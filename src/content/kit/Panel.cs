@@ -28,6 +28,9 @@ public sealed partial class Panel
     public const float BarHeight = 0.3f;
     public const float IconSize = 0.6f;
 
+    /// <summary>The height an empty-list icon and its line need at full size.</summary>
+    const float EmptyStateHeight = 2;
+
     public Panel(Transform node, float width, float height)
     {
         this.node = node;
@@ -289,10 +292,12 @@ public sealed partial class Panel
     {
         var o = Child("Empty", x, y);
         var inside = new Panel(o.transform, width, height);
-        var picture = inside.Picture(icon, 0, 0.45f, 0.9f);
+        // A low panel draws the pair smaller, so the icon stays inside its frame.
+        var scale = MathF.Min(1, height / EmptyStateHeight);
+        var picture = inside.Picture(icon, 0, 0.45f * scale, 0.9f * scale);
         picture.colour = new Color(1, 1, 1, 0.45f);
         picture.UpdateColour();
-        inside.Label(Text.Body with { colour = Palette.TextDim }, text, 0, -0.35f, wrap: width - 2 * Margin);
+        inside.Label(Text.Body with { colour = Palette.TextDim }, text, 0, -0.35f * scale, wrap: width - 2 * Margin);
         return o;
     }
 

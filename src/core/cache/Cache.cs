@@ -23,21 +23,45 @@ public static class Cache
         {
             var location = Platform.Device.temporaryCachePath;
             if (Interlocked.Exchange(ref announced, 1) == 0)
-                log.Info("TemporaryFileLocation: " + location);
+                Announce(location);
             return location;
         }
     }
 
-    /// <summary>The path of a name: the directory, then the digest of each non-empty part between separators.</summary>
-    public static string GetURI(string filename)
+    static void Announce(string? location)
     {
-        var path = new StringBuilder(TemporaryFileLocation);
+        log.Info("TemporaryFileLocation: " + location);
+        if (!IsAbsolute(location))
+            log.Warn(
+                "The temporary-cache folder \""
+                    + location
+                    + "\" is not an absolute path; nothing will be cached on disk"
+            );
+        else if (!Directory.Exists(location))
+            log.Warn(
+                "The temporary-cache folder "
+                    + location
+                    + (File.Exists(location) ? " is a file" : " does not exist")
+                    + "; nothing can be cached on disk"
+            );
+    }
+
+    // An empty or relative folder would put the files at the root or wherever the program was started.
+    static bool IsAbsolute(string? location) =>
+        !string.IsNullOrWhiteSpace(location) && Path.IsPathFullyQualified(location);
+
+    /// <summary>The path of a name: the directory, then the digest of each non-empty part between separators.</summary>
+    public static string GetURI(string filename) => Join(TemporaryFileLocation, filename);
+
+    static string Join(string location, string filename)
+    {
+        var path = new StringBuilder(location);
         foreach (var part in Parts(filename))
             path.Append(Path.DirectorySeparatorChar).Append(part.MD5Hash());
         return path.ToString();
     }
 
-    public static bool Exists(string filename) => File.Exists(GetURI(filename));
+    public static bool Exists(string filename) => PathOf(filename) is { } path && File.Exists(path);
 
     /// <summary>
     /// Creates or replaces the file. The bytes go to a temporary file first, so a crash mid-write never leaves a
@@ -47,7 +71,9 @@ public static class Cache
     {
         if (Parts(filename).Length == 0)
             throw new IOException("A cache name needs at least one part; the directory itself cannot be written");
-        var path = GetURI(filename);
+        var path =
+            PathOf(filename)
+            ?? throw new IOException("The temporary-cache folder is not an absolute path; nothing is cached on disk");
         var partial = path + "." + Guid.NewGuid().ToString("N") + ".partial";
         try
         {
@@ -64,8 +90,7 @@ public static class Cache
     /// <summary>The whole file, or null when there is none.</summary>
     public static byte[]? LoadTemp(string filename)
     {
-        var path = GetURI(filename);
-        if (!File.Exists(path))
+        if (PathOf(filename) is not { } path || !File.Exists(path))
             return null;
         try
         {
@@ -84,6 +109,13 @@ public static class Cache
 
     public static string? LoadTempString(string filename) =>
         LoadTemp(filename) is { } bytes ? Encoding.UTF8.GetString(bytes) : null;
+
+    /// <summary>The name's path, or none when the folder is not an absolute one.</summary>
+    static string? PathOf(string filename)
+    {
+        var location = TemporaryFileLocation;
+        return IsAbsolute(location) ? Join(location, filename) : null;
+    }
 
     static string[] Parts(string filename) => filename.Split(separators, StringSplitOptions.RemoveEmptyEntries);
 }

@@ -13,8 +13,9 @@ static class SpriteSheet
     const float PictureSize = 1.2f;
     const float ScreenHeight = 16;
 
-    /// <summary>Characters of a name that fit a cell at the caption size.</summary>
-    const int LongName = 20;
+    /// <summary>The height of a name, and the width it may take inside its cell's frame, in world units.</summary>
+    const float NameSize = 0.15f;
+    const float NameRoom = Cell - 0.3f;
 
     public static int Pages(int count) => (count + Columns * Rows - 1) / (Columns * Rows);
 
@@ -35,10 +36,10 @@ static class SpriteSheet
                 picture.colour = new Color(0.45f, 0.75f, 0.3f);
                 picture.UpdateColour();
             }
-            var label = record.name;
-            // Long names are set smaller so that each stays inside its cell.
-            var size = label.Length > LongName ? 0.15f * LongName / label.Length : 0.15f;
-            cell.Label(Text.Caption with { size = size }, label, 0, -Cell / 2 + 0.16f);
+            // Long names are set smaller, as measured, so that each stays inside its cell.
+            var label = cell.Label(Text.Caption with { size = NameSize }, record.name, 0, -Cell / 2 + 0.16f);
+            if (label.size.X > NameRoom)
+                label.characterSize *= NameRoom / label.size.X;
         }
     }
 }

@@ -26,7 +26,7 @@ public sealed class LogAnalytics : IAnalytics
         );
 
     public void ResourceEvent(bool gained, string currency, float amount, string itemType, string itemId) =>
-        Emit($"resource {(gained ? "gained" : "spent")} {Text(amount)} {currency} for {itemType}:{itemId}");
+        Emit($"resource {(gained ? "source" : "sink")} {Text(amount)} {currency} for {itemType}:{itemId}");
 
     public void PurchaseEvent(string currency, int amountInCents, string itemType, string itemId, string cartType) =>
         Emit($"purchase {Text(amountInCents)} cents {currency} for {itemType}:{itemId} from {cartType}");

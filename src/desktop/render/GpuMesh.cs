@@ -102,6 +102,16 @@ sealed unsafe class GpuMesh
     /// <summary>The frame this copy was last drawn in, so that long-unused copies can be let go.</summary>
     public long lastDrawn;
 
+    /// <summary>Frees the GPU copy when it was last drawn before frame <paramref name="since"/>; true when freed.</summary>
+    public bool ReleaseIfUndrawnSince(long since)
+    {
+        if (lastDrawn >= since)
+            return false;
+        Release();
+        lastDrawn = 0;
+        return true;
+    }
+
     /// <summary>Frees the GPU buffers; the next <see cref="Refresh"/> uploads again.</summary>
     public void Release()
     {

@@ -1,4 +1,3 @@
-using System.Buffers;
 using Raylib_cs;
 using Velkarn.Engine;
 using Material = Velkarn.Engine.Material;
@@ -10,6 +9,12 @@ namespace Velkarn.Desktop;
 /// <summary>The GPU copy of one texture, uploaded again only when the texture's version changes.</summary>
 sealed unsafe class GpuTexture
 {
+    /// <summary>Pixels premultiplied and sent at a time: a quarter of a megabyte.</summary>
+    const int BandPixels = 64 * 1024;
+
+    /// <summary>The band buffer, shared by every texture: uploads happen on the drawing thread only.</summary>
+    static Color32[] band = [];
+
     readonly int generation = GpuTrash.Generation;
     int version = -1;
     int width;
@@ -19,6 +24,16 @@ sealed unsafe class GpuTexture
 
     /// <summary>The frame this copy was last drawn in, so that long-unused copies can be let go.</summary>
     public long lastDrawn;
+
+    /// <summary>Frees the GPU copy when it was last drawn before frame <paramref name="since"/>; true when freed.</summary>
+    public bool ReleaseIfUndrawnSince(long since)
+    {
+        if (lastDrawn >= since)
+            return false;
+        Release();
+        lastDrawn = 0;
+        return true;
+    }
 
     /// <summary>Frees the GPU texture; the next <see cref="Refresh"/> uploads again.</summary>
     public void Release()
@@ -36,17 +51,7 @@ sealed unsafe class GpuTexture
             return;
         version = texture.version;
         uploads++;
-        var count = texture.width * texture.height;
-        var premultiplied = ArrayPool<Color32>.Shared.Rent(count);
-        Premultiply(texture.Pixels, premultiplied);
-        try
-        {
-            Upload(texture, premultiplied);
-        }
-        finally
-        {
-            ArrayPool<Color32>.Shared.Return(premultiplied);
-        }
+        Upload(texture);
         var filter = texture.filterMode == FilterMode.Point ? Rlgl.TEXTURE_FILTER_NEAREST : Rlgl.TEXTURE_FILTER_LINEAR;
         var wrap = texture.wrapMode == WrapMode.Repeat ? Rlgl.TEXTURE_WRAP_REPEAT : Rlgl.TEXTURE_WRAP_CLAMP;
         Rlgl.TextureParameters(id, Rlgl.TEXTURE_MIN_FILTER, filter);
@@ -75,19 +80,30 @@ sealed unsafe class GpuTexture
         }
     }
 
-    void Upload(Texture2D texture, Color32[] premultiplied)
+    /// <summary>
+    /// Sends the pixels premultiplied, a band of rows at a time through one small buffer, so that a large picture
+    /// needs no second full-size copy in memory.
+    /// </summary>
+    void Upload(Texture2D texture)
     {
-        fixed (Color32* pixels = premultiplied)
+        if (id == 0 || width != texture.width || height != texture.height)
         {
-            if (id != 0 && width == texture.width && height == texture.height)
-                Rlgl.UpdateTexture(id, 0, 0, width, height, PixelFormat.UncompressedR8G8B8A8, pixels);
-            else
-            {
-                if (id != 0)
-                    Rlgl.UnloadTexture(id);
-                (width, height) = (texture.width, texture.height);
-                id = Rlgl.LoadTexture(pixels, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
-            }
+            if (id != 0)
+                Rlgl.UnloadTexture(id);
+            (width, height) = (texture.width, texture.height);
+            id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        }
+        var rowsPerBand = Math.Max(1, BandPixels / width);
+        if (band.Length < rowsPerBand * width)
+            band = new Color32[rowsPerBand * width];
+        var pixels = texture.Pixels;
+        for (var row = 0; row < height; row += rowsPerBand)
+        {
+            var rows = Math.Min(rowsPerBand, height - row);
+            var count = rows * width;
+            Premultiply(pixels.Slice(row * width, count), band.AsSpan(0, count));
+            fixed (Color32* data = band)
+                Rlgl.UpdateTexture(id, 0, row, width, rows, PixelFormat.UncompressedR8G8B8A8, data);
         }
     }
 

@@ -31,8 +31,17 @@ public sealed class RaylibRenderer : IRenderBackend
 
     readonly List<GpuTexture> uploadedTextures = [];
 
-    /// <summary>Frames a GPU copy may go undrawn before it is let go (about ten seconds at 60 frames a second).</summary>
-    const int UnusedFrames = 600;
+    /// <summary>
+    /// Frames a texture's GPU copy may go undrawn before it is let go (about ten seconds at 60 frames a second):
+    /// decoding and uploading a picture again is dear.
+    /// </summary>
+    const int UnusedTextureFrames = 600;
+
+    /// <summary>
+    /// Frames a mesh's GPU copy may go undrawn (about a second). Screens that come and go leave merged meshes
+    /// behind every time; the software renderer keeps each in main memory, and uploading one again is cheap.
+    /// </summary>
+    const int UnusedMeshFrames = 60;
 
     long frame;
     int meshUploadCount;
@@ -78,8 +87,16 @@ public sealed class RaylibRenderer : IRenderBackend
         // Whatever the window library still holds must land first, below our draws.
         Rlgl.DrawRenderBatchActive();
         GpuTrash.Drain(Free);
-        if (frame % UnusedFrames == 0)
-            ReleaseUnused();
+        if (frame % UnusedMeshFrames == 0)
+        {
+            var since = frame - UnusedMeshFrames;
+            uploadedMeshes.RemoveAll(mesh => mesh.ReleaseIfUndrawnSince(since));
+        }
+        if (frame % UnusedTextureFrames == 0)
+        {
+            var since = frame - UnusedTextureFrames;
+            uploadedTextures.RemoveAll(texture => texture.ReleaseIfUndrawnSince(since));
+        }
         Rlgl.EnableScissorTest();
     }
 
@@ -195,28 +212,6 @@ public sealed class RaylibRenderer : IRenderBackend
             uploadedTextures.Add(gpu);
         gpu.lastDrawn = frame;
         return gpu.id;
-    }
-
-    /// <summary>Lets go of GPU copies not drawn for a while; merged meshes come and go as batches change.</summary>
-    void ReleaseUnused()
-    {
-        var before = frame - UnusedFrames;
-        uploadedMeshes.RemoveAll(mesh =>
-        {
-            if (mesh.lastDrawn >= before)
-                return false;
-            mesh.Release();
-            mesh.lastDrawn = 0;
-            return true;
-        });
-        uploadedTextures.RemoveAll(texture =>
-        {
-            if (texture.lastDrawn >= before)
-                return false;
-            texture.Release();
-            texture.lastDrawn = 0;
-            return true;
-        });
     }
 
     /// <summary>A game-area rectangle (pixels from its lower left) as framebuffer pixels from the lower left.</summary>

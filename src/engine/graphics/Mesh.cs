@@ -11,6 +11,7 @@ public sealed class Mesh
 {
     Vector3[] vertexData = [];
     Vector2[] uvData = [];
+    Vector2[] uv2Data = [];
     Color32[] colorData = [];
     Vector3[] normalData = [];
     int[] triangleData = [];
@@ -25,6 +26,7 @@ public sealed class Mesh
         name = source.name;
         vertexData = [.. source.vertexData];
         uvData = [.. source.uvData];
+        uv2Data = [.. source.uv2Data];
         colorData = [.. source.colorData];
         normalData = [.. source.normalData];
         triangleData = [.. source.triangleData];
@@ -58,6 +60,17 @@ public sealed class Mesh
         set
         {
             uvData = [.. value];
+            Changed();
+        }
+    }
+
+    /// <summary>A second set of texture coordinates, for materials that sample a second area; may be empty.</summary>
+    public Vector2[] uv2
+    {
+        get => [.. uv2Data];
+        set
+        {
+            uv2Data = [.. value];
             Changed();
         }
     }

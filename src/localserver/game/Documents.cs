@@ -52,6 +52,18 @@ public static class Documents
     public static string Key(int x, int y) =>
         x.ToString(CultureInfo.InvariantCulture) + "_" + y.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>
+    /// Milliseconds to three places, always written with a decimal point: the client reads a whole number there as
+    /// a count, not a duration.
+    /// </summary>
+    public static JsonValue Duration(double milliseconds) =>
+        JsonValue.Create(decimal.Round((decimal)milliseconds, DurationPlaces) + WithDecimalPoint);
+
+    const int DurationPlaces = 3;
+
+    // Adding a zero with one decimal place gives every sum at least one.
+    const decimal WithDecimalPoint = 0.0m;
+
     public static JsonObject Error(int code, string description) =>
         new()
         {

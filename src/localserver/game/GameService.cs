@@ -155,7 +155,7 @@ public sealed partial class GameService : IGameHandler
     JsonObject Stamp(JsonObject reply, double milliseconds)
     {
         reply["timeStamp"] = (long)(Now - DateTime.UnixEpoch).TotalMilliseconds;
-        reply["duration"] = Math.Round(milliseconds, 3) + 0.0;
+        reply["duration"] = Documents.Duration(milliseconds);
         return reply;
     }
 

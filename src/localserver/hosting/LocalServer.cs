@@ -119,7 +119,11 @@ public sealed class LocalServer : IAsyncDisposable
     {
         await stop.CancelAsync();
         if (web is not null)
+        {
+            // Stopping first lets requests in flight finish; disposing alone tears the services from under them.
+            await web.StopAsync();
             await web.DisposeAsync();
+        }
         await Task.WhenAll(loops);
         stop.Dispose();
         Game.StoreKey.Dispose();

@@ -22,28 +22,9 @@ public class BattleGroup
         this.count = count;
     }
 
-    // Multiplied left to right in single precision, as the server does.
-    public float AttackPower =>
-        stats.type switch
-        {
-            UnitType.Paladin or UnitType.Spearman or UnitType.Lancer => stats.attack * EliteFactor * count,
-            UnitType.Archer => stats.attack * ArcherAttack * count,
-            UnitType.Ranger => stats.attack * ArcherAttack * EliteFactor * count,
-            UnitType.Ballista => stats.attack * SiegeAttack * count,
-            UnitType.Catapult => stats.attack * SiegeAttack * EliteFactor * count,
-            _ => stats.attack * count,
-        };
+    public float AttackPower => Power(stats.attack, ArcherAttack, SiegeAttack);
 
-    public float DefensePower =>
-        stats.type switch
-        {
-            UnitType.Paladin or UnitType.Spearman or UnitType.Lancer => stats.defense * EliteFactor * count,
-            UnitType.Archer => stats.defense * ArcherDefense * count,
-            UnitType.Ranger => stats.defense * ArcherDefense * EliteFactor * count,
-            UnitType.Ballista => stats.defense * SiegeDefense * count,
-            UnitType.Catapult => stats.defense * SiegeDefense * EliteFactor * count,
-            _ => stats.defense * count,
-        };
+    public float DefensePower => Power(stats.defense, ArcherDefense, SiegeDefense);
 
     /// <summary>How many enemy units one strike can fell at most.</summary>
     public int MaxTargets =>
@@ -53,4 +34,26 @@ public class BattleGroup
             UnitType.Catapult => count * CatapultTargets,
             _ => count,
         };
+
+    // Multiplied left to right in single precision, as the server does: stat, class factor, elite factor, count.
+    // A factor of 1 leaves a float unchanged, so the plain kinds multiply exactly as stat × count.
+    float Power(float stat, float archerFactor, float siegeFactor)
+    {
+        var power = stats.type switch
+        {
+            UnitType.Archer or UnitType.Ranger => stat * archerFactor,
+            UnitType.Ballista or UnitType.Catapult => stat * siegeFactor,
+            _ => stat,
+        };
+        if (
+            stats.type
+            is UnitType.Paladin
+                or UnitType.Spearman
+                or UnitType.Lancer
+                or UnitType.Ranger
+                or UnitType.Catapult
+        )
+            power *= EliteFactor;
+        return power * count;
+    }
 }

@@ -37,9 +37,14 @@ public class AiInfo
     public static string CreateFullID(string _id, int level, MapRegionReference location) =>
         _id + "_" + level.ToString(CultureInfo.InvariantCulture) + "_" + location._id;
 
-    /// <summary>The first full system id anywhere in the text, or null; numbers beyond 32 bits are logged.</summary>
-    public static AiInfo? Parse(string target)
+    /// <summary>
+    /// The first full system id anywhere in the text, or null; numbers beyond 32 bits are logged. A record may
+    /// carry a null id, which holds no target either.
+    /// </summary>
+    public static AiInfo? Parse(string? target)
     {
+        if (target is null)
+            return null;
         var match = regex.Match(target);
         if (!match.Success)
             return null;

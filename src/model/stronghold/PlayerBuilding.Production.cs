@@ -71,17 +71,14 @@ public partial class PlayerBuilding
         return current + increment < 0 ? -current : increment;
     }
 
-    public int GetTotalWoodProduction() =>
-        (int)((float)GetBonus(Bonus.WoodProduction) * ((float)GetBonus(Bonus.WoodSpeed) * PercentFactor + 1));
+    public int GetTotalWoodProduction() => GetProduction(Bonus.WoodProduction, Bonus.WoodSpeed);
 
-    public int GetTotalStoneProduction() =>
-        (int)((float)GetBonus(Bonus.StoneProduction) * ((float)GetBonus(Bonus.StoneSpeed) * PercentFactor + 1));
+    public int GetTotalStoneProduction() => GetProduction(Bonus.StoneProduction, Bonus.StoneSpeed);
 
     /// <summary>Net of the army's upkeep, so it may be negative.</summary>
-    public int GetTotalFoodProduction() =>
-        (int)((float)GetBonus(Bonus.FoodProduction) * ((float)GetBonus(Bonus.FoodSpeed) * PercentFactor + 1))
-        - TotalUpkeep;
+    public int GetTotalFoodProduction() => GetProduction(Bonus.FoodProduction, Bonus.FoodSpeed) - TotalUpkeep;
 
+    /// <summary>Per minute: the production bonus raised by the speed bonus in percent.</summary>
     int GetProduction(Bonus production, Bonus speed) =>
         (int)((float)GetBonus(production) * ((float)GetBonus(speed) * PercentFactor + 1));
 

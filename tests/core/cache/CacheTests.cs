@@ -1,4 +1,5 @@
 using System.Text;
+using Com.Oskvar.Logging;
 using Com.Oskvar.Serialization;
 using Velkarn.Engine;
 using DiskCache = Com.Oskvar.Caching.Cache;
@@ -84,5 +85,42 @@ public class CacheTests
         }
         Assert.Equal([Path.Combine(directory, "folder".MD5Hash())], Directory.GetFileSystemEntries(directory));
         Directory.Delete(directory, recursive: true);
+    }
+
+    [Fact]
+    public void A_relative_folder_is_refused_with_a_warning() => FreshStatics.Run(RelativeFolder);
+
+    static void RelativeFolder()
+    {
+        var recorded = RecordingOutput.Attach();
+        var file = "mail".MD5Hash();
+        foreach (var garbage in new[] { "", "cache" })
+        {
+            Platform.Device = new FakeDevice { temporaryCachePath = garbage };
+            Assert.Throws<IOException>(() => DiskCache.SaveTempString("mail", "text"));
+            Assert.False(DiskCache.Exists("mail"));
+            Assert.Null(DiskCache.LoadTemp("mail"));
+        }
+        // Neither at the root nor under the working folder.
+        Assert.False(File.Exists(Path.DirectorySeparatorChar + file));
+        Assert.False(File.Exists(Path.Combine("cache", file)));
+        Assert.Single(recorded.lines, l => l.level == Logger.Tag.WARN && l.message.Contains("not an absolute path"));
+    }
+
+    [Fact]
+    public void A_missing_folder_is_named_in_a_warning() => FreshStatics.Run(MissingFolder);
+
+    static void MissingFolder()
+    {
+        var recorded = RecordingOutput.Attach();
+        var missing = Path.Combine(Path.GetTempPath(), "cache-missing-" + Guid.NewGuid().ToString("N"));
+        Platform.Device = new FakeDevice { temporaryCachePath = missing };
+        Assert.Null(DiskCache.LoadTempString("mail"));
+        Assert.ThrowsAny<IOException>(() => DiskCache.SaveTemp("mail", [1]));
+        var warning = Assert.Single(recorded.lines, l => l.level == Logger.Tag.WARN);
+        Assert.Equal(
+            "The temporary-cache folder " + missing + " does not exist; nothing can be cached on disk",
+            warning.message
+        );
     }
 }

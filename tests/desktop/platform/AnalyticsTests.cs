@@ -31,7 +31,7 @@ public sealed class AnalyticsTests
                 "analytics design rate:success",
                 "analytics [whale] design openurl:news = 1.5",
                 "analytics [whale] custom battle won=True, loot=2.25",
-                "analytics [whale] resource spent 30 gold for speedup:build",
+                "analytics [whale] resource sink 30 gold for speedup:build",
                 "analytics [whale] purchase 499 cents USD for gold:pack_2 from shop",
             ],
             lines

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Net;
 using System.Net.Http.Headers;
 using System.Net.Sockets;
@@ -26,7 +25,6 @@ sealed class RoundTripRig : IAsyncDisposable
 {
     public const string Password = "secret";
     const float FrameSeconds = 1 / 60f;
-    static readonly TimeSpan RealPatience = TimeSpan.FromSeconds(10);
 
     /// <summary>The client's game ports are fixed once per process, so every rig listens on (some of) these.</summary>
     public static readonly int[] Ports = [Free(), Free(), Free()];
@@ -98,27 +96,10 @@ sealed class RoundTripRig : IAsyncDisposable
     public void Frame() => scene.Frame(FrameSeconds);
 
     /// <summary>Steps frames, in real time, until the socket threads have delivered what the test waits for.</summary>
-    public void Until(Func<bool> condition, string what)
-    {
-        var watch = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (watch.Elapsed > RealPatience)
-                throw new TimeoutException("waited in vain for " + what);
-            Frame();
-            Thread.Sleep(1);
-        }
-    }
+    public void Until(Func<bool> condition, string what) => RealTimeFrames.Until(Frame, condition, what);
 
     /// <summary>Steps a few frames with real pauses, long enough for anything in flight on loopback to land.</summary>
-    public void Settle(int frames = 20)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            Frame();
-            Thread.Sleep(2);
-        }
-    }
+    public void Settle(int frames = 20) => RealTimeFrames.Settle(Frame, frames);
 
     /// <summary>Moves the shared clock and lets the client see the new time.</summary>
     public void Advance(TimeSpan span)

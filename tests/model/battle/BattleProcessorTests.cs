@@ -1,6 +1,7 @@
 using Com.Velkarn;
 using Com.Velkarn.Data;
 using Com.Velkarn.Data.Units;
+using CsCheck;
 
 namespace Velkarn.Model.Tests.Battle;
 
@@ -164,6 +165,61 @@ public class BattleProcessorTests : IDisposable
         );
         Assert.Equal(Hunger.Starving, weak.attacker.hunger);
         Assert.True(weak.turns[0].defender.lost < fed.turns[0].defender.lost);
+    }
+
+    [Fact]
+    public void Any_battle_is_repeatable_and_costs_each_exchange_at_least_one_unit_of_those_present()
+    {
+        var kinds = LoopEnum.All<UnitType>().ToArray();
+        var army = Gen.Select(Gen.Int[0, kinds.Length - 1], Gen.Int[0, 400]).Array[0, 6];
+        Gen.Select(army, army, Gen.Int[0, 2000], Gen.Int[0, 2000])
+            .Sample(
+                (attacking, defending, rA, rD) =>
+                {
+                    UnitCollection Of((int kind, int count)[] groups) =>
+                        Units(groups.Select(group => (kinds[group.kind], group.count)).ToArray());
+                    var report = Fight(rA, Of(attacking), rD, Of(defending));
+                    var again = Fight(rA, Of(attacking), rD, Of(defending));
+                    static bool Fair(BattleReportTurnSide side) => side.lost >= 1 && side.lost <= side.total;
+                    static bool Within(Com.Velkarn.Data.Battle.BattleInfo info) =>
+                        info.unitsLost.All(loss => loss.Value >= 0 && loss.Value <= info.units[loss.Key].count);
+                    return report
+                            .turns.Select(turn => turn.ToString())
+                            .SequenceEqual(again.turns.Select(t => t.ToString()))
+                        && report.turns.All(turn => Fair(turn.attacker) && Fair(turn.defender))
+                        && Within(report.attacker)
+                        && Within(report.defender)
+                        && report.attackerReward.ratingChange >= -rA
+                        && report.defenderReward.ratingChange >= -rD;
+                }
+            );
+    }
+
+    // Each kind's strength factors multiplied left to right, in single precision, as the server does.
+    [Theory]
+    [InlineData(UnitType.Swordsman, new[] { 1f }, new[] { 1f }, 1)]
+    [InlineData(UnitType.Paladin, new[] { 1.6f }, new[] { 1.6f }, 1)]
+    [InlineData(UnitType.Archer, new[] { 0.5f }, new[] { 0.8f }, 1)]
+    [InlineData(UnitType.Ranger, new[] { 0.5f, 1.6f }, new[] { 0.8f, 1.6f }, 1)]
+    [InlineData(UnitType.Spearman, new[] { 1.6f }, new[] { 1.6f }, 1)]
+    [InlineData(UnitType.Lancer, new[] { 1.6f }, new[] { 1.6f }, 1)]
+    [InlineData(UnitType.Ballista, new[] { 5f }, new[] { 0.6f }, 6)]
+    [InlineData(UnitType.Catapult, new[] { 5f, 1.6f }, new[] { 0.6f, 1.6f }, 12)]
+    [InlineData((UnitType)3, new[] { 1f }, new[] { 1f }, 1)]
+    public void A_group_strikes_and_holds_by_its_kind(UnitType kind, float[] attack, float[] defense, int targets)
+    {
+        const int Count = 37;
+        var stats = new Com.Velkarn.Data.Battle.UnitStats
+        {
+            type = kind,
+            attack = 1.37f,
+            defense = 1.13f,
+        };
+        var group = new Com.Velkarn.Data.Battle.BattleGroup(stats, Count);
+        static float Product(float stat, float[] factors) => factors.Aggregate(stat, (power, f) => power * f) * Count;
+        Assert.Equal(Product(stats.attack, attack), group.AttackPower);
+        Assert.Equal(Product(stats.defense, defense), group.DefensePower);
+        Assert.Equal(Count * targets, group.MaxTargets);
     }
 
     [Fact]

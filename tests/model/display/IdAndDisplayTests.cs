@@ -98,6 +98,7 @@ public class IdAndDisplayTests
         {
             Assert.Null(AiInfo.Parse("_bandits"));
             Assert.Null(AiInfo.Parse("_bandits_3_12_47"));
+            Assert.Null(AiInfo.Parse(null));
         });
         Assert.Empty(quiet);
 

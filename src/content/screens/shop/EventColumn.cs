@@ -31,7 +31,15 @@ public static class EventColumn
     /// <summary>Smaller than a caption: the longest countdown ("59 minutes") fits inside the frame.</summary>
     const float TimeSize = 0.19f;
 
-    public static EventPanel Build(Panel hud) =>
+    public static EventPanel Build(Panel hud)
+    {
+        var panel = Column(hud);
+        // The story introduction shows the map without it.
+        panel.sceneObject.AddComponent<MovieMode>();
+        return panel;
+    }
+
+    static EventPanel Column(Panel hud) =>
         HudShortcut
             .Block(hud, "EventColumn", HudShortcut.EdgeX)
             .Page(

@@ -3,6 +3,7 @@ using Utils;
 using Velkarn.Content.Kit;
 using Velkarn.Content.Shell;
 using Velkarn.Engine;
+using Velkarn.Game.UI;
 using Windows.Game;
 using Windows.Game.DailyRewards;
 
@@ -24,7 +25,7 @@ public static class ShopScreens
         window.dailyRewardView = MissionsScreen.BuildDailyReward(viewFrame);
         Services(viewFrame);
         EventColumn.Build(hud);
-        hud.Page(
+        var hudShortcuts = hud.Page(
             page =>
             {
                 var shortcuts = HudShortcut.Block(page, "Buttons", -HudShortcut.EdgeX);
@@ -37,6 +38,8 @@ public static class ShopScreens
             },
             "Shortcuts"
         );
+        // The story introduction shows the map without them.
+        hudShortcuts.sceneObject.AddComponent<MovieMode>();
     }
 
     /// <summary>

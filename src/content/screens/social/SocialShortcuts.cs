@@ -14,8 +14,9 @@ public static class SocialShortcuts
     const float ColumnGap = 2.0f;
 
     /// <summary>Put away while a screen is open, as the shop's are: on a wide window they would show beside it.</summary>
-    public static void Register(StrongholdWindow window, Panel hud) =>
-        hud.Page(
+    public static void Register(StrongholdWindow window, Panel hud)
+    {
+        var shortcuts = hud.Page(
             page =>
             {
                 var block = HudShortcut.Block(page, "Buttons", HudShortcut.EdgeX);
@@ -28,6 +29,9 @@ public static class SocialShortcuts
             },
             "SocialShortcuts"
         );
+        // The story introduction shows the map without them.
+        shortcuts.sceneObject.AddComponent<MovieMode>();
+    }
 
     /// <summary>Column 0 is the right edge's; row 0 the top.</summary>
     static MainButton Shortcut(Panel block, int column, int row, string label) =>

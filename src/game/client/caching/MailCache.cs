@@ -53,7 +53,7 @@ public static class MailCache
         }
         catch (Exception e)
         {
-            log.Warn("A kept mail is unreadable and is fetched again: " + e.GetType().Name);
+            log.Warn("The kept mail " + Cache.GetURI(key) + " is unreadable and is fetched again: " + e.GetType().Name);
             return null;
         }
         Set(mail, text);

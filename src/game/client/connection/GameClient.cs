@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Com.Oskvar.Logging;
 using Com.Oskvar.Serialization;
 using Com.Velkarn.Data;
@@ -112,7 +113,10 @@ public sealed class GameClient : BaseGameClient
         }
     }
 
-    /// <summary>Socket thread: parses and queues; a malformed "error" object throws and so ends the connection.</summary>
+    /// <summary>
+    /// Socket thread: parses and queues. Text that is not JSON at all, or a malformed "error" object, throws and so
+    /// ends the connection.
+    /// </summary>
     protected override void OnRequest(SocketClient socket, int requestId, string json)
     {
         json ??= InvalidJsonText;
@@ -123,7 +127,17 @@ public sealed class GameClient : BaseGameClient
         {
             document = new JsonData(json);
             if (!document.IsValid())
-                throw new FormatException("Invalid JSON");
+            {
+                // A frame cut short takes the frames behind it as its payload, so the stream is out of step from
+                // here on; closing fails the swallowed replies' requests at once instead of leaving them to wait.
+                if (!IsJson(json))
+                {
+                    var outOfStep = new InvalidDataException("Invalid JSON");
+                    log.Info(outOfStep);
+                    throw outOfStep;
+                }
+                throw new FormatException("Not a JSON object");
+            }
         }
         catch (Exception e) when (e is FormatException or InvalidCastException)
         {
@@ -137,6 +151,19 @@ public sealed class GameClient : BaseGameClient
             log.Warn("requestId: " + requestId + " json:" + json);
         var recievedAt = Platform.UtcNow;
         PassToMainThread(() => EndRequest(requestId, recievedAt, document, error));
+    }
+
+    static bool IsJson(string text)
+    {
+        try
+        {
+            using var _ = JsonDocument.Parse(text);
+            return true;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
     }
 
     void EndRequest(int requestId, DateTime recievedAt, JsonData json, RequestError? error)

@@ -25,27 +25,59 @@ public static class ImageAlertCache
     const float DownloadTimeoutSeconds = 60f;
     const int PlaceholderSide = 4;
 
+    /// <summary>Entries of <see cref="loaded"/> above which the ones whose picture is gone are swept out.</summary>
+    const int ForgetAfter = 64;
+
     static readonly ILogger log = Logger.GetLogger(typeof(ImageAlertCache));
     static readonly Dictionary<string, bool> prefetchQueue = [];
+
+    /// <summary>
+    /// Pictures already decoded, held weakly: every row and window showing one picture shares one texture (and one
+    /// GPU copy) instead of decoding its own each time it is filled.
+    /// </summary>
+    static readonly Dictionary<string, WeakReference<Texture2D>> loaded = [];
+
+    // Kept pictures that no longer decode: not offered until fetched again, so no announcement shows empty.
+    static readonly HashSet<string> damaged = [];
     static RoutineRunner? runner;
 
     static string FileName(string uri) => uri.SHA256Hash();
 
-    public static bool IsLoaded(string uri) => Cache.Exists(FileName(uri));
+    public static bool IsLoaded(string uri) => !damaged.Contains(uri) && Cache.Exists(FileName(uri));
 
-    /// <summary>The cached picture as a new texture, or none when it is not cached or no longer decodes.</summary>
+    /// <summary>
+    /// The cached picture as a texture, or none when it is not cached or no longer decodes. Callers share the
+    /// texture and must not change its pixels.
+    /// </summary>
     public static Texture2D? Load(string uri)
     {
-        if (Cache.LoadTemp(FileName(uri)) is not { } bytes)
+        if (loaded.TryGetValue(uri, out var held) && held.TryGetTarget(out var shown))
+            return shown;
+        if (damaged.Contains(uri) || Cache.LoadTemp(FileName(uri)) is not { } bytes)
             return null;
-        var texture = new Texture2D(PlaceholderSide, PlaceholderSide, uri.SHA256Hash());
-        return texture.LoadImage(bytes) ? texture : null;
+        var texture = new Texture2D(PlaceholderSide, PlaceholderSide, FileName(uri));
+        if (!texture.LoadImage(bytes))
+        {
+            damaged.Add(uri);
+            log.Warn("The kept picture " + Cache.GetURI(FileName(uri)) + " is damaged; it is fetched again");
+            return null;
+        }
+        if (loaded.Count >= ForgetAfter)
+            foreach (var (key, reference) in loaded)
+                if (!reference.TryGetTarget(out _))
+                    loaded.Remove(key);
+        loaded[uri] = new WeakReference<Texture2D>(texture);
+        return texture;
     }
 
     public static void PreFetch(string uri) =>
         RoutineRunner.Ensure(ref runner, RunnerName).StartRoutine(PreFetchImage(uri));
 
-    public static void Save(Texture2D texture, string uri) => Cache.SaveTemp(FileName(uri), texture.EncodeToPNG());
+    public static void Save(Texture2D texture, string uri)
+    {
+        Cache.SaveTemp(FileName(uri), texture.EncodeToPNG());
+        damaged.Remove(uri);
+    }
 
     public static bool IsWebAddress(string uri) =>
         Uri.TryCreate(uri, UriKind.Absolute, out var address)
@@ -54,7 +86,8 @@ public static class ImageAlertCache
 
     static IEnumerator PreFetchImage(string uri)
     {
-        if (IsLoaded(uri) || prefetchQueue.ContainsKey(uri))
+        // A kept picture is trusted only once it decodes; a damaged one is fetched again over it.
+        if (prefetchQueue.ContainsKey(uri) || (IsLoaded(uri) && Load(uri) is not null))
             yield break;
         // A failed address stays queued, so it is not asked for again in this run.
         prefetchQueue[uri] = true;

@@ -38,18 +38,21 @@ public sealed class ComplexSpriteData
         var count = points.Length;
         var vertices = new Vector3[count];
         var uv = new Vector2[count];
+        var uv2 = new Vector2[count];
         var colours = new Color32[count];
         for (var i = 0; i < count; i++)
         {
             var (px, py) = (points[i].X, points[i].Y);
             vertices[i] = new((px - 0.5f) * width * pixelScale, (py - 0.5f) * height * pixelScale, 0);
             uv[i] = new(offset.x + px * offset.width, offset.y + py * offset.height);
+            uv2[i] = new(offset2.x + px * offset2.width, offset2.y + py * offset2.height);
             colours[i] = new Color32(255, 255, 255, 255);
         }
         var mesh = new Mesh(name + "_mesh")
         {
             vertices = vertices,
             uv = uv,
+            uv2 = uv2,
             colors32 = colours,
             triangles = QuadTriangles,
         };

@@ -1,3 +1,4 @@
+using Com.Oskvar.Logging;
 using Com.Oskvar.Serialization;
 using Com.Velkarn.Caching;
 using Com.Velkarn.Data;
@@ -62,7 +63,9 @@ public class CacheTests
     static void UnreadableCopyIsMissing()
     {
         Boot();
+        var log = LogCapture.Start();
         Assert.Null(MailCache.Get(MailItem.CreateId(42, "restart")));
+        Assert.Contains(log.Lines, l => l.level == Logger.Tag.WARN && l.line.Contains(Folder));
     }
 
     [Fact]

@@ -133,7 +133,7 @@ public sealed class GameClientTests : IDisposable
 
     [Theory]
     [InlineData("[1,2]")]
-    [InlineData("{not json")]
+    [InlineData("null")]
     public void A_reply_that_is_no_object_fails_its_request_and_keeps_the_connection(string reply)
     {
         rig.Connect();
@@ -153,6 +153,15 @@ public sealed class GameClientTests : IDisposable
             { "bad gzip", Frames.Raw(1, 1, "junk"u8.ToArray()) },
             { "oversized inflate", Frames.Raw(1, 1, Frames.Gzip(new byte[33 * 1024 * 1024])) },
             { "unreadable error object", Frames.Frame(1, "{\"error\":{\"code\":103.0,\"description\":\"x\"}}") },
+            { "not JSON", Frames.Frame(1, "{not json") },
+            // Claims 40 payload bytes but carries 10: the 30-byte good reply behind it makes up the length.
+            {
+                "cut short",
+                [
+                    .. Frames.Raw(1, 0, "{\"cut\":\"sh"u8.ToArray(), length: 45),
+                    .. Frames.Frame(2, "{\"good\":\"reply.....\"}"),
+                ]
+            },
         };
 
     [Theory]

@@ -61,8 +61,37 @@ public sealed class DocumentFuzzTests
         }
     }
 
-    static void Sample(Action<(int document, int damage)[]> body, int cases) =>
-        Hostile.Damaged.Array[cases].Sample(body, seed: Hostile.Seed, iter: 1, threads: 1);
+    /// <summary>
+    /// Sends each reader in turn and lets <paramref name="deliver"/> hand it a damaged reply; however the reply is
+    /// damaged, its request must end exactly once and the session must stay usable.
+    /// </summary>
+    static void EachDamagedReply(FuzzRig fuzz, int cases, Action<IClientRequest, string, Func<bool>> deliver)
+    {
+        LogIn(fuzz);
+        var turn = 0;
+        Hostile
+            .Damaged.Array[cases]
+            .Sample(
+                batch =>
+                {
+                    foreach (var (document, damage) in batch)
+                    {
+                        var json = Hostile.Damage(document, damage);
+                        var request = Readers[turn++ % Readers.Length]();
+                        var ends = 0;
+                        fuzz.session.Send(request, (_, _) => ends++);
+                        deliver(request, json, () => ends > 0);
+                        Assert.True(ends == 1, request.Command + " ended " + ends + " times on " + json);
+                        if (!fuzz.session.IsConnected)
+                            fuzz.Reconnect();
+                    }
+                },
+                seed: Hostile.Seed,
+                iter: 1,
+                threads: 1
+            );
+        fuzz.AssertStillUsable();
+    }
 
     [Fact]
     public void Damaged_replies_handed_straight_to_the_reply_handling_end_their_request_exactly_once() =>
@@ -71,39 +100,27 @@ public sealed class DocumentFuzzTests
     static void StraightIntoReplyHandling()
     {
         using var fuzz = new FuzzRig();
-        LogIn(fuzz);
-        var turn = 0;
-        Sample(
-            cases =>
+        EachDamagedReply(
+            fuzz,
+            Hostile.Cases * Readers.Length / 4,
+            (request, json, _) =>
             {
-                foreach (var (document, damage) in cases)
+                var id = IdOf(fuzz, request);
+                try
                 {
-                    var json = Hostile.Damage(document, damage);
-                    var request = Readers[turn++ % Readers.Length]();
-                    var ends = 0;
-                    fuzz.session.Send(request, (_, _) => ends++);
-                    var id = IdOf(fuzz, request);
-                    try
-                    {
-                        OnRequest.Invoke(fuzz.rig.client, [null, id, json]);
-                        // The same document once more as a push, which no request waits for.
-                        OnRequest.Invoke(fuzz.rig.client, [null, 0, json]);
-                    }
-                    catch (TargetInvocationException)
-                    {
-                        // On the socket thread this ends the connection, which ends its requests.
-                        fuzz.session.Disconnect();
-                    }
-                    fuzz.rig.Frame();
-                    Assert.True(ends == 1, request.Command + " ended " + ends + " times on " + json);
-                    Assert.True(fuzz.escaped.Count == 0, json + ": " + string.Join("\n", fuzz.escaped));
-                    if (!fuzz.session.IsConnected)
-                        fuzz.Reconnect();
+                    OnRequest.Invoke(fuzz.rig.client, [null, id, json]);
+                    // The same document once more as a push, which no request waits for.
+                    OnRequest.Invoke(fuzz.rig.client, [null, 0, json]);
                 }
-            },
-            Hostile.Cases * Readers.Length / 4
+                catch (TargetInvocationException)
+                {
+                    // On the socket thread this ends the connection, which ends its requests.
+                    fuzz.session.Disconnect();
+                }
+                fuzz.rig.Frame();
+                Assert.True(fuzz.escaped.Count == 0, json + ": " + string.Join("\n", fuzz.escaped));
+            }
         );
-        fuzz.AssertStillUsable();
     }
 
     [Fact]
@@ -113,27 +130,15 @@ public sealed class DocumentFuzzTests
     static void OverTheSocket()
     {
         using var fuzz = new FuzzRig();
-        LogIn(fuzz);
-        var turn = 0;
-        Sample(
-            cases =>
+        EachDamagedReply(
+            fuzz,
+            Hostile.Cases,
+            (request, json, ended) =>
             {
-                foreach (var (document, damage) in cases)
-                {
-                    var json = Hostile.Damage(document, damage);
-                    var request = Readers[turn++ % Readers.Length]();
-                    var ends = 0;
-                    fuzz.session.Send(request, (_, _) => ends++);
-                    fuzz.rig.server.Send(IdOf(fuzz, request), json);
-                    fuzz.rig.Until(() => ends > 0, "the end of " + request.Command);
-                    fuzz.rig.Settle(2);
-                    Assert.True(ends == 1, request.Command + " ended " + ends + " times on " + json);
-                    if (!fuzz.session.IsConnected)
-                        fuzz.Reconnect();
-                }
-            },
-            Hostile.Cases
+                fuzz.rig.server.Send(IdOf(fuzz, request), json);
+                fuzz.rig.Until(ended, "the end of " + request.Command);
+                fuzz.rig.Settle(2);
+            }
         );
-        fuzz.AssertStillUsable();
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Net;
 using Com.Oskvar.Game.Client;
 using Com.Velkarn.Data;
@@ -12,7 +11,6 @@ namespace Velkarn.Game.Tests.Support;
 class ClientRig : IDisposable
 {
     const float SixtiethSecond = 1 / 60f;
-    static readonly TimeSpan RealPatience = TimeSpan.FromSeconds(10);
 
     public readonly FakeTimeProvider clock = new(new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.Zero));
     public readonly EngineScene scene = new();
@@ -48,27 +46,10 @@ class ClientRig : IDisposable
     public void Frame() => scene.Frame(frameSeconds);
 
     /// <summary>Steps frames, in real time, until the socket threads have delivered what the test waits for.</summary>
-    public void Until(Func<bool> condition, string what)
-    {
-        var watch = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (watch.Elapsed > RealPatience)
-                throw new TimeoutException("waited in vain for " + what);
-            Frame();
-            Thread.Sleep(1);
-        }
-    }
+    public void Until(Func<bool> condition, string what) => RealTimeFrames.Until(Frame, condition, what);
 
     /// <summary>Steps a few frames with real pauses, long enough for anything in flight on loopback to land.</summary>
-    public void Settle(int frames = 20)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            Frame();
-            Thread.Sleep(2);
-        }
-    }
+    public void Settle(int frames = 20) => RealTimeFrames.Settle(Frame, frames);
 
     public void Connect()
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Com.Velkarn.Data;
+using Velkarn.Model.Tests;
 
 namespace Velkarn.Game.Tests.Support;
 
@@ -54,29 +55,17 @@ static class Documents
         int mailSequence = 0,
         bool missionDone = false
     ) =>
-        """
-            {'_id': 'me', 'position': '2_-3_45', 'dateAdded': {'$date': 0},
-             'units': UNITS, 'rating': 100, 'syncId': SYNC,
-             'resources': {'wood': 0, 'stone': 0, 'gold': GOLD, 'food': 0}, 'skills': {},
-             'lastUpdate': {'$date': 0}, 'resourceUpdate': {'$date': 0},
-             'buildings': BUILDINGS,
-             'incoming': INCOMING, 'outgoing': {},
-             'inventory': INVENTORY, 'mail': {'total': 3, 'sequence': MAILSEQ},
-             'rewards': {'day': 0, 'consecutive': 0},
-             'missions': {'a': {'i': 0, 'count': 1, 'progress': PROGRESS}, 'b': {'i': 0, 'count': 1, 'progress': 0},
-                          'c': {'i': 0, 'count': 1, 'progress': 0}, 'i': 0,
-                          'daily': {'i': 4, 'lvl': 1, 'day': 0, 'collected': false, 'status': 'Failed'}},
-             'stats': {}, 'premium': {'points': 0, 'updated': {'$date': 0}},
-             'protection': {'$date': 0}, 'damage': {'amount': 0, 'updated': {'$date': 0}}, 'edicts': {} ALLIANCE}
-            """.Replace("UNITS", units).Replace("SYNC", SyncId.ToString(CultureInfo.InvariantCulture)).Replace(
-            "GOLD",
-            gold.ToString(CultureInfo.InvariantCulture)
-        ).Replace("BUILDINGS", buildings).Replace("INCOMING", incoming).Replace("INVENTORY", inventory).Replace(
-            "MAILSEQ",
-            mailSequence.ToString(CultureInfo.InvariantCulture)
-        ).Replace("PROGRESS", missionDone ? "1" : "0").Replace(
-            "ALLIANCE",
-            alliance == "" ? "" : ", 'alliance': " + alliance
+        Strongholds.Text(
+            resources: Strongholds.Resources(0, 0, gold, 0),
+            inventory: inventory,
+            units: units,
+            incoming: incoming,
+            buildings: buildings,
+            resourceUpdate: DateTime.UnixEpoch,
+            stats: "{}",
+            mail: "{'total': 3, 'sequence': " + mailSequence.ToString(CultureInfo.InvariantCulture) + "}",
+            firstMissionProgress: missionDone ? 1 : 0,
+            extra: alliance == "" ? "" : ", 'alliance': " + alliance
         );
 
     public static string Army(string id, DateTime arrives) =>

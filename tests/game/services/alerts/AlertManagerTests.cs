@@ -1,4 +1,6 @@
 using Com.Oskvar.Alerts;
+using Com.Oskvar.Caching;
+using Com.Oskvar.Logging;
 using Com.Oskvar.Serialization;
 using Velkarn.Engine;
 using Velkarn.Game.Tests.Support;
@@ -142,5 +144,43 @@ public class AlertManagerTests
         ImageAlertCache.PreFetch(Picture);
         rig.Frame(2);
         Assert.Equal(3, rig.web.sent.Count);
+    }
+
+    [Fact]
+    public void A_kept_picture_that_no_longer_decodes_is_named_and_fetched_again() => FreshStatics.Run(DamagedPicture);
+
+    static void DamagedPicture()
+    {
+        var rig = Boot();
+        ImageAlertCache.PreFetch(Picture);
+        rig.Frame(2);
+        var file = Cache.GetURI(Picture.SHA256Hash());
+        File.WriteAllBytes(file, [0x89, 1, 2, 3]);
+        rig.web.automatic.Remove(Picture);
+        AlertManager.Load(List(Entry("a1")));
+        rig.Frame();
+
+        Assert.Null(AlertManager.GetImage(AlertManager.alertDefinitions[0]));
+        Assert.Null(AlertManager.GetForPlacement("any"));
+        Assert.Contains(rig.log.Lines, l => l.level == Logger.Tag.WARN && l.line.Contains(file));
+        rig.web.Last.Complete(200, HeaderCodec.Png(640, 960), null);
+        rig.Frame(2);
+        Assert.Equal([Picture, Picture], rig.web.sent.Select(r => r.url));
+        Assert.Equal(640, AlertManager.GetImage(AlertManager.alertDefinitions[0])?.width);
+        Assert.NotNull(AlertManager.GetForPlacement("any"));
+    }
+
+    [Fact]
+    public void Rows_showing_one_picture_share_one_texture() => FreshStatics.Run(SharedPicture);
+
+    static void SharedPicture()
+    {
+        var rig = Boot();
+        ImageAlertCache.PreFetch(Picture);
+        rig.Frame(2);
+
+        var first = ImageAlertCache.Load(Picture);
+        Assert.NotNull(first);
+        Assert.Same(first, ImageAlertCache.Load(Picture));
     }
 }

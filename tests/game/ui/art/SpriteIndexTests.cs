@@ -49,5 +49,14 @@ public sealed class SpriteIndexTests
         Assert.Equal([new(0.5f, 0.5f), new(0.5f, 0.625f), new(0.75f, 0.625f), new(0.75f, 0.5f)], mesh.uv);
         Assert.Equal([0, 1, 2, 0, 2, 3], mesh.triangles);
         Assert.All(mesh.normals, n => Assert.Equal(-1f, n.Z, 1e-5f));
+
+        // The second channel addresses its own area, and a copy of the mesh keeps it.
+        var second = new ComplexSpriteData
+        {
+            width = 100,
+            height = 50,
+            offset2 = new Rect(0.25f, 0, 0.5f, 0.25f),
+        }.Generate();
+        Assert.Equal([new(0.25f, 0), new(0.25f, 0.25f), new(0.75f, 0.25f), new(0.75f, 0)], new Mesh(second).uv2);
     }
 }

@@ -1,10 +1,10 @@
-using System.Globalization;
 using System.Numerics;
 using Com.Velkarn.Data;
 using Game.Overlays;
 using Velkarn.Engine;
 using Velkarn.Game.Tests.Support;
 using Velkarn.Game.UI;
+using Velkarn.Model.Tests;
 using Windows;
 using Windows.Game;
 using EngineScene = Velkarn.Engine.Scene;
@@ -161,8 +161,6 @@ sealed class ArmyRig : IDisposable
 
     public static string Date(DateTime utc) => Documents.Date(utc);
 
-    static string N(int value) => value.ToString(CultureInfo.InvariantCulture);
-
     /// <summary>A complete state; a test replaces the parts it is about.</summary>
     public static string State(
         int wood = 0,
@@ -179,59 +177,26 @@ sealed class ArmyRig : IDisposable
         string alliance = ""
     ) =>
         Documents.Json(
-            "{'_id': 'me', 'position': '2_-3_45', 'dateAdded': {'$date': 0}, 'units': "
-                + units
-                + ", 'rating': 100, 'syncId': 1, 'resources': {'wood': "
-                + N(wood)
-                + ", 'stone': "
-                + N(stone)
-                + ", 'gold': "
-                + N(gold)
-                + ", 'food': "
-                + N(food)
-                + "}, 'skills': {}, 'lastUpdate': {'$date': 0}, 'resourceUpdate': {'$date': 0}, 'buildings': "
-                + buildings
-                + ", 'incoming': "
-                + incoming
-                + ", 'outgoing': "
-                + outgoing
-                + ", 'inventory': "
-                + inventory
-                + ", 'mail': {'total': 0, 'sequence': 0}, 'rewards': {'day': 0, 'consecutive': 0},"
-                + " 'missions': {'a': {'i': 0, 'count': 1, 'progress': 0}, 'b': {'i': 0, 'count': 1, 'progress': 0},"
-                + " 'c': {'i': 0, 'count': 1, 'progress': 0}, 'i': 0,"
-                + " 'daily': {'i': 4, 'lvl': 1, 'day': 0, 'collected': false, 'status': 'Failed'}},"
-                + " 'stats': {}, 'premium': {'points': 0, 'updated': {'$date': 0}}, 'protection': "
-                + (protection is { } until ? Date(until) : "{'$date': 0}")
-                + ", 'damage': {'amount': 0, 'updated': {'$date': 0}}, 'edicts': {}"
-                + (scouts == "" ? "" : ", 'scouts': " + scouts)
-                + (alliance == "" ? "" : ", 'alliance': " + alliance)
-                + "}"
+            Strongholds.Text(
+                resources: Strongholds.Resources(wood, stone, gold, food),
+                units: units,
+                buildings: buildings,
+                outgoing: outgoing,
+                incoming: incoming,
+                inventory: inventory,
+                resourceUpdate: DateTime.UnixEpoch,
+                protection: protection,
+                stats: "{}",
+                extra: (scouts == "" ? "" : ", 'scouts': " + scouts)
+                    + (alliance == "" ? "" : ", 'alliance': " + alliance)
+            )
         );
 
     public static string Units(params (string type, int count)[] groups) =>
-        "{"
-        + string.Join(
-            ", ",
-            groups.Select(g => "'" + g.type + "': {'count': " + g.count + ", 'exp': 0, 'armor': 0, 'weapons': 0}")
-        )
-        + "}";
+        "{" + string.Join(", ", groups.Select(g => "'" + g.type + "': " + Strongholds.Group(g.count))) + "}";
 
     public static string Building(string type, int x, int y, int level = 0, string status = "") =>
-        "'"
-        + x
-        + "_"
-        + y
-        + "': {'type': '"
-        + type
-        + "', 'level': "
-        + level
-        + ", 'x': "
-        + x
-        + ", 'y': "
-        + y
-        + (status == "" ? "" : ", 'status': " + status)
-        + "}";
+        Strongholds.BuildingAt(x, y, type, level, status == "" ? "" : ", 'status': " + status);
 
     public static string Job(string type, DateTime start, DateTime end) =>
         "{'type': '" + type + "', 'start': " + Date(start) + ", 'end': " + Date(end) + "}";

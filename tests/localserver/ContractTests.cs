@@ -21,6 +21,8 @@ public sealed class ContractTests
         Assert.Equal(10, codex.units.Count);
         // A first Farm is built in seconds.
         Assert.True(codex.Get(Com.Velkarn.Data.Buildings.BuildingType.Farm).levels[0].time <= 10);
+        // The daily mission card shows its text as it stands; only the regular missions fill in a count.
+        Assert.All(codex.dailyMissions.Values, daily => Assert.DoesNotContain("{0}", daily.description));
         var stronghold = new PlayerBuilding(Data(client.Stronghold));
         Assert.Single(stronghold.buildings);
     }

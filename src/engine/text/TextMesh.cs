@@ -7,7 +7,9 @@ namespace Velkarn.Engine;
 /// Text drawn as a mesh of glyph quads on this object's <see cref="MeshFilter"/> and <see cref="MeshRenderer"/>
 /// (added when missing), with the shared text material of the font atlas. The mesh is rebuilt only when a setting
 /// changes, and at once, so <see cref="bounds"/> and the caret positions are right straight after the change.
-/// Vertex colours are the markup colours times <see cref="color"/>. Serves both world labels and interface text.
+/// Text outside markup takes <see cref="color"/>; marked-up text keeps its own colour, so a level number reads the
+/// same on a gold heading as on white. The alpha of <see cref="color"/> fades all of it. Serves both world labels
+/// and interface text.
 /// </summary>
 public sealed class TextMesh : Component
 {
@@ -217,7 +219,8 @@ public sealed class TextMesh : Component
             style = fontStyleValue,
             pixelSize = FontAtlas.SizeBucket(em * scale * Fonts.PixelsPerWorldUnit),
         };
-        var runs = richTextValue ? ColorMarkup.Parse(textValue, Color.white) : [new TextRun(textValue, Color.white)];
+        var opaque = colorValue with { a = 1 };
+        var runs = richTextValue ? ColorMarkup.Parse(textValue, opaque) : [new TextRun(textValue, opaque)];
         layoutValue = TextLayout.Layout(runs, settings, atlas);
         Fill(ownMesh ??= new Mesh("Text"), layoutValue, colorValue);
         dirty = false;
@@ -297,7 +300,7 @@ public sealed class TextMesh : Component
             uvs[v + 1] = new(uv.xMin, uv.yMax);
             uvs[v + 2] = new(uv.xMax, uv.yMax);
             uvs[v + 3] = new(uv.xMax, uv.yMin);
-            var colour = (markup * tint).ToColor32();
+            var colour = (markup with { a = markup.a * tint.a }).ToColor32();
             colours[v] = colours[v + 1] = colours[v + 2] = colours[v + 3] = colour;
             var t = q * 6;
             (indices[t], indices[t + 1], indices[t + 2]) = (v, v + 1, v + 2);

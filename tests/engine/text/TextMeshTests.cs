@@ -53,17 +53,19 @@ public class TextMeshTests
     }
 
     [Fact]
-    public void Vertex_colours_are_markup_times_the_mesh_colour()
+    public void Marked_up_text_keeps_its_colour_on_any_base_and_the_mesh_alpha_fades_all()
     {
-        var label = Make("<color=#FF0000>a</color>b");
-        label.color = new Color(1, 1, 1, 0.5f);
+        var label = Make("<color=#0000FF>a</color>b");
+        label.color = new Color(1, 0.8f, 0, 0.5f);
         var colours = label.mesh.colors32;
-        Assert.Equal(new Color32(255, 0, 0, 128), colours[0]);
-        Assert.Equal(new Color32(255, 255, 255, 128), colours[4]);
+        Assert.Equal(new Color32(0, 0, 255, 128), colours[0]);
+        Assert.Equal(new Color32(255, 204, 0, 128), colours[4]);
         Assert.Equal("ab", label.layout.text);
 
+        label.color = new Color(1, 1, 1, 0.5f);
+
         label.richText = false;
-        Assert.Equal("<color=#FF0000>a</color>b", label.layout.text);
+        Assert.Equal("<color=#0000FF>a</color>b", label.layout.text);
         Assert.All(label.mesh.colors32, c => Assert.Equal(new Color32(255, 255, 255, 128), c));
     }
 

@@ -96,22 +96,9 @@ public sealed class WorldJourneys : IDisposable
         using var player = Veteran.SignIn(folder, server, "Warden Cyne");
         var hand = new Hand(player);
         Muster(server, hand);
-        string? campId = null;
-        var cell = Beside(
-            server,
-            hand,
-            (state, at) =>
-            {
-                var camp = Camp("_bandits", 1, at, 1, server.Game.Now);
-                campId = camp["_id"]!.GetValue<string>();
-                state.Camps[at] = camp;
-            }
-        );
+        var (cell, campId) = CampBeside(server, hand, "_bandits");
 
-        var map = Show(hand);
-        TapCell(hand, map, cell, campId);
-        var context = Context(hand, WorldContextView.Page.NPC);
-        hand.Press(context.npcArea!.GetComponent<WorldContextNPC>()!.attackButton!);
+        AttackFromMap(hand, cell, campId);
         var army = SendAll(server, hand);
         Assert.Equal(campId, army["recipient_id"]!.GetValue<string>());
         Assert.Equal(Army, army["units"]![nameof(UnitType.Swordsman)]!.GetValue<int>());
@@ -140,20 +127,9 @@ public sealed class WorldJourneys : IDisposable
         using var player = Veteran.SignIn(folder, server, "Reaver Osk");
         var hand = new Hand(player);
         Muster(server, hand);
-        string? marketId = null;
-        var cell = Beside(
-            server,
-            hand,
-            (state, at) =>
-            {
-                var camp = Camp("_market", 1, at, 1, server.Game.Now);
-                marketId = camp["_id"]!.GetValue<string>();
-                state.Camps[at] = camp;
-            }
-        );
+        var (cell, marketId) = CampBeside(server, hand, "_market");
 
-        TapCell(hand, Show(hand), cell, marketId);
-        hand.Press(Context(hand, WorldContextView.Page.NPC).npcArea!.GetComponent<WorldContextNPC>()!.attackButton!);
+        AttackFromMap(hand, cell, marketId);
         SendAll(server, hand);
         Arrive(server, hand);
         var mail = server.Game.Read(state => state.Mails[PlayerId][^1].DeepClone());
@@ -383,19 +359,8 @@ public sealed class WorldJourneys : IDisposable
         using var player = Veteran.SignIn(folder, server, "Warden Refused");
         var hand = new Hand(player);
         Muster(server, hand);
-        string? campId = null;
-        var cell = Beside(
-            server,
-            hand,
-            (state, at) =>
-            {
-                var camp = Camp("_bandits", 1, at, 1, server.Game.Now);
-                campId = camp["_id"]!.GetValue<string>();
-                state.Camps[at] = camp;
-            }
-        );
-        TapCell(hand, Show(hand), cell, campId);
-        hand.Press(Context(hand, WorldContextView.Page.NPC).npcArea!.GetComponent<WorldContextNPC>()!.attackButton!);
+        var (cell, campId) = CampBeside(server, hand, "_bandits");
+        AttackFromMap(hand, cell, campId);
         hand.Until(() => StrongholdWindow.CurrentView is AttackView, "the attack screen");
         var attack = (AttackView)StrongholdWindow.CurrentView!;
         hand.Press(attack.selectAllButton!);

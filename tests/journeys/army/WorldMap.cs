@@ -7,6 +7,7 @@ using Com.Velkarn.WorldWindow;
 using Map;
 using Velkarn.Engine;
 using Velkarn.LocalServer.Game;
+using Windows.Contexts;
 using Windows.Game;
 
 namespace Velkarn.Journeys.Tests.Army;
@@ -105,6 +106,30 @@ static class WorldMap
         camp["level"] = level;
         camp["kind"] = kind;
         return camp;
+    }
+
+    /// <summary>Puts a level-1 camp of one kind, held by one swordsman, on a free cell beside home.</summary>
+    public static (MapRegionReference cell, string campId) CampBeside(JourneyServer server, Hand hand, string kind)
+    {
+        string? campId = null;
+        var cell = Beside(
+            server,
+            hand,
+            (state, at) =>
+            {
+                var camp = Camp(kind, 1, at, 1, server.Game.Now);
+                campId = camp["_id"]!.GetValue<string>();
+                state.Camps[at] = camp;
+            }
+        );
+        return (cell, campId!);
+    }
+
+    /// <summary>Taps a camp's cell on the map and the attack button of its page.</summary>
+    public static void AttackFromMap(Hand hand, MapRegionReference cell, string campId)
+    {
+        TapCell(hand, Show(hand), cell, campId);
+        hand.Press(Context(hand, WorldContextView.Page.NPC).npcArea!.GetComponent<WorldContextNPC>()!.attackButton!);
     }
 
     /// <summary>Shows the world map over home, as the button that switches to it does.</summary>

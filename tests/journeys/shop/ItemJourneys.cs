@@ -100,6 +100,12 @@ public sealed class ItemJourneys : IDisposable
         Assert.Equal("SEND", confirm.acceptButtonLabel!.text);
         hand.Tap(confirm.acceptButton!);
         hand.Until(() => Count(server, WoodPack, friend) == theirs + 1, "the wood pack with the friend");
+        hand.Until(
+            () =>
+                AlertPopup.instance is { } toasts
+                && (toasts.messageText?.text == "x1 sent" || toasts.queue.Any(toast => toast.text == "x1 sent")),
+            "the toast of the items sent"
+        );
         Assert.Equal(mine - 1, Count(server, WoodPack));
         Assert.Equal(seals - 1, Count(server, Seal));
         hand.Until(() => StrongholdWindow.CurrentOverlay is null, "the confirmation to close");

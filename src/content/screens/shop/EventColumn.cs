@@ -28,6 +28,9 @@ public static class EventColumn
     const float IconSize = 0.85f;
     const float CaptionY = -ButtonSize / 2 + 0.2f;
 
+    /// <summary>Smaller than a caption: the longest countdown ("59 minutes") fits inside the frame.</summary>
+    const float TimeSize = 0.19f;
+
     public static EventPanel Build(Panel hud)
     {
         var panel = Column(hud);
@@ -127,5 +130,5 @@ public static class EventColumn
     }
 
     static Velkarn.Engine.TextMesh Time(Panel face) =>
-        face.Label(Text.Caption with { colour = Palette.TextWhite }, "", y: CaptionY, name: "Time");
+        face.Label(Text.Caption with { colour = Palette.TextWhite, size = TimeSize }, "", y: CaptionY, name: "Time");
 }

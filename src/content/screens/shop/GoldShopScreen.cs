@@ -147,18 +147,7 @@ public static class GoldShopScreen
             BonusTile + 2 * Panel.Margin,
             BonusTile,
             BonusTile,
-            tile =>
-            {
-                var shown = tile.ItemTile(size: BonusTile);
-                shown.openInfoOnClick = false;
-                return new InventoryItemDisplay
-                {
-                    input = shown.input,
-                    sprite = shown.sprite,
-                    text = shown.text,
-                    openInfoOnClick = false,
-                };
-            },
+            tile => ShopKit.ItemCell(tile, BonusTile, openInfo: false),
             BonusColumns
         );
     }

@@ -76,11 +76,11 @@ public static class InventoryScreen
                 page.Label(Text.Small, "Send to player", -4.0f, 5.75f, TextAnchor.MiddleLeft);
                 var recipient = page.TextField(-1.3f, 5.1f, FieldWidth, "Player name");
                 page.Label(Text.Small, "Choose an item to send", -4.0f, 4.35f, TextAnchor.MiddleLeft);
-                var items = page.ItemGrid(0.35f, 7.6f, openInfo: false, "You have nothing to send");
-                page.Label(Text.Small, "Amount", -4.0f, -4.0f, TextAnchor.MiddleLeft);
-                var amount = page.Amount(0.3f, -4.0f, 4.4f, 1, 1);
-                page.Label(Text.Small, "Trade items needed", -4.0f, -5.2f, TextAnchor.MiddleLeft);
-                var required = page.ItemTile(1.0f, -5.2f, 1.0f, "Required");
+                var items = page.ItemGrid(0.5f, 7.0f, openInfo: false, "You have nothing to send");
+                page.Label(Text.Small, "Amount", -4.0f, -3.6f, TextAnchor.MiddleLeft);
+                var amount = page.Amount(0.3f, -3.6f, 4.4f, 1, 1);
+                page.Label(Text.Small, "Trade items needed", -4.0f, -4.75f, TextAnchor.MiddleLeft);
+                var required = page.ItemTile(1.0f, -4.75f, 1.0f, "Required");
                 required.openInfoOnClick = false;
                 return new InventoryTradeView
                 {
@@ -88,7 +88,7 @@ public static class InventoryScreen
                     itemSelection = items,
                     amountField = amount,
                     required = required,
-                    sendButton = page.Button("SEND", 0, -6.6f, frame: Frame.ButtonGreen),
+                    sendButton = page.Button("SEND", 0, -5.95f, frame: Frame.ButtonGreen),
                 };
             })
         );

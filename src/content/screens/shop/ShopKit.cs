@@ -56,22 +56,24 @@ static class ShopKit
             height,
             tile,
             tile,
-            row =>
-            {
-                // The row's own display takes the tile's parts; the tile's display stays silent.
-                var shown = row.ItemTile(size: tile);
-                shown.openInfoOnClick = false;
-                return new InventoryItemDisplay
-                {
-                    input = shown.input,
-                    sprite = shown.sprite,
-                    text = shown.text,
-                    openInfoOnClick = openInfo,
-                };
-            },
+            row => ItemCell(row, tile, openInfo),
             columns
         );
         grid.noItems = page.EmptyState(emptyText, "Icons-Trade", 0, y);
         return grid;
+    }
+
+    /// <summary>One cell of an item list: the row's own display takes the tile's parts; the tile's stays silent.</summary>
+    public static InventoryItemDisplay ItemCell(Panel row, float size, bool openInfo)
+    {
+        var shown = row.ItemTile(size: size);
+        shown.openInfoOnClick = false;
+        return new InventoryItemDisplay
+        {
+            input = shown.input,
+            sprite = shown.sprite,
+            text = shown.text,
+            openInfoOnClick = openInfo,
+        };
     }
 }

@@ -1,7 +1,5 @@
-using Com.Oskvar.Game.Client;
 using Com.Velkarn.Client.Requests;
 using Com.Velkarn.Data;
-using Velkarn.Engine;
 
 namespace Windows.Game.Merchant;
 
@@ -16,13 +14,6 @@ public sealed class MerchantBuyView : MerchantItemView
     {
         if (item.trade is not { } trade)
             return;
-        client?.Send(
-            new MerchantBuyRequest(item._id),
-            (_, error) =>
-            {
-                if (error is null)
-                    Platform.Analytics.DesignEvent("item:merchant:buy:" + trade.item.ToString().ToLowerInvariant(), 1);
-            }
-        );
+        Trade(new MerchantBuyRequest(item._id), "item:merchant:buy:", trade);
     }
 }

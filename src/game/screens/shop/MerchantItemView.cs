@@ -1,5 +1,7 @@
+using Com.Velkarn.Client.Requests;
 using Com.Velkarn.Data;
 using Managers;
+using Velkarn.Engine;
 
 namespace Windows.Game.Merchant;
 
@@ -46,6 +48,18 @@ public abstract class MerchantItemView : ChildView
     protected abstract void OnSelectItem(MerchantItemPanel item);
 
     protected abstract IEnumerable<MerchantItemPanel> Load(MerchantInfo info);
+
+    /// <summary>Sends one trade; only a trade the server took is counted, under its event name and item.</summary>
+    protected void Trade<T>(T request, string eventPrefix, MerchantInfo.MerchantTrade trade)
+        where T : IClientRequest =>
+        client?.Send(
+            request,
+            (_, error) =>
+            {
+                if (error is null)
+                    Platform.Analytics.DesignEvent(eventPrefix + trade.item.ToString().ToLowerInvariant(), 1);
+            }
+        );
 
     protected IEnumerable<MerchantItemPanel> Panels(List<MerchantInfo.MerchantTrade> trades)
     {

@@ -1,7 +1,5 @@
-using Com.Oskvar.Game.Client;
 using Com.Velkarn.Client.Requests;
 using Com.Velkarn.Data;
-using Velkarn.Engine;
 
 namespace Windows.Game.Merchant;
 
@@ -16,13 +14,6 @@ public sealed class MerchantSellView : MerchantItemView
     {
         if (item.trade is not { } trade)
             return;
-        client?.Send(
-            new MerchantSellRequest(item._id),
-            (_, error) =>
-            {
-                if (error is null)
-                    Platform.Analytics.DesignEvent("item:merchant:sell:" + trade.item.ToString().ToLowerInvariant(), 1);
-            }
-        );
+        Trade(new MerchantSellRequest(item._id), "item:merchant:sell:", trade);
     }
 }

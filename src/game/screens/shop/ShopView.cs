@@ -1,3 +1,4 @@
+using Com.Velkarn.Data;
 using Managers;
 using Utils;
 using Velkarn.Engine;
@@ -16,6 +17,9 @@ public sealed class ShopView : SubView
     public override string GetName => "SHOP";
 
     public override string? HelpId => null;
+
+    /// <summary>The offer the panels were last laid out for; a reload brings a new one.</summary>
+    StoreInfo? alignedFor;
 
     protected override void Refresh() { }
 
@@ -48,11 +52,17 @@ public sealed class ShopView : SubView
             return;
         foreach (var panel in scrollArea.All())
             panel.Set(offer.GetProduct(panel.productId), offer.endAt);
+        // Laying out walks every panel's bounds: only a new offer can change their sizes.
+        if (ReferenceEquals(offer, alignedFor))
+            return;
+        alignedFor = offer;
         scrollArea.ForceAlign();
     }
 
     void Set(SceneObject? shown)
     {
+        if (shown != panelContainer)
+            alignedFor = null;
         foreach (var container in (SceneObject?[])[loadingContainer, panelContainer, noPurchaseContainer])
             container?.SetActive(container == shown);
     }

@@ -63,11 +63,14 @@ public sealed class ConsumeItemForm : Component
         Refresh();
     }
 
-    /// <summary>Writing the same text again raises no update, so the clamp settles in one step.</summary>
+    /// <summary>
+    /// Writing the same text again raises no update, so the clamp settles in one step. Compared with what the field
+    /// shows, so an empty field, which reads as 0, shows the 0 too.
+    /// </summary>
     public void Refresh()
     {
         var clamped = Math.Clamp(amount, 0, Math.Max(0, max));
-        if (amountText is not null && amountText.GetText() != clamped.ToString(CultureInfo.InvariantCulture))
+        if (amountText is not null && amountText.GetDisplayText() != clamped.ToString(CultureInfo.InvariantCulture))
             amount = clamped;
     }
 }

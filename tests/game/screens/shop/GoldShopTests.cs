@@ -71,8 +71,13 @@ public sealed class GoldShopTests
         Assert.Equal(-2.25f, tiny.seperator!.localPosition.Y);
         Assert.Equal(["Wood1_0", "Stone1_0"], tiny.itemArea!.current.Select(t => t.type.ToString()));
         var listed = tiny.itemArea.current[0];
+        // A steady offer is laid out once, not again every frame.
+        var laidAt = tiny.transform.localPosition;
+        tiny.transform.localPosition = laidAt + System.Numerics.Vector3.UnitX;
         shop.Settle();
         Assert.Same(listed, tiny.itemArea.current[0]);
+        Assert.Equal(laidAt + System.Numerics.Vector3.UnitX, tiny.transform.localPosition);
+        tiny.transform.localPosition = laidAt;
 
         var small = panels[StoreManager.SmallGoldID];
         Assert.True(small.saleContainer!.activeSelf);

@@ -78,6 +78,7 @@ public sealed class SmallPiecesTests
         form.amountText.type = TextInputElement.ValidationType.NUMERIC;
         Assert.Equal(1, form.max);
         form.SetMax(owned);
+        Assert.Equal("0", form.amountText.GetDisplayText());
         form.amount = start;
         form.amount += step;
         form.Refresh();

@@ -12,6 +12,11 @@ public static class AttackScreens
     const float RowHeight = 1.0f;
     const float StepSize = 0.7f;
 
+    /// <summary>The list's top stays clear below the ALL and NONE buttons.</summary>
+    const float ListY = -1.15f;
+
+    const float ListHeight = 11.1f;
+
     public static AttackView Build(Panel frame)
     {
         var view = frame.Page(
@@ -20,15 +25,15 @@ public static class AttackScreens
                 page.Label(Text.Caption, "Target", y: 6.4f);
                 var list = page.List<AttackUnitScroller, UnitAmountSelector>(
                     0,
-                    -0.9f,
+                    ListY,
                     ListWidth,
-                    11.6f,
+                    ListHeight,
                     ListWidth - 2 * Panel.Margin,
                     RowHeight,
                     Row
                 );
                 // The send button follows the rows, inside the scrolled content.
-                var content = new Panel(list.target!, ListWidth, 11.6f);
+                var content = new Panel(list.target!, ListWidth, ListHeight);
                 var send = content.Button("ATTACK", 0, -1.5f, frame: Frame.ButtonGreen, name: "Send");
                 return new AttackView
                 {

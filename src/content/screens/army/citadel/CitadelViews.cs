@@ -54,8 +54,8 @@ public static class CitadelViews
 
     static CitadelTaxView Tax(Panel page)
     {
-        page.Picture("Icons-Reward", 0, 4.4f, 1.6f);
-        page.Label(Text.Heading, "TAXES GATHERED", y: 3.1f);
+        page.Picture("Icons-Reward", 0, 4.55f, 1.6f);
+        page.Label(Text.Heading, "TAXES GATHERED", y: 3.3f);
         return new CitadelTaxView
         {
             itemArea = page.Items(1.2f, rows: 2),

@@ -11,7 +11,17 @@ public static class ContextScreens
 {
     const float NameY = 2.45f;
     const float ActionY = -2.35f;
-    const float SideX = 2.1f;
+    const float SideX = 2.2f;
+
+    /// <summary>Wide enough for the longest special label, "UPGRADE TROOPS", with room to its frame.</summary>
+    const float SideWidth = 3.9f;
+
+    /// <summary>Below the costs: the top of the bonus lines, and the requirement under four of them.</summary>
+    const float BonusTop = -0.35f;
+
+    const float LockY = -1.55f;
+
+    const float SwipeHeight = 3;
 
     /// <summary>The build context's swipe area, nearly the panel's width.</summary>
     const float SwipeWidth = 8.6f;
@@ -60,11 +70,11 @@ public static class ContextScreens
         Hidden(
             panel.Page(page =>
             {
-                var special = page.Button("", SideX, ActionY, 3.4f);
+                var special = page.Button("", SideX, ActionY, SideWidth);
                 return new BuildingInfoView
                 {
                     descriptionText = page.Label(Text.Small, y: 0.5f),
-                    upgradeButton = page.Button("UPGRADE", -SideX, ActionY, 3.4f),
+                    upgradeButton = page.Button("UPGRADE", -SideX, ActionY, SideWidth),
                     specialButton = special,
                     specialText = special
                         .sceneObject.transform.Find("Text")
@@ -94,7 +104,7 @@ public static class ContextScreens
                     // The whole width of the panel: a swipe must travel a third of the screen, and a gesture that
                     // leaves its area ends without an Up.
                     var swipe = panel.Group("Swipe", 0, 0.5f);
-                    swipe.sceneObject.AddComponent<Engine.BoxCollider2D>().size = new(SwipeWidth, 3);
+                    swipe.sceneObject.AddComponent<Engine.BoxCollider2D>().size = new(SwipeWidth, SwipeHeight);
                     var input = swipe.sceneObject.AddComponent<InputElement>();
                     input.ConsumeInput = false;
                     var picture = panel.Picture(
@@ -135,10 +145,11 @@ public static class ContextScreens
                     woodRequied = info.Cost(IconDisplay.Wood, -3.2f, 0, "Wood"),
                     stoneRequied = info.Cost(IconDisplay.Stone, -1.2f, 0, "Stone"),
                     timeRequiedText = info.Label(Text.Small, "", 2.4f, 0),
-                    bonusText = info.Label(Text.Caption, "", -1.6f, -0.7f),
+                    // Hung from its top, so that a level with many bonuses grows away from the costs.
+                    bonusText = info.Label(Text.Caption, "", -1.6f, BonusTop, Engine.TextAnchor.UpperCenter),
                     locked = locked.sceneObject,
                     unlocked = unlocked.sceneObject,
-                    lockText = locked.Label(Text.Small with { colour = Palette.Of("#ff6a5a") }, "", -1.6f, -1.15f),
+                    lockText = locked.Label(Text.Small with { colour = Palette.Of("#ff6a5a") }, "", -1.6f, LockY),
                 };
             },
             "Info",

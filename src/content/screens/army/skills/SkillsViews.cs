@@ -60,10 +60,7 @@ public static class SkillsViews
                 up.Label(Text.Caption, "NEXT LEVEL COSTS", y: -1.9f);
                 var items = up.Items(-3.0f);
                 var button = up.Button("RESEARCH", y: -4.6f, frame: Frame.ButtonGreen);
-                var max = page.Group("Max");
-                page.Inside(max).Label(Text.Body, "Every level is learned.", y: -2.6f);
-                var level = page.Group("Level");
-                var required = page.Inside(level).Label(Text.Body, y: -2.6f);
+                var (max, level, required) = page.NoOffer("Every level is learned.", -2.6f);
                 return new SkillsView
                 {
                     scrollArea = tree,

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velkarn.Content.Kit;
+using Velkarn.Content.Shell;
 using Velkarn.Engine;
 using Velkarn.Game.UI;
 using Windows.Armies;
@@ -43,6 +44,22 @@ public static class Army2Kit
         label.sceneObject.AddComponent<BoxCollider>();
         label.sceneObject.AddComponent<InputElement>();
         return label.sceneObject.AddComponent<ProfileButton>();
+    }
+
+    /// <summary>
+    /// The two blocks shown in place of an offer: the top level reached, and the building's level too low (its
+    /// text written by the screen).
+    /// </summary>
+    public static (SceneObject max, SceneObject level, TextMesh required) NoOffer(
+        this Panel page,
+        string maxText,
+        float y
+    )
+    {
+        var max = page.Group("Max");
+        page.Inside(max).Label(Text.Body, maxText, y: y);
+        var level = page.Group("Level");
+        return (max, level, page.Inside(level).Label(Text.Body, y: y));
     }
 
     /// <summary>One row of item tiles, centred on the panel.</summary>
@@ -131,8 +148,8 @@ public static class Army2Kit
         panel.Page(
             block =>
             {
-                block.Label(Text.Heading, "REWARD", 0, 1.5f);
-                var display = new RewardDisplay { itemsWon = block.Items(0.4f) };
+                block.Label(Text.Heading, "REWARD", 0, 1.62f);
+                var display = new RewardDisplay { itemsWon = block.Items(0.3f) };
                 TextMesh Amount(float x, string icon)
                 {
                     block.Icon(icon, x - 0.35f, -1.0f, 0.5f);

@@ -31,10 +31,7 @@ public static class UnitUpgradeViews
                 up.Label(Text.Caption, "COST", y: -0.4f);
                 var items = up.Items(-1.5f);
                 var button = up.Button("UPGRADE", y: -3.2f, frame: Frame.ButtonGreen);
-                var max = page.Group("Max");
-                page.Inside(max).Label(Text.Body, "The highest level is reached.", y: -1);
-                var level = page.Group("Level");
-                var required = page.Inside(level).Label(Text.Body, y: -1);
+                var (max, level, required) = page.NoOffer("The highest level is reached.", -1);
                 return new UnitUpgradeView
                 {
                     scroller = scroller,

@@ -163,11 +163,22 @@ public sealed class AttackView : SubView
             SendAttackNow(attack_id, selection);
     }
 
-    public void SendAttackNow(string id, Dictionary<UnitType, int> selection) =>
-        client?.Send(new AttackRequest(id, selection), OnAttack);
+    /// <summary>
+    /// A second tap before the answer would march the same units out twice; the button waits for the reply.
+    /// </summary>
+    public void SendAttackNow(string id, Dictionary<UnitType, int> selection)
+    {
+        if (client is not { } session)
+            return;
+        if (sendButton is not null)
+            sendButton.enabled = false;
+        session.Send(new AttackRequest(id, selection), OnAttack);
+    }
 
     public void OnAttack(AttackRequest request, RequestError? error)
     {
+        if (sendButton is not null)
+            sendButton.enabled = true;
         if (error is not null)
             return;
         StrongholdWindow.OpenArmy();

@@ -6,21 +6,11 @@ using Utils;
 namespace Windows.Contexts;
 
 /// <summary>The page of a camp held by the game; its button opens the attack screen on it.</summary>
-public sealed class WorldContextNPC : WorldContextUser
+public sealed class WorldContextNPC : WorldContextCamp
 {
-    const int TextWrap = 60;
-
     public override string GetName => "ENEMY";
 
-    // The host keeps the tapped cell in its statics; the page reads its camp from there when shown.
-    protected override void OnActivated()
-    {
-        if (WorldContextView.item?._id is { } id && AiInfo.Parse(id) is { } ai && WorldContextView.position is { } at)
-            Set(ai, at);
-        base.OnActivated();
-    }
-
-    public void Set(AiInfo aiInfo, MapRegionReference position)
+    public override void Set(AiInfo aiInfo, MapRegionReference position)
     {
         string? text = aiInfo._id switch
         {

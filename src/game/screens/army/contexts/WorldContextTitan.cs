@@ -7,21 +7,11 @@ using Utils;
 namespace Windows.Contexts;
 
 /// <summary>The page of a Titan's rock: it can be hunted only during a Storm.</summary>
-public sealed class WorldContextTitan : WorldContextUser
+public sealed class WorldContextTitan : WorldContextCamp
 {
-    const int TextWrap = 60;
-
     public override string GetName => "TITAN";
 
-    // The host keeps the tapped cell in its statics; the page reads its camp from there when shown.
-    protected override void OnActivated()
-    {
-        if (WorldContextView.item?._id is { } id && AiInfo.Parse(id) is { } ai && WorldContextView.position is { } at)
-            Set(ai, at);
-        base.OnActivated();
-    }
-
-    public void Set(AiInfo aiInfo, MapRegionReference position)
+    public override void Set(AiInfo aiInfo, MapRegionReference position)
     {
         var storm = StormManager.IsStorm();
         if (infoText is not null)

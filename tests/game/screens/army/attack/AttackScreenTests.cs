@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Com.Velkarn.Data;
 using Com.Velkarn.Data.Battle;
 using Velkarn.Engine;
+using Velkarn.Game.Tests.Support;
 using Velkarn.Game.UI;
 using Windows.Armies;
 using Windows.Game;
@@ -142,9 +143,21 @@ public sealed class AttackScreenTests
         rig.Step();
         Row(view, UnitType.Archer).amount = 2;
 
-        rig.session.Reply("dispatch/attack", "{'error': {'code': 9, 'description': 'Too far'}}");
+        // Until the server answers, a second tap sends nothing more.
+        ReceivedFrame? pending = null;
+        rig.session.replies["dispatch/attack"] = frame =>
+        {
+            pending = frame;
+            return null;
+        };
+        rig.Sent();
+        Send(rig, view);
+        rig.session.Until(() => pending is not null, "the dispatch");
         Send(rig, view);
         rig.session.Settle();
+        Assert.Single(rig.Sent(), "dispatch/attack");
+        rig.session.server.Send(pending!.Id, Documents.Json("{'error': {'code': 9, 'description': 'Too far'}}"));
+        rig.session.Until(() => view.sendButton!.enabled, "the send button to come back");
         Assert.Same(view, StrongholdWindow.CurrentView);
 
         rig.session.Reply("dispatch/attack", "{}");

@@ -22,6 +22,11 @@ public static class TutorialViews
     const float MessageWidth = 8.4f;
     const float MessageHeight = 2.2f;
     const float ArrowSize = 1.2f;
+
+    // The arrow's tap area, in the arrow's own frame (the target at its origin, the drawn arrow above it).
+    const float ArrowReachWidth = 2f;
+    const float ArrowReachHeight = 2.6f;
+    const float ArrowReachY = 0.6f;
     const float HelpHeight = 6;
 
     /// <summary>Where the dialogue panel waits below the screen.</summary>
@@ -105,7 +110,13 @@ public static class TutorialViews
                 var icon = p.Picture("UI-Arrow", 0, 1, ArrowSize, "ArrowIcon");
                 // Points down in its art; the arrow turns its up side away from the target.
                 icon.transform.localRotation = Quaternion.Identity;
-                var input = new Panel(icon.transform, ArrowSize, ArrowSize).Blocker("ArrowInput");
+                // The tap area reaches from the drawn arrow down over what it points at, and lets the tap
+                // through: a player taps the button the arrow shows, and that tap both counts for the tutorial
+                // and works the button where the tutorial allows it.
+                var reach = p.Child("ArrowInput", 0, ArrowReachY);
+                reach.AddComponent<BoxCollider2D>().size = new(ArrowReachWidth, ArrowReachHeight);
+                var input = reach.AddComponent<InputElement>();
+                input.ConsumeInput = false;
                 return new TutorialArrow { arrowIcon = icon.sceneObject, input = input };
             },
             "Arrow"

@@ -121,7 +121,7 @@ sealed class Guide(Player player)
     {
         Until(() => Says(text) && ArrowArrived(), "the arrow for '" + text + "'");
         Settle();
-        hand.Tap(arrow.input!);
+        hand.TapAt(Interface, arrow.arrowIcon!.transform.position);
     }
 
     /// <summary>Waits for the message and the arrow to arrive, then taps where the arrow points.</summary>

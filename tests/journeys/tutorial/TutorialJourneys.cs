@@ -127,7 +127,7 @@ public sealed class TutorialJourneys : IDisposable
             "Select the Army button from the menu",
             StrongholdWindow.instance!.armyButton!.transform
         );
-        guide.TapArrow("Select the Army button from the menu");
+        guide.TapTarget("Select the Army button from the menu");
         guide.Next(
             "This is the Army view, from here you can see your current troops, their level and the armor and weapon ranks..."
         );
@@ -220,7 +220,7 @@ public sealed class TutorialJourneys : IDisposable
         guide.TapTarget(Holder);
         const string Zoom = "Let's take a look at the overview, click the zoom button.";
         AssertPointsAtSoon(guide, Zoom, window.worldView.zoomButton!.transform);
-        guide.TapArrow(Zoom);
+        guide.TapTarget(Zoom);
         guide.Next(
             "This is an overview of all the Regions in the world, you can quickly see who has captured the Regions here."
         );
@@ -242,11 +242,11 @@ public sealed class TutorialJourneys : IDisposable
         guide.UntilOpen(director.newDailyMission);
         const string Missions =
             "Lets check our missions.\nWhenever a mission is ready or complete the mission icon will appear, you can also find it on the menu below.\nTap the icon to continue..";
-        guide.TapArrow(Missions);
+        guide.TapTarget(Missions);
         guide.Next(
             "This is the missions screen, this shows your daily and basic missions. It looks like we have a new daily mission.\nDaily missions give bonus gold!"
         );
-        guide.TapArrow("Lets Attack!");
+        guide.TapTarget("Lets Attack!");
 
         guide.UntilOpen(director.attackView);
         guide.Next("This is the attack view, here you select your Troops send at the target.");
@@ -306,7 +306,7 @@ public sealed class TutorialJourneys : IDisposable
             "There is currently a War going on. Wars are timed events that Alliance members can compete in. Alliance members are encouraged to help fight for their side."
         );
         const string WarIcon = "The War icon is displayed when a War is active.\nSelect it to view the War page.";
-        guide.TapArrow(WarIcon);
+        guide.TapTarget(WarIcon);
         guide.Until(() => StrongholdWindow.CurrentView == window.warView, "the War screen");
         guide.Until(() => TutorialDirector.Current is null, "the War tutorial to close");
         CloseAll(guide);
@@ -315,7 +315,7 @@ public sealed class TutorialJourneys : IDisposable
         const string NewMail =
             "You have a new mail!\nAll Battles, Rewards and Player messages will go into your mailbox.\nTap the mail icon";
         AssertPointsAtSoon(guide, NewMail, window.mailButton!.transform);
-        guide.TapArrow(NewMail);
+        guide.TapTarget(NewMail);
 
         guide.UntilOpen(director.selectMail);
         guide.TapTarget("Tap on the Mail item to view it.");

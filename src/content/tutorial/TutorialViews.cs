@@ -21,8 +21,13 @@ public static class TutorialViews
     const float NextY = -1.5f;
     const float MessageWidth = 8.4f;
     const float MessageHeight = 2.2f;
-    const float ArrowSize = 1.2f;
-    const float HelpHeight = 6;
+
+    /// <summary>The arrow's length; its art is a slim shaft and head, so it hides little beside what it points at.</summary>
+    const float ArrowSize = 1.3f;
+    const float HelpHeight = 4.8f;
+
+    /// <summary>Room below the help panel, so it sits at the foot of the screen it explains, clear of its buttons.</summary>
+    const float HelpBottomMargin = 0.3f;
 
     /// <summary>Where the dialogue panel waits below the screen.</summary>
     const float HiddenY = -8;
@@ -102,7 +107,7 @@ public static class TutorialViews
         screen.Page(
             p =>
             {
-                var icon = p.Picture("UI-Arrow", 0, 1, ArrowSize, "ArrowIcon");
+                var icon = p.Picture(Art.UiNames.Guide, 0, 1, ArrowSize, "ArrowIcon");
                 // Points down in its art; the arrow turns its up side away from the target.
                 icon.transform.localRotation = Quaternion.Identity;
                 var input = new Panel(icon.transform, ArrowSize, ArrowSize).Blocker("ArrowInput");
@@ -127,7 +132,13 @@ public static class TutorialViews
         var text = p.Page(
             q =>
             {
-                var frame = q.Framed(q.width, HelpHeight, frame: Frame.Slate, name: "Help");
+                var frame = q.Framed(
+                    q.width,
+                    HelpHeight,
+                    y: -q.height / 2 + HelpBottomMargin + HelpHeight / 2,
+                    frame: Frame.Slate,
+                    name: "Help"
+                );
                 return new TutorialTextOnly
                 {
                     bodyText = frame.Label(Text.Small, y: 0.5f),

@@ -20,6 +20,12 @@ public abstract class BuildTutorial : NarrativeTutorial
     const float SwingSpeed = 5;
     const float SwingHeight = 0.75f;
 
+    /// <summary>
+    /// World units right of the build button's centre the arrow aims at: the arrow comes from the screen's centre,
+    /// and aimed at the middle it would lie over the build time just above the button.
+    /// </summary>
+    public static readonly Vector3 BuildButtonAim = new(1, 0, 0);
+
     public SubView? buildView;
 
     /// <summary>The building type the build context shows, read from it each frame.</summary>
@@ -73,7 +79,7 @@ public abstract class BuildTutorial : NarrativeTutorial
                 {
                     SetAllowedInputs(buildButton, closeViewButton);
                     message?.Set(buildMsg);
-                    SetArrow(buildButton?.transform);
+                    SetArrow(buildButton?.transform, BuildButtonAim);
                     yield return null;
                 }
                 else

@@ -285,21 +285,33 @@ public static class SocialGallery
                 view.ViewOverview();
                 if (view.infoView is not { } info)
                     return;
-                info.timeText!.text = "ENDS IN\n3.5 days";
-                info.SetAndCenter(info.wolfScore, 123_456_789);
-                info.SetAndCenter(info.eagleScore, 98_765_432);
-                info.SetAndCenter(info.serpentScore, 12_345_678);
-                var rewards = new Dictionary<int, ItemCollection>
-                {
-                    [0] = new() { [Item.Steel] = 50, [Item.Iron] = 200 },
-                    [2] = new() { [Item.Iron] = 120 },
-                    [9] = new() { [Item.Coal] = 40 },
-                };
-                info.rewards?.Set(rewards);
+                var ends = Platform.UtcNow.AddDays(3.5);
+                info.Show(
+                    new WarInfo(
+                        Json(
+                            "{'_id': 'w1', 'stopAt': {'$date': "
+                                + new DateTimeOffset(ends).ToUnixTimeMilliseconds()
+                                + "}, 'endAt': {'$date': "
+                                + new DateTimeOffset(ends.AddDays(2)).ToUnixTimeMilliseconds()
+                                + "}, 'sides': {'Wolf': {'score': 123456789, 'wins': 1234, 'losses': 567}, "
+                                + "'Eagle': {'score': 98765432, 'wins': 987, 'losses': 1012}, "
+                                + "'Serpent': {'score': 12345678, 'wins': 45, 'losses': 2301}}, "
+                                + "'rewards': {'0': {'"
+                                + Item.Steel
+                                + "': 50, '"
+                                + Item.Iron
+                                + "': 200}, '2': {'"
+                                + Item.Iron
+                                + "': 120}, '9': {'"
+                                + Item.Coal
+                                + "': 40}}}"
+                        )
+                    )
+                );
             }
         );
 
-    static void Refer(bool referred) =>
+    internal static void Refer(bool referred) =>
         Framed(
             "REFERALS",
             f =>

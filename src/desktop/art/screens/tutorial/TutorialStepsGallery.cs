@@ -70,10 +70,11 @@ public static class TutorialStepsGallery
         narrative.SwordsmanIn();
     }
 
-    static void Point(TutorialShared shared, Transform target, string text)
+    static void Point(TutorialShared shared, Transform target, string text, Vector3 offset = default)
     {
         shared.arrow!.worldPos = target;
-        shared.arrow.transform.position = target.position + new Vector3(0, 2, 0);
+        shared.arrow.offset = offset;
+        shared.arrow.transform.position = target.position + offset + new Vector3(0, 2, 0);
         shared.arrow.sceneObject.SetActive(true);
         shared.message!.sceneObject.SetActive(true);
         shared.message.Set(text);
@@ -122,7 +123,12 @@ public static class TutorialStepsGallery
     {
         var screen = Panel.Screen();
         var view = BuildPanel(screen, "Farm");
-        Point(Over(screen), view.buildButton!.transform, "Press Build to start construction.");
+        Point(
+            Over(screen),
+            view.buildButton!.transform,
+            "Press Build to start construction.",
+            BuildTutorial.BuildButtonAim
+        );
     }
 
     static void BuildYard()

@@ -45,6 +45,8 @@ public sealed partial class Panel
         list.horizontalSpacing = spacing;
         list.centerMode = ScrollArea.CenterMode.None;
         list.contentPaddingVertical = 2 * Margin;
+        // Fitting the content puts its left edge at the window's; the padding keeps the rows off the frame.
+        list.contentPaddingHorizontal = 2 * Margin;
 
         var holder = new Panel(o.transform, width, height);
         var first = (x: -width / 2 + Margin + rowWidth / 2, y: height / 2 - Margin - rowHeight / 2);

@@ -23,6 +23,9 @@ public static class ChatScreens
     // Above the sender line, so the name sits inside the message frame.
     const float BackgroundTop = 0.72f;
     const float BackgroundHeightScale = 0.75f;
+
+    /// <summary>Each side's name in a battle line, clear of the other and of the icon between them.</summary>
+    const float BattleNameWidth = 3.1f;
     const float LanguageRowGap = 0.6f;
     const int LanguageColumns = 3;
     const float LanguageLeft = -3.9f;
@@ -135,9 +138,9 @@ public static class ChatScreens
         p.Icon("Icons-Battle", 0, 0.5f, 0.6f);
         return new ChatBattlePanel
         {
-            attacker = p.Name(-3.6f, 0.7f, Text.Small),
+            attacker = p.Name(-3.6f, 0.7f, Text.Small, fit: BattleNameWidth),
             attackerUnits = p.Label(Text.Caption, "", -3.6f, 0.1f, TextAnchor.MiddleLeft),
-            defender = p.Name(3.6f, 0.7f, Text.Small, TextAnchor.MiddleRight),
+            defender = p.Name(3.6f, 0.7f, Text.Small, TextAnchor.MiddleRight, fit: BattleNameWidth),
             defenderUnits = p.Label(Text.Caption, "", 3.6f, 0.1f, TextAnchor.MiddleRight),
         };
     }

@@ -23,7 +23,7 @@ public static class TutorialViews
     const float MessageHeight = 2.2f;
 
     /// <summary>The arrow's length; its art is a slim shaft and head, so it hides little beside what it points at.</summary>
-    const float ArrowSize = 1.3f;
+    const float ArrowSize = 1.2f;
     const float HelpHeight = 4.8f;
 
     /// <summary>Room below the help panel, so it sits at the foot of the screen it explains, clear of its buttons.</summary>

@@ -18,13 +18,15 @@ public abstract class BuildTutorial : NarrativeTutorial
 
     /// <summary>Radians per second of the swipe hint.</summary>
     const float SwingSpeed = 5;
+
+    /// <summary>Viewport height of the swipe hint when the swipe area is not known.</summary>
     const float SwingHeight = 0.75f;
 
     /// <summary>
-    /// World units right of the build button's centre the arrow aims at: the arrow comes from the screen's centre,
-    /// and aimed at the middle it would lie over the build time just above the button.
+    /// World units from the build button's centre to the point the arrow aims at, its lower right corner: the arrow
+    /// comes from the screen's centre side, and aimed at the middle it would lie over the build time above the button.
     /// </summary>
-    public static readonly Vector3 BuildButtonAim = new(1, 0, 0);
+    public static readonly Vector3 BuildButtonAim = new(1.15f, -0.55f, 0);
 
     public SubView? buildView;
 
@@ -117,9 +119,20 @@ public abstract class BuildTutorial : NarrativeTutorial
         {
             message?.Set(swipeMsg);
             var t = (float)scene.Clock.time;
-            SetArrow(new Vector3(0.5f + SwingAmplitude * MathF.Sin(SwingSpeed * t), SwingHeight, 0));
+            SetArrow(new Vector3(0.5f + SwingAmplitude * MathF.Sin(SwingSpeed * t), SwipeHeight(), 0));
         }
         yield return null;
+    }
+
+    /// <summary>
+    /// The viewport height the swipe hint swings at: that of the build context's swipe area, wherever the context
+    /// stands on the screen, so the hint lies over what is to be swiped.
+    /// </summary>
+    float SwipeHeight()
+    {
+        if (swipeBuildArea is null || Camera.Main(scene) is not { } camera)
+            return SwingHeight;
+        return camera.WorldToViewportPoint(swipeBuildArea.transform.position).Y;
     }
 
     static float PingPong(float t)

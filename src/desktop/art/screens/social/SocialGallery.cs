@@ -49,6 +49,9 @@ public static class SocialGallery
         build(frame);
     }
 
+    /// <summary>A date some days before now (after it when negative), as the wire's milliseconds.</summary>
+    static long DaysAgo(double days) => new DateTimeOffset(Platform.UtcNow.AddDays(-days)).ToUnixTimeMilliseconds();
+
     static T Show<T>(T view)
         where T : Component
     {
@@ -77,7 +80,9 @@ public static class SocialGallery
                 )
         );
         var held = citadels
-            ? "{'_Citadel_3_-120_-340_1': {'_id': '_Citadel_3_-120_-340_1', 'dateAdded': {'$date': 0}, 'x': -120, 'y': -340}}"
+            ? "{'_Citadel_3_-120_-340_1': {'_id': '_Citadel_3_-120_-340_1', 'dateAdded': {'$date': "
+                + DaysAgo(2)
+                + "}, 'x': -120, 'y': -340}}"
             : "{}";
         return new Alliance(
             Json(
@@ -319,7 +324,9 @@ public static class SocialGallery
                 var view = Show(ReferScreens.Refer(f));
                 view.info = new ReferralInfo(
                     Json(
-                        "{'code': 'WWWWWWWWWWWW', 'count': 1234, 'tribute': {'$date': 4102444800000}, 'recent': [], "
+                        "{'code': 'WWWWWWWWWWWW', 'count': 1234, 'tribute': {'$date': "
+                            + DaysAgo(-0.2)
+                            + "}, 'recent': [], "
                             + "'referrer_id': "
                             + (referred ? "'" + LongName + "'" : "null")
                             + ", 'resources': {'wood': 1234567, 'stone': 1234567, 'gold': 1234567, 'food': 1234567}}"

@@ -134,11 +134,13 @@ public static class TutorialStepsGallery
     static void BuildYard()
     {
         var screen = Panel.Screen();
-        BuildPanel(screen, "Forester");
+        var view = BuildPanel(screen, "Forester");
         var scene = screen.sceneObject.scene;
+        var camera = Camera.Main(scene)!;
+        var swipeAt = camera.WorldToViewportPoint(view.scroller!.transform.position).Y;
         Point(
             Over(screen),
-            At(scene, 0.5f, 0.75f),
+            At(scene, 0.5f, swipeAt),
             "To Train Units we need a Yard.\nSwipe left or right to select the Yard."
         );
     }

@@ -23,10 +23,10 @@ public abstract class BuildTutorial : NarrativeTutorial
     const float SwingHeight = 0.75f;
 
     /// <summary>
-    /// World units from the build button's centre to the point the arrow aims at, inside its right end: the arrow
+    /// World units from the build button's centre to the point the arrow aims at, inside its left end: the arrow
     /// comes from the screen's centre side, and aimed at the middle it would lie over the build time above the button.
     /// </summary>
-    public static readonly Vector3 BuildButtonAim = new(1, -0.2f, 0);
+    public static readonly Vector3 BuildButtonAim = new(-0.85f, -0.1f, 0);
 
     public SubView? buildView;
 

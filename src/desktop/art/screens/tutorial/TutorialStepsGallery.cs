@@ -273,6 +273,12 @@ public static class TutorialStepsGallery
         var view = MissionsScreen.Build(Screen(screen, "MISSONS"));
         view.sceneObject.SetActive(true);
         view.enabled = false;
+        Shop.ShopStateGallery.Mission(view.missionA!, "Build 3 buildings", 1, 3, 5);
+        Shop.ShopStateGallery.Mission(view.missionB!, "Train 1,000 units", 10, 1000, 25);
+        Shop.ShopStateGallery.Mission(view.missionC!, "Win 12 battles against the Titans of the storm", 0, 12, 1200);
+        var card = view.sceneObject.GetComponentInChildren<Windows.Game.DailyMissionDisplay>()!;
+        card.descriptionText!.text = "Win 1 battle today against the mission camps";
+        card.rewardText!.text = "15";
         Say(
             Over(screen),
             "This is the missions screen, this shows your daily and basic missions. It looks like we have a new daily mission.\nDaily missions give bonus gold!"

@@ -29,6 +29,9 @@ public static class TutorialViews
     /// <summary>Room below the help panel, so it sits at the foot of the screen it explains, clear of its buttons.</summary>
     const float HelpBottomMargin = 0.3f;
 
+    /// <summary>Room between the help's close button and the panel's right edge.</summary>
+    const float HelpCloseInset = 0.4f;
+
     /// <summary>Where the dialogue panel waits below the screen.</summary>
     const float HiddenY = -8;
 
@@ -142,7 +145,13 @@ public static class TutorialViews
                 return new TutorialTextOnly
                 {
                     bodyText = frame.Label(Text.Small, y: 0.5f),
-                    closeButton = frame.Button("CLOSE", 0, -HelpHeight / 2 + 0.8f, name: "Close"),
+                    // At the right: a screen's own main button stands at the middle of its foot.
+                    closeButton = frame.Button(
+                        "CLOSE",
+                        frame.width / 2 - Panel.ButtonWidth / 2 - HelpCloseInset,
+                        -HelpHeight / 2 + 0.8f,
+                        name: "Close"
+                    ),
                 };
             },
             "TextOnly"

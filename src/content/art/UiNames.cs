@@ -12,6 +12,9 @@ public static class UiNames
     public const string Close = "UI-Close";
     public const string Divider = "UI-Divider";
 
+    /// <summary>The tutorials' pointing arrow, tip down.</summary>
+    public const string Guide = "UI-Guide";
+
     /// <summary>Points right; the tooltip turns it toward its target.</summary>
     public const string Pointer = "UI-Pointer";
 }

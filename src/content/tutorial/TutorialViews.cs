@@ -21,13 +21,21 @@ public static class TutorialViews
     const float NextY = -1.5f;
     const float MessageWidth = 8.4f;
     const float MessageHeight = 2.2f;
+
+    /// <summary>The arrow's length; its art is a slim shaft and head, so it hides little beside what it points at.</summary>
     const float ArrowSize = 1.2f;
 
     // The arrow's tap area, in the arrow's own frame (the target at its origin, the drawn arrow above it).
     const float ArrowReachWidth = 2f;
     const float ArrowReachHeight = 2.6f;
     const float ArrowReachY = 0.6f;
-    const float HelpHeight = 6;
+    const float HelpHeight = 4.8f;
+
+    /// <summary>Room below the help panel, so it sits at the foot of the screen it explains, clear of its buttons.</summary>
+    const float HelpBottomMargin = 0.3f;
+
+    /// <summary>Room between the help's close button and the panel's right edge.</summary>
+    const float HelpCloseInset = 0.4f;
 
     /// <summary>Where the dialogue panel waits below the screen.</summary>
     const float HiddenY = -8;
@@ -107,7 +115,7 @@ public static class TutorialViews
         screen.Page(
             p =>
             {
-                var icon = p.Picture("UI-Arrow", 0, 1, ArrowSize, "ArrowIcon");
+                var icon = p.Picture(Art.UiNames.Guide, 0, 1, ArrowSize, "ArrowIcon");
                 // Points down in its art; the arrow turns its up side away from the target.
                 icon.transform.localRotation = Quaternion.Identity;
                 // The tap area reaches from the drawn arrow down over what it points at, and lets the tap
@@ -138,11 +146,23 @@ public static class TutorialViews
         var text = p.Page(
             q =>
             {
-                var frame = q.Framed(q.width, HelpHeight, frame: Frame.Slate, name: "Help");
+                var frame = q.Framed(
+                    q.width,
+                    HelpHeight,
+                    y: -q.height / 2 + HelpBottomMargin + HelpHeight / 2,
+                    frame: Frame.Slate,
+                    name: "Help"
+                );
                 return new TutorialTextOnly
                 {
                     bodyText = frame.Label(Text.Small, y: 0.5f),
-                    closeButton = frame.Button("CLOSE", 0, -HelpHeight / 2 + 0.8f, name: "Close"),
+                    // At the right: a screen's own main button stands at the middle of its foot.
+                    closeButton = frame.Button(
+                        "CLOSE",
+                        frame.width / 2 - Panel.ButtonWidth / 2 - HelpCloseInset,
+                        -HelpHeight / 2 + 0.8f,
+                        name: "Close"
+                    ),
                 };
             },
             "TextOnly"

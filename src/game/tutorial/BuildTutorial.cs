@@ -18,7 +18,15 @@ public abstract class BuildTutorial : NarrativeTutorial
 
     /// <summary>Radians per second of the swipe hint.</summary>
     const float SwingSpeed = 5;
+
+    /// <summary>Viewport height of the swipe hint when the swipe area is not known.</summary>
     const float SwingHeight = 0.75f;
+
+    /// <summary>
+    /// World units from the build button's centre to the point the arrow aims at, inside its left end: the arrow
+    /// comes from the screen's centre side, and aimed at the middle it would lie over the build time above the button.
+    /// </summary>
+    public static readonly Vector3 BuildButtonAim = new(-0.85f, -0.1f, 0);
 
     public SubView? buildView;
 
@@ -73,7 +81,7 @@ public abstract class BuildTutorial : NarrativeTutorial
                 {
                     SetAllowedInputs(buildButton, closeViewButton);
                     message?.Set(buildMsg);
-                    SetArrow(buildButton?.transform);
+                    SetArrow(buildButton?.transform, BuildButtonAim);
                     yield return null;
                 }
                 else
@@ -111,9 +119,20 @@ public abstract class BuildTutorial : NarrativeTutorial
         {
             message?.Set(swipeMsg);
             var t = (float)scene.Clock.time;
-            SetArrow(new Vector3(0.5f + SwingAmplitude * MathF.Sin(SwingSpeed * t), SwingHeight, 0));
+            SetArrow(new Vector3(0.5f + SwingAmplitude * MathF.Sin(SwingSpeed * t), SwipeHeight(), 0));
         }
         yield return null;
+    }
+
+    /// <summary>
+    /// The viewport height the swipe hint swings at: that of the build context's swipe area, wherever the context
+    /// stands on the screen, so the hint lies over what is to be swiped.
+    /// </summary>
+    float SwipeHeight()
+    {
+        if (swipeBuildArea is null || Camera.Main(scene) is not { } camera)
+            return SwingHeight;
+        return camera.WorldToViewportPoint(swipeBuildArea.transform.position).Y;
     }
 
     static float PingPong(float t)

@@ -10,8 +10,32 @@ sealed class ScreenHand(SessionRig rig, Camera camera)
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
     const int SettleFrames = 20;
 
+    /// <summary>Pixels of the screen the rigs lay out for, the game's own window size.</summary>
+    const int ScreenWidth = 540;
+    const int ScreenHeight = 960;
+
+    /// <summary>Half the interface camera's 16 world units of height.</summary>
+    const float InterfaceHalfHeight = 8;
+
     Vector2 pointer;
     bool held;
+
+    /// <summary>An interface camera over the whole screen that casts pointer events to every element, and its hand.</summary>
+    public static ScreenHand OnInterfaceCamera(SessionRig rig)
+    {
+        var o = new SceneObject("Camera");
+        o.transform.localPosition = new Vector3(0, 0, -10);
+        var camera = o.AddComponent<Camera>();
+        camera.orthographic = true;
+        camera.orthographicSize = InterfaceHalfHeight;
+        camera.isMain = true;
+        rig.scene.Screen.width = ScreenWidth;
+        rig.scene.Screen.height = ScreenHeight;
+        var input = o.AddComponent<Velkarn.Game.UI.InputCamera>();
+        input.layerMasks = ["Default"];
+        input.mode = Velkarn.Game.UI.InputCamera.Mode.All;
+        return new ScreenHand(rig, camera);
+    }
 
     public void Step()
     {

@@ -13,6 +13,25 @@ public sealed class ArmyTourTests
     const string FarmDone = "'1_0': {'type': 'Farm', 'level': 0, 'x': 1, 'y': 0}";
 
     [Fact]
+    public void A_tap_on_the_army_button_itself_moves_the_tour_on_as_a_tap_on_the_arrow_does()
+    {
+        using var rig = new TutorialRig("{" + Palace + ", " + FarmBuilding + "}");
+        var tour = rig.director.waitFarm!;
+        tour.armyButton = rig.hudButton;
+        rig.ui.Step();
+        rig.Next();
+        rig.ui.Wait(1);
+        Assert.Equal("Select the Army button from the menu", rig.shared.message!.message.Trim());
+        // As drawn: the arrow lies toward the screen's centre, beside the button's middle.
+        rig.shared.arrow!.input!.transform.localPosition = new(0, 1.5f, -1);
+        rig.ui.Wait(1);
+        rig.Tap(rig.hudButton);
+        Assert.Equal(1, rig.hudClicks);
+        rig.ui.Step();
+        Assert.StartsWith("This is the Army view", rig.shared.narrative!.textMesh!.text);
+    }
+
+    [Fact]
     public void Without_unit_rows_the_tour_goes_to_the_farm_and_ends_when_the_job_is_gone_while_waiting()
     {
         using var rig = new TutorialRig("{" + Palace + ", " + FarmBuilding + "}");

@@ -152,7 +152,7 @@ sealed class Guide(Player player)
         }
         Assert.Equal(type, build.buildingType);
         Until(() => Says(buildText) && ArrowArrived(), "the arrow at Build");
-        Assert.Equal(build.buildButton!.transform.position.X, arrow.Target.X, 2);
+        Assert.Equal(build.buildButton!.transform.position.X + BuildTutorial.BuildButtonAim.X, arrow.Target.X, 2);
         hand.TapAt(Interface, arrow.Target);
         Until(() => StrongholdWindow.stronghold?.buildings.CountOf(type) > 0, "the " + type);
     }

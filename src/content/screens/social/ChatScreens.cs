@@ -22,6 +22,10 @@ public static class ChatScreens
 
     // Above the sender line, so the name sits inside the message frame.
     const float BackgroundTop = 0.72f;
+    const float BackgroundHeightScale = 0.75f;
+
+    /// <summary>Each side's name in a battle line, clear of the other and of the icon between them.</summary>
+    const float BattleNameWidth = 3.1f;
     const float LanguageRowGap = 0.6f;
     const int LanguageColumns = 3;
     const float LanguageLeft = -3.9f;
@@ -79,6 +83,12 @@ public static class ChatScreens
     {
         var background = row.FrameSprite(row.Child("Background", 0, BackgroundTop), Frame.Slate, RowWidth, 0.5f);
         background.alignment = Oskvar.Sprites.ComplexSprite.Align.TopCenter;
+        // A message sizes its background at twice its content's height plus a margin, room made for larger type;
+        // drawn at this height scale it fits one to four lines and the attached panels, with the frame's top and
+        // bottom borders widened to keep their thickness.
+        background.transform.localScale = new(1, BackgroundHeightScale, 1);
+        background.slice.top /= BackgroundHeightScale;
+        background.slice.bottom /= BackgroundHeightScale;
         var text = row.Label(Text.Small, "", -3.7f, 0.05f, TextAnchor.UpperLeft, name: "Text");
         text.sceneObject.AddComponent<InputElement>();
         var collider = text.sceneObject.AddComponent<BoxCollider>();
@@ -128,9 +138,9 @@ public static class ChatScreens
         p.Icon("Icons-Battle", 0, 0.5f, 0.6f);
         return new ChatBattlePanel
         {
-            attacker = p.Name(-3.6f, 0.7f, Text.Small),
+            attacker = p.Name(-3.6f, 0.7f, Text.Small, fit: BattleNameWidth),
             attackerUnits = p.Label(Text.Caption, "", -3.6f, 0.1f, TextAnchor.MiddleLeft),
-            defender = p.Name(3.6f, 0.7f, Text.Small, TextAnchor.MiddleRight),
+            defender = p.Name(3.6f, 0.7f, Text.Small, TextAnchor.MiddleRight, fit: BattleNameWidth),
             defenderUnits = p.Label(Text.Caption, "", 3.6f, 0.1f, TextAnchor.MiddleRight),
         };
     }

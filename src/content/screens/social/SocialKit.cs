@@ -13,7 +13,10 @@ static class SocialKit
     /// <summary>Tab bar height above a screen's body, in world units.</summary>
     public const float TabsY = 6.5f;
 
-    /// <summary>A player's or alliance's name that opens their screen; the tap area follows the text.</summary>
+    /// <summary>
+    /// A player's or alliance's name that opens their screen; the tap area follows the text. With
+    /// <paramref name="fit"/> (world units) a longer name is drawn smaller.
+    /// </summary>
     public static ProfileButton Name(
         this Panel panel,
         float x,
@@ -21,11 +24,15 @@ static class SocialKit
         TextStyle? style = null,
         TextAnchor anchor = TextAnchor.MiddleLeft,
         ProfileButton.Target target = ProfileButton.Target.User,
-        string name = "Name"
+        string name = "Name",
+        float fit = 0
     )
     {
         var label = panel.Label(style ?? Text.Body, "", x, y, anchor, name: name);
         var o = label.sceneObject;
+        // A long name beside another is shrunk to its share of the line rather than running into it.
+        if (fit > 0)
+            o.AddComponent<TitleFitter>().width = fit;
         o.AddComponent<BoxCollider>().size = new Vector3(1, Panel.FieldHeight, 0.1f);
         o.AddComponent<InputElement>();
         var button = o.AddComponent<ProfileButton>();

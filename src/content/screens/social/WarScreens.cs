@@ -13,9 +13,13 @@ public static class WarScreens
     const float ColumnGap = 2.25f;
 
     // Clear of the longest alliance name, which runs from -3.0 to about 1.1.
-    const float ScoreX = 1.85f;
-    const float WonX = 2.8f;
-    const float LostX = 3.6f;
+    // Column centres: a nine-digit score and five-digit counts side by side without touching.
+    const float ScoreX = 1.25f;
+    const float WonX = 2.55f;
+    const float LostX = 3.5f;
+
+    /// <summary>An alliance name's room before the score column; longer names are drawn smaller.</summary>
+    const float NameWidth = 3.3f;
     const float RewardPadding = 0.4f;
 
     public static WarView War(Kit.Panel frame)
@@ -116,7 +120,7 @@ public static class WarScreens
                 row => new WarLeaderboardItem
                 {
                     rank = row.Label(Text.Small, "", -3.5f, 0),
-                    nameText = row.Name(-3.0f, 0, Text.Caption, target: ProfileButton.Target.Alliance),
+                    nameText = row.Name(-3.0f, 0, Text.Caption, target: ProfileButton.Target.Alliance, fit: NameWidth),
                     scoreText = row.Label(Text.Caption, "", ScoreX, 0),
                     winsText = row.Label(Text.Caption, "", WonX, 0),
                     lostText = row.Label(Text.Caption, "", LostX, 0),

@@ -19,8 +19,6 @@ sealed class MailRig : IDisposable
 {
     public readonly SessionRig rig = new();
     public readonly StrongholdWindow window;
-    readonly Camera camera;
-    readonly InputCamera input;
     readonly ScreenHand hand;
 
     /// <summary>Mails the server answers "mail/get" with; a reply is held back while <see cref="hold"/> is set.</summary>
@@ -30,18 +28,7 @@ sealed class MailRig : IDisposable
 
     public MailRig(int total, int sequence)
     {
-        var o = new SceneObject("Camera");
-        o.transform.localPosition = new Vector3(0, 0, -10);
-        camera = o.AddComponent<Camera>();
-        camera.orthographic = true;
-        camera.orthographicSize = 8;
-        camera.isMain = true;
-        hand = new ScreenHand(rig, camera);
-        rig.scene.Screen.width = 540;
-        rig.scene.Screen.height = 960;
-        input = o.AddComponent<InputCamera>();
-        input.layerMasks = ["Default"];
-        input.mode = InputCamera.Mode.All;
+        hand = ScreenHand.OnInterfaceCamera(rig);
         rig.replies["mail/get"] = frame =>
         {
             if (hold)

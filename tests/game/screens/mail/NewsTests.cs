@@ -111,6 +111,27 @@ public sealed class NewsTests : IDisposable
     }
 
     [Fact]
+    public void A_cached_picture_appears_on_its_row_and_a_rebuilt_list_reuses_the_decoded_picture()
+    {
+        if (Fresh.Elsewhere(this))
+            return;
+        Tables(Entry("First", 1767000000000L));
+        Graphics.ImageCodec = new Services.HeaderCodec();
+        Com.Oskvar.Alerts.ImageAlertCache.Save(new Texture2D(3, 2), "https://example.org/First.png");
+        var view = Open();
+        var rows = view.newsItemView!.scrollArea!;
+        rig.Step();
+        var shown = rows.All().Single().image!;
+        Assert.True(shown.enabled);
+        var texture = shown.material!.mainTexture;
+        Assert.Equal((3, 2), (texture!.width, texture.height));
+
+        view.newsItemView.Reload();
+        rig.Step();
+        Assert.Same(texture, rows.All().Single().image!.material!.mainTexture);
+    }
+
+    [Fact]
     public void The_feed_lists_the_major_events_and_clears_their_pin()
     {
         if (Fresh.Elsewhere(this))

@@ -18,23 +18,11 @@ sealed class ShopRig : IDisposable
     public readonly SessionRig rig = new();
     public readonly StrongholdWindow window;
     public readonly Panel hud;
-    readonly Camera camera;
     readonly ScreenHand hand;
 
     public ShopRig(string? stronghold = null, string? merchant = null, string? offer = null)
     {
-        var o = new SceneObject("Camera");
-        o.transform.localPosition = new Vector3(0, 0, -10);
-        camera = o.AddComponent<Camera>();
-        camera.orthographic = true;
-        camera.orthographicSize = 8;
-        camera.isMain = true;
-        hand = new ScreenHand(rig, camera);
-        rig.scene.Screen.width = 540;
-        rig.scene.Screen.height = 960;
-        var input = o.AddComponent<InputCamera>();
-        input.layerMasks = ["Default"];
-        input.mode = InputCamera.Mode.All;
+        hand = ScreenHand.OnInterfaceCamera(rig);
         // The main window keeps the merchant's information itself.
         if (merchant is not null)
             rig.Reply("event/merchant/info", merchant);

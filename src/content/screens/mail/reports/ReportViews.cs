@@ -33,63 +33,54 @@ public static class ReportViews
         return view;
     }
 
-    public static BattleReportView Battle(Panel frame) =>
+    /// <summary>A report with the two sides, the time and a tab bar over the pages that <paramref name="build"/> lays out.</summary>
+    static T Report<T>(Panel frame, string name, Func<Panel, T> build)
+        where T : ReportScreen =>
         Army2Kit.Screen(
             frame,
             page =>
             {
                 var (attacker, defender, time) = Sides(page);
-                return new BattleReportView
-                {
-                    menu = page.Tabs(Army2Kit.TabsY),
-                    attacker = attacker,
-                    defender = defender,
-                    timeText = time,
-                    infoView = Under(page, Info),
-                    unitsView = Under(page, Units),
-                    battleView = Under(page, Turns),
-                };
+                var menu = page.Tabs(Army2Kit.TabsY);
+                var view = build(page);
+                view.menu = menu;
+                view.attacker = attacker;
+                view.defender = defender;
+                view.timeText = time;
+                return view;
             },
-            "BattleReport"
+            name
+        );
+
+    public static BattleReportView Battle(Panel frame) =>
+        Report(
+            frame,
+            "BattleReport",
+            page => new BattleReportView
+            {
+                infoView = Under(page, Info),
+                unitsView = Under(page, Units),
+                battleView = Under(page, Turns),
+            }
         );
 
     public static HuntReportView Hunt(Panel frame) =>
-        Army2Kit.Screen(
+        Report(
             frame,
-            page =>
+            "HuntReport",
+            page => new HuntReportView
             {
-                var (attacker, defender, time) = Sides(page);
-                return new HuntReportView
-                {
-                    menu = page.Tabs(Army2Kit.TabsY),
-                    attacker = attacker,
-                    defender = defender,
-                    timeText = time,
-                    infoView = Under(page, ResultViews.Hunt),
-                    unitsView = Under(page, Units),
-                    titanView = Under(page, Titan),
-                };
-            },
-            "HuntReport"
+                infoView = Under(page, ResultViews.Hunt),
+                unitsView = Under(page, Units),
+                titanView = Under(page, Titan),
+            }
         );
 
     public static RaidReportView Raid(Panel frame) =>
-        Army2Kit.Screen(
+        Report(
             frame,
-            page =>
-            {
-                var (attacker, defender, time) = Sides(page);
-                return new RaidReportView
-                {
-                    menu = page.Tabs(Army2Kit.TabsY),
-                    attacker = attacker,
-                    defender = defender,
-                    timeText = time,
-                    infoView = Under(page, ResultViews.Raid),
-                    unitsView = Under(page, Units),
-                };
-            },
-            "RaidReport"
+            "RaidReport",
+            page => new RaidReportView { infoView = Under(page, ResultViews.Raid), unitsView = Under(page, Units) }
         );
 
     public static ScoutReportView Scout(Panel frame) =>

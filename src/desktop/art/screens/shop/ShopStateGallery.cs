@@ -236,7 +236,7 @@ public static class ShopStateGallery
         card.armyTimer!.text = "ARRIVES IN:" + TextTools.NEWLINE + "4 minutes";
     }
 
-    static void Mission(MissionDisplay display, string description, int progress, int count, int reward)
+    internal static void Mission(MissionDisplay display, string description, int progress, int count, int reward)
     {
         display.descriptionText!.text = description;
         display.progressText!.text = TextTools.ThousandSeperate(progress) + "/" + TextTools.ThousandSeperate(count);

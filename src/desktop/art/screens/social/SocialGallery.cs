@@ -49,6 +49,9 @@ public static class SocialGallery
         build(frame);
     }
 
+    /// <summary>A date some days before now (after it when negative), as the wire's milliseconds.</summary>
+    static long DaysAgo(double days) => new DateTimeOffset(Platform.UtcNow.AddDays(-days)).ToUnixTimeMilliseconds();
+
     static T Show<T>(T view)
         where T : Component
     {
@@ -77,7 +80,9 @@ public static class SocialGallery
                 )
         );
         var held = citadels
-            ? "{'_Citadel_3_-120_-340_1': {'_id': '_Citadel_3_-120_-340_1', 'dateAdded': {'$date': 0}, 'x': -120, 'y': -340}}"
+            ? "{'_Citadel_3_-120_-340_1': {'_id': '_Citadel_3_-120_-340_1', 'dateAdded': {'$date': "
+                + DaysAgo(2)
+                + "}, 'x': -120, 'y': -340}}"
             : "{}";
         return new Alliance(
             Json(
@@ -285,21 +290,33 @@ public static class SocialGallery
                 view.ViewOverview();
                 if (view.infoView is not { } info)
                     return;
-                info.timeText!.text = "ENDS IN\n3.5 days";
-                info.SetAndCenter(info.wolfScore, 123_456_789);
-                info.SetAndCenter(info.eagleScore, 98_765_432);
-                info.SetAndCenter(info.serpentScore, 12_345_678);
-                var rewards = new Dictionary<int, ItemCollection>
-                {
-                    [0] = new() { [Item.Steel] = 50, [Item.Iron] = 200 },
-                    [2] = new() { [Item.Iron] = 120 },
-                    [9] = new() { [Item.Coal] = 40 },
-                };
-                info.rewards?.Set(rewards);
+                var ends = Platform.UtcNow.AddDays(3.5);
+                info.Show(
+                    new WarInfo(
+                        Json(
+                            "{'_id': 'w1', 'stopAt': {'$date': "
+                                + new DateTimeOffset(ends).ToUnixTimeMilliseconds()
+                                + "}, 'endAt': {'$date': "
+                                + new DateTimeOffset(ends.AddDays(2)).ToUnixTimeMilliseconds()
+                                + "}, 'sides': {'Wolf': {'score': 123456789, 'wins': 1234, 'losses': 567}, "
+                                + "'Eagle': {'score': 98765432, 'wins': 987, 'losses': 1012}, "
+                                + "'Serpent': {'score': 12345678, 'wins': 45, 'losses': 2301}}, "
+                                + "'rewards': {'0': {'"
+                                + Item.Steel
+                                + "': 50, '"
+                                + Item.Iron
+                                + "': 200}, '2': {'"
+                                + Item.Iron
+                                + "': 120}, '9': {'"
+                                + Item.Coal
+                                + "': 40}}}"
+                        )
+                    )
+                );
             }
         );
 
-    static void Refer(bool referred) =>
+    internal static void Refer(bool referred) =>
         Framed(
             "REFERALS",
             f =>
@@ -307,7 +324,9 @@ public static class SocialGallery
                 var view = Show(ReferScreens.Refer(f));
                 view.info = new ReferralInfo(
                     Json(
-                        "{'code': 'WWWWWWWWWWWW', 'count': 1234, 'tribute': {'$date': 4102444800000}, 'recent': [], "
+                        "{'code': 'WWWWWWWWWWWW', 'count': 1234, 'tribute': {'$date': "
+                            + DaysAgo(-0.2)
+                            + "}, 'recent': [], "
                             + "'referrer_id': "
                             + (referred ? "'" + LongName + "'" : "null")
                             + ", 'resources': {'wood': 1234567, 'stone': 1234567, 'gold': 1234567, 'food': 1234567}}"

@@ -58,9 +58,12 @@ public static class TutorialGallery
         );
     }
 
+    /// <summary>The help over the screen it explains, which stays usable beside it.</summary>
     static void Help()
     {
-        var screen = Panel.Screen();
+        Social.SocialGallery.Refer(true);
+        var screen = Panel.Screen(name: "Tutorials");
+        screen.sceneObject.transform.localPosition = new Vector3(0, 0, -1);
         var help = TutorialViews.TextOnly(screen);
         help.Set(TutorialDirector.TextOnlyHelp["ReferView"]);
         help.sceneObject.SetActive(true);

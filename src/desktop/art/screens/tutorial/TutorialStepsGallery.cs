@@ -70,10 +70,11 @@ public static class TutorialStepsGallery
         narrative.SwordsmanIn();
     }
 
-    static void Point(TutorialShared shared, Transform target, string text)
+    static void Point(TutorialShared shared, Transform target, string text, Vector3 offset = default)
     {
         shared.arrow!.worldPos = target;
-        shared.arrow.transform.position = target.position + new Vector3(0, 2, 0);
+        shared.arrow.offset = offset;
+        shared.arrow.transform.position = target.position + offset + new Vector3(0, 2, 0);
         shared.arrow.sceneObject.SetActive(true);
         shared.message!.sceneObject.SetActive(true);
         shared.message.Set(text);
@@ -122,17 +123,24 @@ public static class TutorialStepsGallery
     {
         var screen = Panel.Screen();
         var view = BuildPanel(screen, "Farm");
-        Point(Over(screen), view.buildButton!.transform, "Press Build to start construction.");
+        Point(
+            Over(screen),
+            view.buildButton!.transform,
+            "Press Build to start construction.",
+            BuildTutorial.BuildButtonAim
+        );
     }
 
     static void BuildYard()
     {
         var screen = Panel.Screen();
-        BuildPanel(screen, "Forester");
+        var view = BuildPanel(screen, "Forester");
         var scene = screen.sceneObject.scene;
+        var camera = Camera.Main(scene)!;
+        var swipeAt = camera.WorldToViewportPoint(view.scroller!.transform.position).Y;
         Point(
             Over(screen),
-            At(scene, 0.5f, 0.75f),
+            At(scene, 0.5f, swipeAt),
             "To Train Units we need a Yard.\nSwipe left or right to select the Yard."
         );
     }
@@ -265,6 +273,12 @@ public static class TutorialStepsGallery
         var view = MissionsScreen.Build(Screen(screen, "MISSONS"));
         view.sceneObject.SetActive(true);
         view.enabled = false;
+        Shop.ShopStateGallery.Mission(view.missionA!, "Build 3 buildings", 1, 3, 5);
+        Shop.ShopStateGallery.Mission(view.missionB!, "Train 1,000 units", 10, 1000, 25);
+        Shop.ShopStateGallery.Mission(view.missionC!, "Win 12 battles against the Titans of the storm", 0, 12, 1200);
+        var card = view.sceneObject.GetComponentInChildren<Windows.Game.DailyMissionDisplay>()!;
+        card.descriptionText!.text = "Win 1 battle today against the mission camps";
+        card.rewardText!.text = "15";
         Say(
             Over(screen),
             "This is the missions screen, this shows your daily and basic missions. It looks like we have a new daily mission.\nDaily missions give bonus gold!"

@@ -17,6 +17,14 @@ public abstract class NewsEntryPanel : Component
 
     public const string DateFormat = "HH:mm d MMM yyyy";
 
+    /// <summary>Distinct pictures kept decoded: every news entry of the tables and the feed's events, with room.</summary>
+    public const int KeptPictures = 64;
+
+    // The lists are rebuilt each time a tab is shown; decoding each picture once keeps the rebuild from making a
+    // new texture (and a new upload) for every row every time.
+    static readonly Dictionary<string, Texture2D> pictures = [];
+    static readonly Queue<string> pictureOrder = new();
+
     public TextMesh? bodyText;
     public TextMesh? dateText;
     public TextMesh? titleText;
@@ -48,11 +56,25 @@ public abstract class NewsEntryPanel : Component
     {
         if (imageURI.Length == 0 || image is null || image.enabled)
             return;
-        if (ImageAlertCache.Load(imageURI) is not { } picture)
+        if (Picture(imageURI) is not { } picture)
             return;
-        picture.wrapMode = WrapMode.Clamp;
         if (image.material is { } material)
             material.mainTexture = picture;
         image.enabled = true;
+    }
+
+    /// <summary>The decoded picture of an address, decoded from the disk cache the first time it is there.</summary>
+    public static Texture2D? Picture(string uri)
+    {
+        if (pictures.TryGetValue(uri, out var kept))
+            return kept;
+        if (ImageAlertCache.Load(uri) is not { } picture)
+            return null;
+        picture.wrapMode = WrapMode.Clamp;
+        if (pictureOrder.Count == KeptPictures)
+            pictures.Remove(pictureOrder.Dequeue());
+        pictures[uri] = picture;
+        pictureOrder.Enqueue(uri);
+        return picture;
     }
 }

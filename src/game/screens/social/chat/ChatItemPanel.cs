@@ -81,6 +81,10 @@ public sealed class ChatItemPanel : Component
             citadelResource.Set(resources);
             payload = citadelResource.sceneObject;
         }
+        // A reused row may still show another kind of payload from the message it showed before.
+        battlePanel?.sceneObject.SetActive(false);
+        allianceMember?.sceneObject.SetActive(false);
+        citadelResource?.sceneObject.SetActive(false);
         if (item.battle is not null || item.allianceMember is not null || item.citadelResource is not null)
         {
             payload?.SetActive(true);
@@ -90,9 +94,6 @@ public sealed class ChatItemPanel : Component
             translation = null;
             return;
         }
-        battlePanel?.sceneObject.SetActive(false);
-        allianceMember?.sceneObject.SetActive(false);
-        citadelResource?.sceneObject.SetActive(false);
         microsoftTranslate?.SetActive(false);
         UpdateTime();
         ApplyOriginal();
@@ -173,10 +174,11 @@ public sealed class ChatItemPanel : Component
         var spacerAt = new System.Numerics.Vector3(0, -SpacerGap - h, 0);
         spacer?.transform.localPosition = spacerAt;
         payloadContainer?.transform.localPosition = spacerAt with { Z = PayloadDepth };
+        // Its own flag: while the row itself comes alive its parts do not count as active in the hierarchy yet.
         var payloadHeight =
-            battlePanel?.sceneObject.activeInHierarchy == true ? BattleHeight
-            : allianceMember?.sceneObject.activeInHierarchy == true ? MemberHeight
-            : citadelResource?.sceneObject.activeInHierarchy == true ? CitadelHeight
+            battlePanel?.sceneObject.activeSelf == true ? BattleHeight
+            : allianceMember?.sceneObject.activeSelf == true ? MemberHeight
+            : citadelResource?.sceneObject.activeSelf == true ? CitadelHeight
             : 0;
         spacer?.SetActive(payloadHeight > 0);
         h += payloadHeight;

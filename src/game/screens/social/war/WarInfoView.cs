@@ -36,8 +36,13 @@ public sealed class WarInfoView : ChildView
 
     protected override void Tick()
     {
-        if (WarManager.Current() is not { } war)
-            return;
+        if (WarManager.Current() is { } war)
+            Show(war);
+    }
+
+    /// <summary>Draws a War's countdown, each side's totals and share, and its rewards.</summary>
+    public void Show(WarInfo war)
+    {
         var now = NTP.ServerNow;
         if (timeText is not null)
         {

@@ -29,6 +29,27 @@ public sealed class ItemJourneys : IDisposable
         list.current.First(tile => tile.type.ToString() == item);
 
     [Fact]
+    public async Task The_inventory_help_closes_with_the_inventory_and_shows_over_no_other_screen()
+    {
+        var server = await JourneyServer.Shared();
+        using var player = Veteran.SignIn(folder, server, "Steward Bran");
+        var hand = new Hand(player);
+        var window = StrongholdWindow.instance!;
+
+        hand.Tap(window.inventoryButton!);
+        hand.Until(() => StrongholdWindow.CurrentView is InventoryView, "the inventory");
+        var help = window.sceneObject.GetComponentsInChildren<Com.Velkarn.Game.Tutorial.TutorialTextOnly>(true)[0];
+        hand.Until(() => help.sceneObject.activeInHierarchy, "the inventory's help on a first visit");
+
+        hand.Tap(window.viewCloseButton!);
+        hand.Until(() => StrongholdWindow.CurrentView is null, "the inventory to close");
+        hand.Until(() => !help.sceneObject.activeInHierarchy, "its help to close with it");
+        hand.Tap(window.missionsButton!);
+        hand.Until(() => StrongholdWindow.CurrentView is MissionView, "the missions");
+        Assert.False(help.sceneObject.activeInHierarchy);
+    }
+
+    [Fact]
     public async Task A_lord_uses_a_wood_pack_buys_an_item_for_gold_and_sends_it_to_another_lord()
     {
         var server = await JourneyServer.Shared();

@@ -86,11 +86,50 @@ sealed class RoundTripRig : IAsyncDisposable
         await StartServerAsync();
     }
 
+    /// <summary>
+    /// A free port below the system's ephemeral range: a port from that range, freed again after the probe, can be
+    /// handed to another process's outgoing connection before the server binds it, and every test of the run fails.
+    /// </summary>
     static int Free()
     {
-        using var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        return ((IPEndPoint)probe.LocalEndpoint).Port;
+        const int Lowest = 20000;
+        const int Attempts = 200;
+        var below = EphemeralStart();
+        for (var attempt = 0; below > Lowest && attempt < Attempts; attempt++)
+        {
+            var port = Random.Shared.Next(Lowest, below);
+            try
+            {
+                using var probe = new TcpListener(IPAddress.Loopback, port);
+                probe.Start();
+                return port;
+            }
+            catch (SocketException) { }
+        }
+        using var any = new TcpListener(IPAddress.Loopback, 0);
+        any.Start();
+        return ((IPEndPoint)any.LocalEndpoint).Port;
+    }
+
+    static int EphemeralStart()
+    {
+        const string Range = "/proc/sys/net/ipv4/ip_local_port_range";
+        const int Usual = 32768;
+        try
+        {
+            var first = File.ReadAllText(Range).Split((char[])['\t', ' ', '\n'], StringSplitOptions.RemoveEmptyEntries)[
+                0
+            ];
+            return int.TryParse(first, out var port) ? port : Usual;
+        }
+        catch (IOException)
+        {
+            return Usual;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return Usual;
+        }
     }
 
     public void Frame() => scene.Frame(FrameSeconds);

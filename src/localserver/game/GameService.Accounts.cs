@@ -153,7 +153,7 @@ public sealed partial class GameService
             "Greymane",
             "Welcome to Velkarn",
             "Your stronghold stands. Build a Farm first, then a Yard to train your army. These gifts will help.",
-            "reward",
+            MailIcons.Reward,
             now,
             mail => mail["items"] = gifts
         );

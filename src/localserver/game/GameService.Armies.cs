@@ -380,7 +380,7 @@ public sealed partial class GameService
             defenderId,
             won ? "Victory against " + name : "Defeat against " + name,
             "",
-            "battle",
+            MailIcons.Battle,
             at,
             mail => mail[reportKey] = attachment.DeepClone()
         );
@@ -397,7 +397,7 @@ public sealed partial class GameService
                 owner,
                 won ? "Your stronghold fell to " + owner : "You held against " + owner,
                 "",
-                "battle",
+                MailIcons.Battle,
                 at,
                 mail => mail["battleReport"] = reportJson.DeepClone()
             );
@@ -572,13 +572,21 @@ public sealed partial class GameService
                 ["defender_id"] = targetId,
                 ["mission"] = mission,
             };
-            SendMail(owner, targetId, "Scout lost", "", "scout", at, mail => mail["scoutFail"] = fail.DeepClone());
+            SendMail(
+                owner,
+                targetId,
+                "Scout lost",
+                "",
+                MailIcons.Scout,
+                at,
+                mail => mail["scoutFail"] = fail.DeepClone()
+            );
             SendMail(
                 targetId,
                 owner,
                 "A scout was caught",
                 "",
-                "scout",
+                MailIcons.Scout,
                 at,
                 mail => mail["scoutFail"] = fail.DeepClone()
             );
@@ -612,7 +620,7 @@ public sealed partial class GameService
                 ["resources"] = Documents.Resources(victim.resources),
                 ["accuracy"] = accuracy,
             };
-            SendMail(owner, targetId, "Scout report", "", "scout", at, mail => mail["scoutReport"] = report);
+            SendMail(owner, targetId, "Scout report", "", MailIcons.Scout, at, mail => mail["scoutReport"] = report);
             Progress(stronghold, MissionScout, 1);
             Strongholds.Touch(target, at);
         }

@@ -164,7 +164,7 @@ public sealed partial class GameService
             request.PlayerId,
             "Items received",
             "A gift of " + count + " " + Tables.Get(item).name + ".",
-            "trade",
+            MailIcons.Reward,
             request.Now,
             mail => mail["items"] = new JsonObject { [item.ToString()] = count }
         );

@@ -86,7 +86,7 @@ public sealed partial class GameService
             request.PlayerId,
             subject,
             body,
-            "letter",
+            MailIcons.Letter,
             request.Now,
             mail => mail["language"] = language
         );

@@ -71,7 +71,7 @@ public sealed class ClockTests
         rig.Settle();
         forced = rig.log.Lines.Count(l => l.line.EndsWith("Ping required, sending", StringComparison.Ordinal));
         Assert.Equal(1, forced);
-        Assert.Equal("battle", mails[0].icon);
+        Assert.Equal("Battle", mails[0].icon);
         var sequence = rig.Stronghold.mail.sequence;
         var report = rig.Ok(new MailGetRequest(sequence, sequence)).json.Single();
         Assert.True(report.Contains("battleReport"));

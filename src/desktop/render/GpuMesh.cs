@@ -11,7 +11,7 @@ namespace Velkarn.Desktop;
 /// The GPU copy of one mesh: positions, texture coordinates, colours and 32-bit indices. Uploaded again only when
 /// the mesh's version changes, into the same buffers while the counts stay the same.
 /// </summary>
-sealed unsafe class GpuMesh
+sealed unsafe class GpuMesh : GpuCopy
 {
     const uint PositionSlot = 0;
     const uint UvSlot = 1;
@@ -19,7 +19,6 @@ sealed unsafe class GpuMesh
 
     static readonly Color32 White = new(255, 255, 255);
 
-    readonly int generation = GpuTrash.Generation;
     int version = -1;
     int vertexCount = -1;
     uint vertexArray;
@@ -99,21 +98,8 @@ sealed unsafe class GpuMesh
         return result;
     }
 
-    /// <summary>The frame this copy was last drawn in, so that long-unused copies can be let go.</summary>
-    public long lastDrawn;
-
-    /// <summary>Frees the GPU copy when it was last drawn before frame <paramref name="since"/>; true when freed.</summary>
-    public bool ReleaseIfUndrawnSince(long since)
-    {
-        if (lastDrawn >= since)
-            return false;
-        Release();
-        lastDrawn = 0;
-        return true;
-    }
-
     /// <summary>Frees the GPU buffers; the next <see cref="Refresh"/> uploads again.</summary>
-    public void Release()
+    public override void Release()
     {
         if (vertexArray == 0)
             return;

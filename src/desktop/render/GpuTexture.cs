@@ -7,7 +7,7 @@ using Texture2D = Velkarn.Engine.Texture2D;
 namespace Velkarn.Desktop;
 
 /// <summary>The GPU copy of one texture, uploaded again only when the texture's version changes.</summary>
-sealed unsafe class GpuTexture
+sealed unsafe class GpuTexture : GpuCopy
 {
     /// <summary>Pixels premultiplied and sent at a time: a quarter of a megabyte.</summary>
     const int BandPixels = 64 * 1024;
@@ -15,28 +15,14 @@ sealed unsafe class GpuTexture
     /// <summary>The band buffer, shared by every texture: uploads happen on the drawing thread only.</summary>
     static Color32[] band = [];
 
-    readonly int generation = GpuTrash.Generation;
     int version = -1;
     int width;
     int height;
 
     public uint id { get; private set; }
 
-    /// <summary>The frame this copy was last drawn in, so that long-unused copies can be let go.</summary>
-    public long lastDrawn;
-
-    /// <summary>Frees the GPU copy when it was last drawn before frame <paramref name="since"/>; true when freed.</summary>
-    public bool ReleaseIfUndrawnSince(long since)
-    {
-        if (lastDrawn >= since)
-            return false;
-        Release();
-        lastDrawn = 0;
-        return true;
-    }
-
     /// <summary>Frees the GPU texture; the next <see cref="Refresh"/> uploads again.</summary>
-    public void Release()
+    public override void Release()
     {
         if (id != 0)
             Rlgl.UnloadTexture(id);

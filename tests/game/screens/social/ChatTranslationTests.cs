@@ -146,6 +146,21 @@ public sealed class ChatTranslationTests : IDisposable
         Assert.Equal((0, false), (resized, panel.isShowingTranslation));
     }
 
+    [Fact]
+    public void A_translation_for_the_message_a_reused_row_showed_before_is_not_put_over_its_new_one()
+    {
+        var panel = Row();
+        var before = Line("hallo", "DE");
+        panel.Set(before);
+        panel.sceneObject.SetActive(true);
+        panel.Set(Line("hello", Target));
+        FireAwaits(Key(before.text, Target, null), new Translated(before.text, "hi there", "other"));
+        Assert.Equal(
+            ("hello", false, null),
+            (panel.messageText!.text.Trim(), panel.isShowingTranslation, panel.translation)
+        );
+    }
+
     [Theory]
     [InlineData(null, true)]
     [InlineData(Target, true)]

@@ -99,12 +99,13 @@ public sealed class ChatItemPanel : Component
         ApplyOriginal();
         translation = null;
         if (translate)
-            Translation.Translate(item.text, target, null, OnTranslated);
+            Translation.Translate(item.text, target, null, result => OnTranslated(item, result));
     }
 
-    void OnTranslated(Translation.Translated result)
+    void OnTranslated(ChatMessage asked, Translation.Translated result)
     {
-        if (IsDestroyed || !result.IsValid)
+        // The list reuses its rows: by the time the answer comes this row may show another message.
+        if (IsDestroyed || current != asked || !result.IsValid)
             return;
         translation = result;
         ApplyTranslation();

@@ -38,9 +38,13 @@ public abstract class LeaderboardPage<TRow, TList> : PaginatedView
 
     protected abstract void Ask(int start, int limit);
 
-    /// <summary>Fills the list from a page reply; a failed page leaves the rows and count of the last one.</summary>
+    /// <summary>Fills the list from a page reply; a failed page leaves the rows and count of the last one, and a reply for a page no longer shown is dropped.</summary>
     protected void Fill<T>(int start, int total, IReadOnlyList<T> rows, RequestError? error, Action<TRow, T, int> set)
     {
+        // A page asked for before the board was reopened can answer after the first page came from the cache; its
+        // rows would show under the wrong page number.
+        if (start != itemsPerPage * page)
+            return;
         loader?.SetActive(false);
         paginationEnabled = true;
         if (error is not null || scrollArea is null)

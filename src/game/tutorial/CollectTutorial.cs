@@ -28,6 +28,8 @@ public abstract class CollectTutorial : NarrativeTutorial
             yield break;
         var (x, y) = (tile.x, tile.y);
         strongholdWorld?.strongholdCamera?.MoveTo(x, y, 1);
+        // An earlier step's buttons would stay live: the Army button, say, opens a screen over the Collect button.
+        SetAllowedInputs();
         ShowBasic();
         message?.Set(selectMsg);
         yield return null;

@@ -46,9 +46,13 @@ public sealed class TutorialAttack : NarrativeTutorial
         SetArrow(selectAllButton?.transform);
         yield return WaitOnClickScreen();
         SetAllowedInputs(scrollInput);
+        var pointing = false;
         while (!SendOnScreen())
         {
-            Point("Once you have selected your Troops, press attack.\nScroll down..");
+            // Once: every call restarts the dialogue panel's slide out, which would keep it crawling.
+            if (!pointing)
+                Point("Once you have selected your Troops, press attack.\nScroll down..");
+            pointing = true;
             var t = (float)scene.Clock.time;
             SetArrow(new Vector3(0.5f, BounceBase + BounceHeight * MathF.Abs(MathF.Sin(BounceSpeed * t)), 0));
             yield return null;

@@ -46,6 +46,13 @@ public sealed class TutorialWorldIntro : NarrativeTutorial
 
     static MapRegion? Home(MapRegionReference position) => WorldCache.Get(position.x, position.y);
 
+    protected override void OnDeactivated()
+    {
+        base.OnDeactivated();
+        // Closed mid-glide, a reopened tour would otherwise pull the map away from home at once.
+        moveCam = false;
+    }
+
     protected override void Tick()
     {
         base.Tick();

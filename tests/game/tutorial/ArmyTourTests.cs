@@ -66,6 +66,9 @@ public sealed class ArmyTourTests
         other.OnClick += (_, _) => otherClicks++;
         rig.Tap(other);
         Assert.Equal(0, otherClicks);
+        // The army step's button is not let through any more: opening the army here would hide the Collect button.
+        rig.Tap(rig.hudButton);
+        Assert.Equal(1, rig.hudClicks);
 
         // Finished another way: the Farm has no job any more.
         rig.NewState("{" + Palace + ", " + FarmDone + "}");

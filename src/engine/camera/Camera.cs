@@ -271,9 +271,10 @@ public sealed class Camera : Component
     public static Camera? Main(Scene scene)
     {
         var cameras = AllCameras(scene);
-        foreach (var camera in cameras)
-            if (camera.isMain)
-                return camera;
+        // By index: a foreach over the interface would allocate an enumerator, and this runs many times a frame.
+        for (var i = 0; i < cameras.Count; i++)
+            if (cameras[i].isMain)
+                return cameras[i];
         return cameras.Count > 0 ? cameras[0] : null;
     }
 

@@ -182,14 +182,14 @@ public sealed class TutorialDirector : StrongholdListener, IHelpDirector
         return null;
     }
 
-    public static bool HasSeen(Tutorial t) => Platform.Preferences.GetInt(SeenPrefix + t.TutorialId) == 1;
+    public static bool HasSeen(Tutorial t) => Platform.Preferences.GetInt(t.SeenKey) == 1;
 
     public static void SetSeen(Tutorial t, bool hasSeen)
     {
         if (!HasSeen(t) && hasSeen)
             Platform.Analytics?.DesignEvent("tutorial:complete:" + t.TutorialId.ToLowerInvariant());
         log.Debug("SetSeen " + t.TutorialId + " -> " + (hasSeen ? "True" : "False"));
-        Platform.Preferences.SetInt(SeenPrefix + t.TutorialId, hasSeen ? 1 : 0);
+        Platform.Preferences.SetInt(t.SeenKey, hasSeen ? 1 : 0);
         Platform.Preferences.Save();
     }
 

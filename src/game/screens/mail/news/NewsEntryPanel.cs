@@ -17,14 +17,6 @@ public abstract class NewsEntryPanel : Component
 
     public const string DateFormat = "HH:mm d MMM yyyy";
 
-    /// <summary>Distinct pictures kept decoded: every news entry of the tables and the feed's events, with room.</summary>
-    public const int KeptPictures = 64;
-
-    // The lists are rebuilt each time a tab is shown; decoding each picture once keeps the rebuild from making a
-    // new texture (and a new upload) for every row every time.
-    static readonly Dictionary<string, Texture2D> pictures = [];
-    static readonly Queue<string> pictureOrder = new();
-
     public TextMesh? bodyText;
     public TextMesh? dateText;
     public TextMesh? titleText;
@@ -63,18 +55,15 @@ public abstract class NewsEntryPanel : Component
         image.enabled = true;
     }
 
-    /// <summary>The decoded picture of an address, decoded from the disk cache the first time it is there.</summary>
+    /// <summary>
+    /// The picture of an address once the disk cache holds it. The cache hands every row the same texture while any
+    /// row shows it, so the lists, rebuilt each time a tab is shown, make no new texture or upload per row.
+    /// </summary>
     public static Texture2D? Picture(string uri)
     {
-        if (pictures.TryGetValue(uri, out var kept))
-            return kept;
         if (ImageAlertCache.Load(uri) is not { } picture)
             return null;
         picture.wrapMode = WrapMode.Clamp;
-        if (pictureOrder.Count == KeptPictures)
-            pictures.Remove(pictureOrder.Dequeue());
-        pictures[uri] = picture;
-        pictureOrder.Enqueue(uri);
         return picture;
     }
 }

@@ -28,11 +28,12 @@ sealed class BenchGame : IDisposable
         this.scene = scene;
     }
 
-    public static BenchGame Start(Host host, string folder, StartupSettings settings)
+    public static BenchGame Start(Host host, string folder, ServerProcess server)
     {
         var web = DesktopPlatform.Install(new DataDirectory(folder, Path.Combine(folder, "cache")));
         GameContent.Install(new SkiaSpriteRasterizer());
-        return new BenchGame(host, web, Desktop.Boot.Game.BuildScene(settings));
+        Desktop.Boot.Game.ConnectServices(server.Settings, server.PlatformServices);
+        return new BenchGame(host, web, Desktop.Boot.Game.BuildScene(server.Settings));
     }
 
     public string Current => GameWindow.instance?.currentView?.name ?? "";

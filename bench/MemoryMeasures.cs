@@ -35,7 +35,8 @@ static class MemoryMeasures
         const double KbPerMb = 1024;
         return $"resident at the end: {kb.GetValueOrDefault("RssAnon") / KbPerMb:F0} MB allocated, "
             + $"{kb.GetValueOrDefault("RssFile") / KbPerMb:F0} MB mapped files (the runtime, the libraries, the software "
-            + $"renderer's compiler), {kb.GetValueOrDefault("RssShmem") / KbPerMb:F0} MB shared with the display";
+            + $"renderer's compiler), {kb.GetValueOrDefault("RssShmem") / KbPerMb:F0} MB shared memory (the runtime maps its "
+            + "compiled code twice, once writable and once runnable)";
     }
 
     public static void Flatness(BenchGame game, Report report)

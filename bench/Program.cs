@@ -67,7 +67,7 @@ static class Program
             report.Times("process start to the main window drawn (ms)", mainWindow, LaunchTarget);
         }
 
-        using (var game = BenchGame.Start(host, player, server.Settings))
+        using (var game = BenchGame.Start(host, player, server))
         {
             game.UntilShown("StrongholdWindow");
             game.Until(() => VornClient.instance?.stronghold?.buildings.CountOf(BuildingType.Yard) > 0, "the Yard");

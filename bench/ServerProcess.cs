@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
+using Velkarn.Desktop.Standins;
 using Velkarn.LocalServer.Game;
 using Velkarn.LocalServer.Storage;
 using Windows;
@@ -31,6 +32,9 @@ sealed class ServerProcess : IDisposable
     public int HttpPort { get; }
     public string ApiKey { get; private set; } = "";
     public string Origin => "http://127.0.0.1:" + HttpPort.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Where the server stands in for the phone's games service, store, push and adverts.</summary>
+    public Uri PlatformServices => PlatformStandins.LocalAddress(HttpPort);
 
     public StartupSettings Settings =>
         new(ApiKey, Origin + "/status", Origin)

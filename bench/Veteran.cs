@@ -19,7 +19,7 @@ static class Veteran
     public static void Prepare(Host host, ServerProcess server, string folder)
     {
         string id;
-        using (var game = BenchGame.Start(host, folder, server.Settings))
+        using (var game = BenchGame.Start(host, folder, server))
         {
             game.UntilShown("Login");
             var login = GameWindow.instance!.loginView;

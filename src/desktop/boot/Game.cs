@@ -66,8 +66,7 @@ public sealed class Game : IDisposable
             {
                 pushSenderId = PushSenderId,
             };
-            PlatformStandins.Install(server is null ? null : PlatformStandins.LocalAddress(server.HttpPort));
-            AlertWindow.alertsUrl = settings.alertsUrl;
+            ConnectServices(settings, server is null ? null : PlatformStandins.LocalAddress(server.HttpPort));
             return new Game(web, server, BuildScene(settings));
         }
         catch
@@ -76,6 +75,16 @@ public sealed class Game : IDisposable
             web?.Dispose();
             throw;
         }
+    }
+
+    /// <summary>
+    /// Points the platform's stand-ins at <paramref name="platformServices"/> (none against an operator's) and the
+    /// announcements at the settings' address.
+    /// </summary>
+    public static void ConnectServices(StartupSettings settings, Uri? platformServices)
+    {
+        PlatformStandins.Install(platformServices);
+        AlertWindow.alertsUrl = settings.alertsUrl;
     }
 
     /// <summary>The game's scene, playing against the services the settings name; the content must be installed.</summary>

@@ -20,6 +20,13 @@ public sealed partial class LocalServerProcess : IDisposable
     const string Loopback = "127.0.0.1";
     const int GamePortCount = 3;
 
+    /// <summary>A debug build of the game prefers the server's debug build; a published or release one the release.</summary>
+#if DEBUG
+    const bool DebugBuild = true;
+#else
+    const bool DebugBuild = false;
+#endif
+
     /// <summary>From starting the built program to its status answering; it takes well under a second.</summary>
     static readonly TimeSpan ListenPatience = TimeSpan.FromSeconds(30);
 
@@ -254,11 +261,7 @@ public sealed partial class LocalServerProcess : IDisposable
             return beside;
         if (FindCheckout() is not { } checkout)
             return null;
-        var release = AppContext.BaseDirectory.Contains(
-            Path.DirectorySeparatorChar + "Release" + Path.DirectorySeparatorChar,
-            StringComparison.Ordinal
-        );
-        string[] configurations = release ? ["Release", "Debug"] : ["Debug", "Release"];
+        string[] configurations = DebugBuild ? ["Debug", "Release"] : ["Release", "Debug"];
         return configurations
             .Select(c => Path.Combine(checkout, "src", "localserver", "bin", c, TargetFramework, ProgramFile))
             .FirstOrDefault(File.Exists);

@@ -95,6 +95,16 @@ public sealed class Texture2D
     /// Replaces size and pixels with a decoded PNG or JPEG. False, with the texture unchanged, when the data is no
     /// readable picture, is too large or no codec is installed.
     /// </summary>
+    /// <summary>
+    /// A new texture of a decoded PNG or JPEG, or none when the data is no readable picture. It touches nothing
+    /// shared, so slow decodes can run on a worker; the texture is drawn only once handed back.
+    /// </summary>
+    public static Texture2D? FromImage(ReadOnlySpan<byte> data, string name)
+    {
+        var texture = new Texture2D(1, 1, name);
+        return texture.LoadImage(data) ? texture : null;
+    }
+
     public bool LoadImage(ReadOnlySpan<byte> data)
     {
         if (Graphics.ImageCodec is not { } codec || data.IsEmpty)

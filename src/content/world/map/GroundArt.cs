@@ -26,8 +26,15 @@ static class GroundArt
 
     static Texture2D? grass;
 
+    /// <summary>
+    /// The grass takes tens of milliseconds to paint: it is painted on a worker as soon as the content is installed,
+    /// so that the map's first opening only uploads it.
+    /// </summary>
+    static Task<Color32[]>? grassPixels;
+
     public static void Register()
     {
+        grassPixels ??= Task.Run(GrassPixels);
         for (var k = 0; k < Shapes; k++)
         {
             var shape = k;
@@ -117,7 +124,6 @@ static class GroundArt
         return o;
     }
 
-    /// <summary>Tileable grass with faint hex lines: two octaves of wrapped value noise and a few light specks.</summary>
     static Texture2D Grass()
     {
         var texture = new Texture2D(TextureSize, TextureSize, "Grass")
@@ -125,6 +131,14 @@ static class GroundArt
             wrapMode = WrapMode.Repeat,
             filterMode = FilterMode.Bilinear,
         };
+        texture.SetPixels32((grassPixels ??= Task.Run(GrassPixels)).Result);
+        texture.Apply();
+        return texture;
+    }
+
+    /// <summary>Tileable grass with faint hex lines: two octaves of wrapped value noise and a few light specks.</summary>
+    static Color32[] GrassPixels()
+    {
         var pixels = new Color32[TextureSize * TextureSize];
         for (var j = 0; j < TextureSize; j++)
         for (var i = 0; i < TextureSize; i++)
@@ -141,9 +155,7 @@ static class GroundArt
                 c = Color.Lerp(c, MapPalette.HexLine, 0.55f * (1 - edge / HexLineWidth));
             pixels[j * TextureSize + i] = c.ToColor32();
         }
-        texture.SetPixels32(pixels);
-        texture.Apply();
-        return texture;
+        return pixels;
     }
 
     /// <summary>How far a ground point is from its hex's centre, measured towards the nearest edge.</summary>

@@ -23,7 +23,6 @@ public static class ImageAlertCache
     public const int MaxPictureSide = 4096;
 
     const float DownloadTimeoutSeconds = 60f;
-    const int PlaceholderSide = 4;
 
     /// <summary>Entries of <see cref="loaded"/> above which the ones whose picture is gone are swept out.</summary>
     const int ForgetAfter = 64;
@@ -36,6 +35,9 @@ public static class ImageAlertCache
     /// GPU copy) instead of decoding its own each time it is filled.
     /// </summary>
     static readonly Dictionary<string, WeakReference<Texture2D>> loaded = [];
+
+    /// <summary>Kept pictures being read and decoded on a worker, so that a list showing them never waits for it.</summary>
+    static readonly Dictionary<string, Task<Texture2D?>> decoding = [];
 
     // Kept pictures that no longer decode: not offered until fetched again, so no announcement shows empty.
     static readonly HashSet<string> damaged = [];
@@ -51,12 +53,48 @@ public static class ImageAlertCache
     /// </summary>
     public static Texture2D? Load(string uri)
     {
-        if (loaded.TryGetValue(uri, out var held) && held.TryGetTarget(out var shown))
+        if (Held(uri) is { } shown)
             return shown;
         if (damaged.Contains(uri) || Cache.LoadTemp(FileName(uri)) is not { } bytes)
             return null;
-        var texture = new Texture2D(PlaceholderSide, PlaceholderSide, FileName(uri));
-        if (!texture.LoadImage(bytes))
+        return Keep(uri, Texture2D.FromImage(bytes, FileName(uri)));
+    }
+
+    /// <summary>
+    /// The cached picture once it is decoded. Until then none: the first call starts reading and decoding it on a
+    /// worker, and a later frame's call hands over the texture. Callers share the texture, as with <see cref="Load"/>.
+    /// </summary>
+    public static Texture2D? LoadSoon(string uri)
+    {
+        if (Held(uri) is { } shown)
+            return shown;
+        if (decoding.TryGetValue(uri, out var work))
+        {
+            if (!work.IsCompleted)
+                return null;
+            decoding.Remove(uri);
+            return damaged.Contains(uri) ? null : Keep(uri, work.IsCompletedSuccessfully ? work.Result : null);
+        }
+        if (damaged.Contains(uri) || !Cache.Exists(FileName(uri)))
+            return null;
+        var name = FileName(uri);
+        decoding[uri] = Task.Run(() => Cache.LoadTemp(name) is { } bytes ? Texture2D.FromImage(bytes, name) : null);
+        return null;
+    }
+
+    /// <summary>Whether a kept picture is still being decoded on a worker.</summary>
+    static bool IsDecoding(string uri) => decoding.TryGetValue(uri, out var work) && !work.IsCompleted;
+
+    static Texture2D? Held(string uri) =>
+        loaded.TryGetValue(uri, out var held) && held.TryGetTarget(out var shown) ? shown : null;
+
+    /// <summary>Shares a decoded kept picture; a kept file that did not decode is named and fetched again.</summary>
+    static Texture2D? Keep(string uri, Texture2D? texture)
+    {
+        // Decoded twice at once (a worker and a caller that could not wait): the first one stays the shared one.
+        if (Held(uri) is { } first)
+            return first;
+        if (texture is null)
         {
             damaged.Add(uri);
             log.Warn("The kept picture " + Cache.GetURI(FileName(uri)) + " is damaged; it is fetched again");
@@ -77,6 +115,8 @@ public static class ImageAlertCache
     {
         Cache.SaveTemp(FileName(uri), texture.EncodeToPNG());
         damaged.Remove(uri);
+        // A decode of the file this one replaces would hand over the old picture.
+        decoding.Remove(uri);
     }
 
     public static bool IsWebAddress(string uri) =>
@@ -86,9 +126,17 @@ public static class ImageAlertCache
 
     static IEnumerator PreFetchImage(string uri)
     {
-        // A kept picture is trusted only once it decodes; a damaged one is fetched again over it.
-        if (prefetchQueue.ContainsKey(uri) || (IsLoaded(uri) && Load(uri) is not null))
+        if (prefetchQueue.ContainsKey(uri))
             yield break;
+        // A kept picture is trusted only once it decodes; a damaged one is fetched again over it.
+        if (IsLoaded(uri))
+        {
+            Texture2D? kept;
+            while ((kept = LoadSoon(uri)) is null && IsDecoding(uri) && !damaged.Contains(uri))
+                yield return null;
+            if (kept is not null)
+                yield break;
+        }
         // A failed address stays queued, so it is not asked for again in this run.
         prefetchQueue[uri] = true;
         if (!IsWebAddress(uri))
@@ -137,8 +185,7 @@ public static class ImageAlertCache
             log.Warn("Picture too large: " + width + "x" + height + " " + uri);
             return null;
         }
-        var texture = new Texture2D(PlaceholderSide, PlaceholderSide, FileName(uri));
-        if (!texture.LoadImage(bytes))
+        if (Texture2D.FromImage(bytes, FileName(uri)) is not { } texture)
         {
             log.Warn("Picture does not decode: " + uri);
             return null;

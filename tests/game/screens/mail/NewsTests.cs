@@ -120,10 +120,9 @@ public sealed class NewsTests : IDisposable
         Com.Oskvar.Alerts.ImageAlertCache.Save(new Texture2D(3, 2), "https://example.org/First.png");
         var view = Open();
         var rows = view.newsItemView!.scrollArea!;
-        rig.Step();
-        var shown = rows.All().Single().image!;
-        Assert.True(shown.enabled);
-        var texture = shown.material!.mainTexture;
+        // The picture is decoded on a worker: the row shows it on a later frame.
+        rig.Until(() => rows.All().Single().image!.enabled, "the picture shown");
+        var texture = rows.All().Single().image!.material!.mainTexture;
         Assert.Equal((3, 2), (texture!.width, texture.height));
 
         view.newsItemView.Reload();

@@ -163,6 +163,7 @@ public class AlertManagerTests
         Assert.Null(AlertManager.GetImage(AlertManager.alertDefinitions[0]));
         Assert.Null(AlertManager.GetForPlacement("any"));
         Assert.Contains(rig.log.Lines, l => l.level == Logger.Tag.WARN && l.line.Contains(file));
+        rig.Until(() => rig.web.sent.Count == 2, "the picture asked for again");
         rig.web.Last.Complete(200, HeaderCodec.Png(640, 960), null);
         rig.Frame(2);
         Assert.Equal([Picture, Picture], rig.web.sent.Select(r => r.url));
@@ -182,5 +183,34 @@ public class AlertManagerTests
         var first = ImageAlertCache.Load(Picture);
         Assert.NotNull(first);
         Assert.Same(first, ImageAlertCache.Load(Picture));
+        Assert.Same(first, ImageAlertCache.LoadSoon(Picture));
+    }
+
+    [Fact]
+    public void A_picture_decoded_on_a_worker_arrives_on_a_later_frame_and_a_damaged_one_is_named() =>
+        FreshStatics.Run(DecodedOnAWorker);
+
+    static void DecodedOnAWorker()
+    {
+        var rig = Boot();
+        ImageAlertCache.PreFetch(Picture);
+        rig.Frame(2);
+        const string Other = "https://cdn.test/other.png";
+        var damaged = Cache.GetURI(Other.SHA256Hash());
+        File.WriteAllBytes(damaged, [0x89, 1, 2, 3]);
+
+        // Nothing holds the picture yet: the first asks start the decodes and return at once.
+        Texture2D? shown = null;
+        rig.Until(() => (shown = ImageAlertCache.LoadSoon(Picture)) is not null, "the decoded picture");
+        Assert.Equal((640, 960), (shown!.width, shown.height));
+        Assert.Null(ImageAlertCache.LoadSoon(Other));
+        rig.Until(
+            () =>
+                ImageAlertCache.LoadSoon(Other) is null
+                && rig.log.Lines.Any(l => l.level == Logger.Tag.WARN && l.line.Contains(damaged)),
+            "the damaged picture named"
+        );
+        Assert.Null(ImageAlertCache.LoadSoon(Other));
+        Assert.False(ImageAlertCache.IsLoaded(Other));
     }
 }

@@ -56,12 +56,13 @@ public abstract class NewsEntryPanel : Component
     }
 
     /// <summary>
-    /// The picture of an address once the disk cache holds it. The cache hands every row the same texture while any
-    /// row shows it, so the lists, rebuilt each time a tab is shown, make no new texture or upload per row.
+    /// The picture of an address once the disk cache holds it and a worker has decoded it. The cache hands every
+    /// row the same texture while any row shows it, so the lists, rebuilt each time a tab is shown, make no new
+    /// texture or upload per row.
     /// </summary>
     public static Texture2D? Picture(string uri)
     {
-        if (ImageAlertCache.Load(uri) is not { } picture)
+        if (ImageAlertCache.LoadSoon(uri) is not { } picture)
             return null;
         picture.wrapMode = WrapMode.Clamp;
         return picture;

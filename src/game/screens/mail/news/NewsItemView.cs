@@ -23,27 +23,40 @@ public sealed class NewsItemView : SubView
     /// <summary>True when the first entry's date, to the second, is the one stored when the news was last shown; with no news there is nothing unseen.</summary>
     public static bool HasSeenNews => First is not { } first || WholeSeconds(first.dateAdded) == lastLoaded;
 
+    /// <summary>
+    /// The stored text last read or written and its date: the pin asks every frame, and the first parse of a date
+    /// costs milliseconds, so a text is parsed once.
+    /// </summary>
+    static (string text, DateTime date)? known;
+
     /// <summary>The first entry's date when the news was last shown; the current time when it never was.</summary>
     public static DateTime lastLoaded
     {
         get
         {
             var stored = Platform.Preferences.GetString(LastLoadedKey, "");
-            return DateTime.TryParseExact(
-                stored,
-                StoredFormat,
-                CultureInfo.InvariantCulture,
-                DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal,
-                out var date
+            if (known is { } k && k.text == stored)
+                return k.date;
+            if (
+                !DateTime.TryParseExact(
+                    stored,
+                    StoredFormat,
+                    CultureInfo.InvariantCulture,
+                    DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal,
+                    out var date
+                )
             )
-                ? date
-                : WholeSeconds(Platform.UtcNow);
+                return WholeSeconds(Platform.UtcNow);
+            known = (stored, date);
+            return date;
         }
-        set =>
-            Platform.Preferences.SetString(
-                LastLoadedKey,
-                WholeSeconds(value).ToString(StoredFormat, CultureInfo.InvariantCulture)
-            );
+        set
+        {
+            var date = WholeSeconds(value);
+            var text = date.ToString(StoredFormat, CultureInfo.InvariantCulture);
+            known = (text, date);
+            Platform.Preferences.SetString(LastLoadedKey, text);
+        }
     }
 
     static DateTime WholeSeconds(DateTime date)

@@ -92,19 +92,69 @@ public sealed class Texture2D
     public void Apply() => version++;
 
     /// <summary>
+    /// A new texture of a decoded PNG or JPEG, or none when the data is no readable picture. A picture longer than
+    /// <paramref name="maxSide"/> pixels on a side is shrunk to fit (0 keeps every size): a picture shown small
+    /// then costs memory for what it shows. It touches nothing shared, so slow decodes can run on a worker; the
+    /// texture is drawn only once handed back.
+    /// </summary>
+    public static Texture2D? FromImage(ReadOnlySpan<byte> data, string name, int maxSide = 0)
+    {
+        var texture = new Texture2D(1, 1, name);
+        if (!texture.LoadImage(data))
+            return null;
+        if (maxSide > 0 && Math.Max(texture.width, texture.height) > maxSide)
+            texture.ShrinkToFit(maxSide);
+        return texture;
+    }
+
+    /// <summary>
+    /// Each new pixel is the average of the pixels it covers, colours weighted by their alpha so that transparent
+    /// pixels lend no colour to an edge.
+    /// </summary>
+    void ShrinkToFit(int maxSide)
+    {
+        var scale = (double)maxSide / Math.Max(width, height);
+        var w = Math.Clamp((int)Math.Round(width * scale), 1, maxSide);
+        var h = Math.Clamp((int)Math.Round(height * scale), 1, maxSide);
+        var result = new Color32[w * h];
+        for (var y = 0; y < h; y++)
+        {
+            var y0 = y * height / h;
+            var y1 = Math.Max(y0 + 1, (y + 1) * height / h);
+            for (var x = 0; x < w; x++)
+            {
+                var x0 = x * width / w;
+                var x1 = Math.Max(x0 + 1, (x + 1) * width / w);
+                long r = 0,
+                    g = 0,
+                    b = 0,
+                    a = 0;
+                for (var sy = y0; sy < y1; sy++)
+                for (var sx = x0; sx < x1; sx++)
+                {
+                    var p = pixels[sy * width + sx];
+                    r += p.r * p.a;
+                    g += p.g * p.a;
+                    b += p.b * p.a;
+                    a += p.a;
+                }
+                var count = (y1 - y0) * (x1 - x0);
+                result[y * w + x] =
+                    a == 0
+                        ? default
+                        : new Color32((byte)(r / a), (byte)(g / a), (byte)(b / a), (byte)((a + count / 2) / count));
+            }
+        }
+        pixels = result;
+        width = w;
+        height = h;
+        version++;
+    }
+
+    /// <summary>
     /// Replaces size and pixels with a decoded PNG or JPEG. False, with the texture unchanged, when the data is no
     /// readable picture, is too large or no codec is installed.
     /// </summary>
-    /// <summary>
-    /// A new texture of a decoded PNG or JPEG, or none when the data is no readable picture. It touches nothing
-    /// shared, so slow decodes can run on a worker; the texture is drawn only once handed back.
-    /// </summary>
-    public static Texture2D? FromImage(ReadOnlySpan<byte> data, string name)
-    {
-        var texture = new Texture2D(1, 1, name);
-        return texture.LoadImage(data) ? texture : null;
-    }
-
     public bool LoadImage(ReadOnlySpan<byte> data)
     {
         if (Graphics.ImageCodec is not { } codec || data.IsEmpty)

@@ -90,4 +90,32 @@ public class TextureCodecTests
             Graphics.ImageCodec = null;
         }
     }
+
+    [Theory]
+    // Wider than the side: halved, each pixel the alpha-weighted mean of the two it covers (the transparent one
+    // lends no colour), alpha their plain mean.
+    [InlineData(4, 2, 2, 2, 1)]
+    // Within the side: kept as it is.
+    [InlineData(4, 2, 4, 4, 2)]
+    // Taller than the side: shrunk on its longer side, never below one pixel.
+    [InlineData(2, 4, 1, 1, 1)]
+    public void A_picture_larger_than_the_side_asked_for_is_shrunk_to_fit(int w, int h, int side, int ew, int eh)
+    {
+        var file = new List<byte> { (byte)w, (byte)h };
+        for (var i = 0; i < w * h; i++)
+            file.AddRange(i % 2 == 0 ? [200, 100, 0, 255] : [0, 0, 255, 0]);
+        try
+        {
+            Graphics.ImageCodec = new RawCodec();
+            var texture = Texture2D.FromImage([.. file], "picture", side)!;
+            Assert.Equal((ew, eh), (texture.width, texture.height));
+            if (ew < w && eh < h || ew * 2 == w)
+                Assert.Equal(new Color32(200, 100, 0, 128), texture.GetPixel(0, 0));
+            Assert.Null(Texture2D.FromImage([1, 2, 3], "broken", side));
+        }
+        finally
+        {
+            Graphics.ImageCodec = null;
+        }
+    }
 }

@@ -34,10 +34,10 @@ public static class ImageAlertCache
     /// Pictures already decoded, held weakly: every row and window showing one picture shares one texture (and one
     /// GPU copy) instead of decoding its own each time it is filled.
     /// </summary>
-    static readonly Dictionary<string, WeakReference<Texture2D>> loaded = [];
+    static readonly Dictionary<(string uri, int side), WeakReference<Texture2D>> loaded = [];
 
     /// <summary>Kept pictures being read and decoded on a worker, so that a list showing them never waits for it.</summary>
-    static readonly Dictionary<string, Task<Texture2D?>> decoding = [];
+    static readonly Dictionary<(string uri, int side), Task<Texture2D?>> decoding = [];
 
     // Kept pictures that no longer decode: not offered until fetched again, so no announcement shows empty.
     static readonly HashSet<string> damaged = [];
@@ -53,70 +53,79 @@ public static class ImageAlertCache
     /// </summary>
     public static Texture2D? Load(string uri)
     {
-        if (Held(uri) is { } shown)
+        if (Held((uri, 0)) is { } shown)
             return shown;
         if (damaged.Contains(uri) || Cache.LoadTemp(FileName(uri)) is not { } bytes)
             return null;
-        return Keep(uri, Texture2D.FromImage(bytes, FileName(uri)));
+        return Keep((uri, 0), Texture2D.FromImage(bytes, FileName(uri)));
     }
 
     /// <summary>
-    /// The cached picture once it is decoded. Until then none: the first call starts reading and decoding it on a
-    /// worker, and a later frame's call hands over the texture. Callers share the texture, as with <see cref="Load"/>.
+    /// The cached picture once it is decoded, shrunk to fit <paramref name="maxSide"/> pixels when it is larger.
+    /// Until then none: the first call starts reading and decoding it on a worker, and a later frame's call hands
+    /// over the texture. Callers share the texture, as with <see cref="Load"/>.
     /// </summary>
-    public static Texture2D? LoadSoon(string uri)
+    public static Texture2D? LoadSoon(string uri, int maxSide)
     {
-        if (Held(uri) is { } shown)
+        var key = (uri, maxSide);
+        if (Held(key) is { } shown)
             return shown;
-        if (decoding.TryGetValue(uri, out var work))
+        if (decoding.TryGetValue(key, out var work))
         {
             if (!work.IsCompleted)
                 return null;
-            decoding.Remove(uri);
-            return damaged.Contains(uri) ? null : Keep(uri, work.IsCompletedSuccessfully ? work.Result : null);
+            decoding.Remove(key);
+            return damaged.Contains(uri) ? null : Keep(key, work.IsCompletedSuccessfully ? work.Result : null);
         }
         if (damaged.Contains(uri) || !Cache.Exists(FileName(uri)))
             return null;
         var name = FileName(uri);
-        decoding[uri] = Task.Run(() => Cache.LoadTemp(name) is { } bytes ? Texture2D.FromImage(bytes, name) : null);
+        decoding[key] = Task.Run(() =>
+            Cache.LoadTemp(name) is { } bytes ? Texture2D.FromImage(bytes, name, maxSide) : null
+        );
         return null;
     }
 
-    /// <summary>Whether a kept picture is still being decoded on a worker.</summary>
-    static bool IsDecoding(string uri) => decoding.TryGetValue(uri, out var work) && !work.IsCompleted;
+    /// <summary>Whether a kept picture is still being decoded on a worker, at any size.</summary>
+    static bool IsDecoding(string uri) => decoding.Any(d => d.Key.uri == uri && !d.Value.IsCompleted);
 
-    static Texture2D? Held(string uri) =>
-        loaded.TryGetValue(uri, out var held) && held.TryGetTarget(out var shown) ? shown : null;
+    static Texture2D? Held((string uri, int side) key) =>
+        loaded.TryGetValue(key, out var held) && held.TryGetTarget(out var shown) ? shown : null;
 
     /// <summary>Shares a decoded kept picture; a kept file that did not decode is named and fetched again.</summary>
-    static Texture2D? Keep(string uri, Texture2D? texture)
+    static Texture2D? Keep((string uri, int side) key, Texture2D? texture)
     {
         // Decoded twice at once (a worker and a caller that could not wait): the first one stays the shared one.
-        if (Held(uri) is { } first)
+        if (Held(key) is { } first)
             return first;
         if (texture is null)
         {
-            damaged.Add(uri);
-            log.Warn("The kept picture " + Cache.GetURI(FileName(uri)) + " is damaged; it is fetched again");
+            damaged.Add(key.uri);
+            log.Warn("The kept picture " + Cache.GetURI(FileName(key.uri)) + " is damaged; it is fetched again");
             return null;
         }
         if (loaded.Count >= ForgetAfter)
-            foreach (var (key, reference) in loaded)
+            foreach (var (held, reference) in loaded)
                 if (!reference.TryGetTarget(out _))
-                    loaded.Remove(key);
-        loaded[uri] = new WeakReference<Texture2D>(texture);
+                    loaded.Remove(held);
+        loaded[key] = new WeakReference<Texture2D>(texture);
         return texture;
     }
 
-    public static void PreFetch(string uri) =>
-        RoutineRunner.Ensure(ref runner, RunnerName).StartRoutine(PreFetchImage(uri));
+    /// <summary>
+    /// Makes sure the picture is kept on disk, fetching it unless a kept copy decodes. The check decodes it at the
+    /// size the caller will show (see <see cref="LoadSoon"/>), so the caller then finds it ready.
+    /// </summary>
+    public static void PreFetch(string uri, int maxSide = 0) =>
+        RoutineRunner.Ensure(ref runner, RunnerName).StartRoutine(PreFetchImage(uri, maxSide));
 
     public static void Save(Texture2D texture, string uri)
     {
         Cache.SaveTemp(FileName(uri), texture.EncodeToPNG());
         damaged.Remove(uri);
         // A decode of the file this one replaces would hand over the old picture.
-        decoding.Remove(uri);
+        foreach (var key in decoding.Keys.Where(k => k.uri == uri).ToList())
+            decoding.Remove(key);
     }
 
     public static bool IsWebAddress(string uri) =>
@@ -124,7 +133,7 @@ public static class ImageAlertCache
         && (address.Scheme == Uri.UriSchemeHttps || address.Scheme == Uri.UriSchemeHttp)
         && address.Host.Length > 0;
 
-    static IEnumerator PreFetchImage(string uri)
+    static IEnumerator PreFetchImage(string uri, int maxSide)
     {
         if (prefetchQueue.ContainsKey(uri))
             yield break;
@@ -132,7 +141,7 @@ public static class ImageAlertCache
         if (IsLoaded(uri))
         {
             Texture2D? kept;
-            while ((kept = LoadSoon(uri)) is null && IsDecoding(uri) && !damaged.Contains(uri))
+            while ((kept = LoadSoon(uri, maxSide)) is null && IsDecoding(uri) && !damaged.Contains(uri))
                 yield return null;
             if (kept is not null)
                 yield break;

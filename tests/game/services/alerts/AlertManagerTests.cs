@@ -183,7 +183,7 @@ public class AlertManagerTests
         var first = ImageAlertCache.Load(Picture);
         Assert.NotNull(first);
         Assert.Same(first, ImageAlertCache.Load(Picture));
-        Assert.Same(first, ImageAlertCache.LoadSoon(Picture));
+        Assert.Same(first, ImageAlertCache.LoadSoon(Picture, 0));
     }
 
     [Fact]
@@ -201,16 +201,18 @@ public class AlertManagerTests
 
         // Nothing holds the picture yet: the first asks start the decodes and return at once.
         Texture2D? shown = null;
-        rig.Until(() => (shown = ImageAlertCache.LoadSoon(Picture)) is not null, "the decoded picture");
-        Assert.Equal((640, 960), (shown!.width, shown.height));
-        Assert.Null(ImageAlertCache.LoadSoon(Other));
+        rig.Until(() => (shown = ImageAlertCache.LoadSoon(Picture, 256)) is not null, "the decoded picture");
+        // Shrunk to the size asked for, its shape kept.
+        Assert.Equal((171, 256), (shown!.width, shown.height));
+        Assert.Same(shown, ImageAlertCache.LoadSoon(Picture, 256));
+        Assert.Null(ImageAlertCache.LoadSoon(Other, 256));
         rig.Until(
             () =>
-                ImageAlertCache.LoadSoon(Other) is null
+                ImageAlertCache.LoadSoon(Other, 256) is null
                 && rig.log.Lines.Any(l => l.level == Logger.Tag.WARN && l.line.Contains(damaged)),
             "the damaged picture named"
         );
-        Assert.Null(ImageAlertCache.LoadSoon(Other));
+        Assert.Null(ImageAlertCache.LoadSoon(Other, 256));
         Assert.False(ImageAlertCache.IsLoaded(Other));
     }
 }

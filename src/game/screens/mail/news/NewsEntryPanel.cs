@@ -17,6 +17,12 @@ public abstract class NewsEntryPanel : Component
 
     public const string DateFormat = "HH:mm d MMM yyyy";
 
+    /// <summary>
+    /// Pixels on the longer side a row's picture is decoded to: the row shows it little more than a world unit
+    /// wide, some 130 pixels in the tallest window, so a full-size announcement picture would waste megabytes.
+    /// </summary>
+    public const int PictureSide = 256;
+
     public TextMesh? bodyText;
     public TextMesh? dateText;
     public TextMesh? titleText;
@@ -30,7 +36,7 @@ public abstract class NewsEntryPanel : Component
         if (image is not null)
             image.enabled = false;
         if (imageURI.Length > 0)
-            ImageAlertCache.PreFetch(imageURI);
+            ImageAlertCache.PreFetch(imageURI, PictureSide);
         if (bodyText is not null)
             bodyText.text = TextTools.WrapToWords(body, bodyText, BodyWidth);
         if (dateText is not null)
@@ -62,7 +68,7 @@ public abstract class NewsEntryPanel : Component
     /// </summary>
     public static Texture2D? Picture(string uri)
     {
-        if (ImageAlertCache.LoadSoon(uri) is not { } picture)
+        if (ImageAlertCache.LoadSoon(uri, PictureSide) is not { } picture)
             return null;
         picture.wrapMode = WrapMode.Clamp;
         return picture;

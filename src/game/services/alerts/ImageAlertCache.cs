@@ -45,7 +45,11 @@ public static class ImageAlertCache
 
     static string FileName(string uri) => uri.SHA256Hash();
 
-    public static bool IsLoaded(string uri) => !damaged.Contains(uri) && Cache.Exists(FileName(uri));
+    /// <summary>Downloaded pictures a worker is still writing: not kept until the write is known to have ended.</summary>
+    static readonly HashSet<string> saving = [];
+
+    public static bool IsLoaded(string uri) =>
+        !damaged.Contains(uri) && !saving.Contains(uri) && Cache.Exists(FileName(uri));
 
     /// <summary>
     /// The cached picture as a texture, or none when it is not cached or no longer decodes. Callers share the
@@ -86,9 +90,6 @@ public static class ImageAlertCache
         return null;
     }
 
-    /// <summary>Whether a kept picture is still being decoded on a worker, at any size.</summary>
-    static bool IsDecoding(string uri) => decoding.Any(d => d.Key.uri == uri && !d.Value.IsCompleted);
-
     static Texture2D? Held((string uri, int side) key) =>
         loaded.TryGetValue(key, out var held) && held.TryGetTarget(out var shown) ? shown : null;
 
@@ -122,6 +123,12 @@ public static class ImageAlertCache
     public static void Save(Texture2D texture, string uri)
     {
         Cache.SaveTemp(FileName(uri), texture.EncodeToPNG());
+        Saved(uri);
+    }
+
+    /// <summary>A new kept file replaces whatever was known of the old one.</summary>
+    static void Saved(string uri)
+    {
         damaged.Remove(uri);
         // A decode of the file this one replaces would hand over the old picture.
         foreach (var key in decoding.Keys.Where(k => k.uri == uri).ToList())
@@ -141,7 +148,7 @@ public static class ImageAlertCache
         if (IsLoaded(uri))
         {
             Texture2D? kept;
-            while ((kept = LoadSoon(uri, maxSide)) is null && IsDecoding(uri) && !damaged.Contains(uri))
+            while ((kept = LoadSoon(uri, maxSide)) is null && decoding.ContainsKey((uri, maxSide)))
                 yield return null;
             if (kept is not null)
                 yield break;
@@ -160,23 +167,47 @@ public static class ImageAlertCache
             maxResponseBytes = MaxPictureBytes,
         };
         yield return ApiClient.Send(request);
-        if (Decode(request, uri) is not { } texture)
+        if (Checked(request, uri) is not { } bytes)
             yield break;
-        try
-        {
-            Save(texture, uri);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        // Decoding and writing a full-size picture takes tens of milliseconds: a worker does it, the game goes on.
+        var name = FileName(uri);
+        saving.Add(uri);
+        var keeping = Task.Run(() => KeepOnDisk(bytes, name));
+        while (!keeping.IsCompleted)
+            yield return null;
+        saving.Remove(uri);
+        if (keeping.Exception?.InnerException is IOException or UnauthorizedAccessException)
         {
             // A cache that cannot be written (a full disk, a read-only folder) costs the picture, nothing more.
-            log.Warn("Could not keep a picture on disk: " + e.Message);
+            log.Warn("Could not keep a picture on disk: " + keeping.Exception.InnerException.Message);
             yield break;
         }
+        if (keeping.Exception is { } failure)
+        {
+            log.Error("Keeping a picture failed: " + uri + ": " + (failure.InnerException ?? failure));
+            yield break;
+        }
+        if (!keeping.Result)
+        {
+            log.Warn("Picture does not decode: " + uri);
+            yield break;
+        }
+        Saved(uri);
         log.Info("Saved cache image for " + uri);
         prefetchQueue.Remove(uri);
     }
 
-    static Texture2D? Decode(WebRequest request, string uri)
+    /// <summary>Decodes a downloaded picture and keeps it as PNG; false when it does not decode. Runs on a worker.</summary>
+    static bool KeepOnDisk(byte[] bytes, string name)
+    {
+        if (Texture2D.FromImage(bytes, name) is not { } texture)
+            return false;
+        Cache.SaveTemp(name, texture.EncodeToPNG());
+        return true;
+    }
+
+    /// <summary>The downloaded bytes when they came and their header names a picture of a sensible size.</summary>
+    static byte[]? Checked(WebRequest request, string uri)
     {
         if (request.isNetworkError)
         {
@@ -194,11 +225,6 @@ public static class ImageAlertCache
             log.Warn("Picture too large: " + width + "x" + height + " " + uri);
             return null;
         }
-        if (Texture2D.FromImage(bytes, FileName(uri)) is not { } texture)
-        {
-            log.Warn("Picture does not decode: " + uri);
-            return null;
-        }
-        return texture;
+        return bytes;
     }
 }

@@ -2,12 +2,12 @@ using System.Diagnostics;
 
 namespace Velkarn.Game.Tests.Support;
 
-/// <summary>Frames stepped in real time while socket threads catch up; shared by every rig that talks over TCP.</summary>
+/// <summary>Frames stepped in real time while socket threads and workers catch up; shared by the rigs that wait on them.</summary>
 static class RealTimeFrames
 {
     static readonly TimeSpan RealPatience = TimeSpan.FromSeconds(10);
 
-    /// <summary>Steps frames until the socket threads have delivered what the test waits for.</summary>
+    /// <summary>Steps frames until the other threads have delivered what the test waits for.</summary>
     public static void Until(Action frame, Func<bool> condition, string what)
     {
         var watch = Stopwatch.StartNew();

@@ -75,7 +75,7 @@ public class AlertManagerTests
         Assert.Equal(0, AlertHistory.ImpressionCount("a1"));
 
         rig.web.Last.Complete(200, HeaderCodec.Png(640, 960), null);
-        rig.Frame();
+        rig.Until(() => ImageAlertCache.IsLoaded(Picture), "the picture kept");
         var picks = new List<bool>();
         for (var i = 0; i < 8; i++)
         {
@@ -134,6 +134,7 @@ public class AlertManagerTests
         foreach (var uri in refused.Append(garbage).Append(huge).Append(Picture))
             ImageAlertCache.PreFetch(uri);
         rig.Frame(3);
+        rig.Until(() => ImageAlertCache.IsLoaded(Picture), "the picture kept");
 
         Assert.Equal([garbage, huge, Picture], rig.web.sent.Select(r => r.url));
         Assert.True(ImageAlertCache.IsLoaded(Picture));
@@ -153,7 +154,7 @@ public class AlertManagerTests
     {
         var rig = Boot();
         ImageAlertCache.PreFetch(Picture);
-        rig.Frame(2);
+        rig.Until(() => ImageAlertCache.IsLoaded(Picture), "the picture kept");
         var file = Cache.GetURI(Picture.SHA256Hash());
         File.WriteAllBytes(file, [0x89, 1, 2, 3]);
         rig.web.automatic.Remove(Picture);
@@ -165,7 +166,7 @@ public class AlertManagerTests
         Assert.Contains(rig.log.Lines, l => l.level == Logger.Tag.WARN && l.line.Contains(file));
         rig.Until(() => rig.web.sent.Count == 2, "the picture asked for again");
         rig.web.Last.Complete(200, HeaderCodec.Png(640, 960), null);
-        rig.Frame(2);
+        rig.Until(() => ImageAlertCache.IsLoaded(Picture), "the picture kept again");
         Assert.Equal([Picture, Picture], rig.web.sent.Select(r => r.url));
         Assert.Equal(640, AlertManager.GetImage(AlertManager.alertDefinitions[0])?.width);
         Assert.NotNull(AlertManager.GetForPlacement("any"));
@@ -178,7 +179,7 @@ public class AlertManagerTests
     {
         var rig = Boot();
         ImageAlertCache.PreFetch(Picture);
-        rig.Frame(2);
+        rig.Until(() => ImageAlertCache.IsLoaded(Picture), "the picture kept");
 
         var first = ImageAlertCache.Load(Picture);
         Assert.NotNull(first);
@@ -194,7 +195,7 @@ public class AlertManagerTests
     {
         var rig = Boot();
         ImageAlertCache.PreFetch(Picture);
-        rig.Frame(2);
+        rig.Until(() => ImageAlertCache.IsLoaded(Picture), "the picture kept");
         const string Other = "https://cdn.test/other.png";
         var damaged = Cache.GetURI(Other.SHA256Hash());
         File.WriteAllBytes(damaged, [0x89, 1, 2, 3]);

@@ -65,7 +65,8 @@ public class AlertWindowTests
                     + "}"
             );
             AlertManager.Load(new JsonData(Documents.Json("{'alerts': [" + string.Join(",", entries) + "]}")));
-            services.Frame(2);
+            services.Until(() => ImageAlertCache.IsLoaded(Picture), "the picture kept");
+            services.Frame();
         }
 
         public string? Shown => AlertWindow.IsShowing() ? view.definition?._id[^1..] : null;
@@ -199,6 +200,7 @@ public class AlertWindowTests
                 )
             )
         );
+        session.Until(() => ImageAlertCache.IsLoaded(Picture), "the picture kept");
         session.Frame();
         Assert.False(AlertWindow.IsShowing());
 

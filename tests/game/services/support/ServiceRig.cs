@@ -35,18 +35,8 @@ sealed class ServiceRig
             scene.Frame(FrameSeconds);
     }
 
-    /// <summary>Steps frames until the condition holds, for work that finishes on a worker; fails after ten seconds.</summary>
-    public void Until(Func<bool> condition, string what)
-    {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (watch.Elapsed > TimeSpan.FromSeconds(10))
-                throw new TimeoutException("waited in vain for " + what);
-            Frame();
-            Thread.Sleep(1);
-        }
-    }
+    /// <summary>Steps frames until the condition holds, for work that finishes on a worker.</summary>
+    public void Until(Func<bool> condition, string what) => RealTimeFrames.Until(() => Frame(), condition, what);
 
     /// <summary>Moves the device clock and steps one frame.</summary>
     public void Pass(TimeSpan time)

@@ -3,7 +3,7 @@ using Velkarn.Game.UI;
 
 namespace Velkarn.Content.Sounds;
 
-/// <summary>The game's sounds, synthesised on first use, and the templates that play them once.</summary>
+/// <summary>The game's sounds, synthesised as the game starts, and the templates that play them once.</summary>
 public static class GameSounds
 {
     /// <summary>A light wooden tick: a falling chirp over a short burst of bright noise and a low knock.</summary>
@@ -27,16 +27,25 @@ public static class GameSounds
 
     public static readonly IReadOnlyList<SoundRecipe> OneShots = [Click, Thunder];
 
-    static readonly Dictionary<string, Lazy<AudioClip>> clips = OneShots.ToDictionary(
+    /// <summary>
+    /// Synthesised on a worker, once: a long sound takes tens of milliseconds, which the first thunder of a Storm
+    /// would otherwise cost a frame.
+    /// </summary>
+    static readonly Dictionary<string, Lazy<Task<AudioClip>>> clips = OneShots.ToDictionary(
         r => r.name,
-        r => new Lazy<AudioClip>(() => Synth.Render(r.name, r.seconds, r.voices))
+        r => new Lazy<Task<AudioClip>>(() => Task.Run(() => Synth.Render(r.name, r.seconds, r.voices)))
     );
 
-    public static AudioClip Clip(string name) => clips[name].Value;
+    public static AudioClip Clip(string name) => clips[name].Value.Result;
 
-    /// <summary>Registers each sound as a template whose copy plays at once into the effects group.</summary>
+    /// <summary>
+    /// Registers each sound as a template whose copy plays at once into the effects group, and starts synthesising
+    /// them all.
+    /// </summary>
     public static void Register()
     {
+        foreach (var clip in clips.Values)
+            _ = clip.Value;
         foreach (var recipe in OneShots)
             Templates.Register(
                 recipe.name,

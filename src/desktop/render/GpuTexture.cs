@@ -18,6 +18,9 @@ sealed unsafe class GpuTexture : GpuCopy
     int version = -1;
     int width;
     int height;
+    bool onlyCopy;
+
+    protected override bool pinned => onlyCopy;
 
     public uint id { get; private set; }
 
@@ -28,6 +31,7 @@ sealed unsafe class GpuTexture : GpuCopy
             Rlgl.UnloadTexture(id);
         id = 0;
         version = -1;
+        onlyCopy = false;
     }
 
     /// <summary>Brings the GPU copy up to date, counting an upload.</summary>
@@ -36,8 +40,12 @@ sealed unsafe class GpuTexture : GpuCopy
         if (texture.version == version && id != 0)
             return;
         version = texture.version;
-        uploads++;
-        Upload(texture);
+        // A texture held by the GPU only cannot have changed its pixels: a new version changed its sampling.
+        if (!(onlyCopy && id != 0))
+        {
+            uploads++;
+            Upload(texture);
+        }
         var filter = texture.filterMode == FilterMode.Point ? Rlgl.TEXTURE_FILTER_NEAREST : Rlgl.TEXTURE_FILTER_LINEAR;
         var wrap = texture.wrapMode == WrapMode.Repeat ? Rlgl.TEXTURE_WRAP_REPEAT : Rlgl.TEXTURE_WRAP_CLAMP;
         Rlgl.TextureParameters(id, Rlgl.TEXTURE_MIN_FILTER, filter);
@@ -82,7 +90,7 @@ sealed unsafe class GpuTexture : GpuCopy
         var rowsPerBand = Math.Max(1, BandPixels / width);
         if (band.Length < rowsPerBand * width)
             band = new Color32[rowsPerBand * width];
-        var pixels = texture.Pixels;
+        var pixels = texture.PixelsToUpload();
         for (var row = 0; row < height; row += rowsPerBand)
         {
             var rows = Math.Min(rowsPerBand, height - row);
@@ -91,6 +99,8 @@ sealed unsafe class GpuTexture : GpuCopy
             fixed (Color32* data = band)
                 Rlgl.UpdateTexture(id, 0, row, width, rows, PixelFormat.UncompressedR8G8B8A8, data);
         }
+        onlyCopy = !texture.isReadable;
+        texture.Uploaded();
     }
 
     ~GpuTexture() => GpuTrash.Add(GpuTrash.Kind.Texture, id, generation);

@@ -53,15 +53,62 @@ public sealed class Texture2D
         }
     }
 
-    /// <summary>The pixels as the GPU should receive them: bottom row first. Not to be changed by readers.</summary>
+    /// <summary>
+    /// The pixels as the GPU should receive them: bottom row first. Not to be changed by readers. Empty once a
+    /// texture that is no longer readable has been uploaded.
+    /// </summary>
     public ReadOnlySpan<Color32> Pixels => pixels;
 
+    /// <summary>Whether the pixels stay in memory beside the GPU copy; see <see cref="MakeNoLongerReadable"/>.</summary>
+    public bool isReadable => remake is null;
+
+    Func<Color32[]>? remake;
+
+    /// <summary>
+    /// Lets the renderer drop the pixels once it has uploaded them, so that a large picture that never changes
+    /// is held once, on the GPU. Should a GPU copy have to be made again (in a new window), <paramref name="remake"/>
+    /// draws the pixels again. Until the first upload the pixels can still be read; once dropped, reading or
+    /// writing them is an error.
+    /// </summary>
+    public void MakeNoLongerReadable(Func<Color32[]> remake) => this.remake = remake;
+
+    /// <summary>The pixels to upload, drawn again first when they were dropped after an earlier upload.</summary>
+    public ReadOnlySpan<Color32> PixelsToUpload()
+    {
+        if (pixels.Length == 0 && remake is not null)
+        {
+            var again = remake();
+            if (again.Length != width * height)
+                throw new InvalidOperationException($"{name} was drawn again at the wrong size.");
+            pixels = again;
+        }
+        return pixels;
+    }
+
+    /// <summary>Told by the renderer once the GPU holds the pixels; a texture that is no longer readable drops them.</summary>
+    public void Uploaded()
+    {
+        if (remake is not null)
+            pixels = [];
+    }
+
+    void CheckReadable()
+    {
+        if (remake is not null && pixels.Length == 0)
+            throw new InvalidOperationException($"The pixels of {name} are held by the GPU only.");
+    }
+
     /// <summary>The pixel at a column and row (row 0 at the bottom); coordinates outside follow the wrap mode.</summary>
-    public Color32 GetPixel(int x, int y) => pixels[Index(x, y)];
+    public Color32 GetPixel(int x, int y)
+    {
+        CheckReadable();
+        return pixels[Index(x, y)];
+    }
 
     /// <summary>Sets one pixel; with clamping, a pixel outside the texture is left alone rather than the edge changed.</summary>
     public void SetPixel(int x, int y, Color32 color)
     {
+        CheckReadable();
         if (wrapValue == WrapMode.Clamp && (x < 0 || y < 0 || x >= width || y >= height))
             return;
         pixels[Index(x, y)] = color;
@@ -70,11 +117,16 @@ public sealed class Texture2D
     public void SetPixel(int x, int y, Color color) => SetPixel(x, y, color.ToColor32());
 
     /// <summary>A copy of all pixels, bottom row first.</summary>
-    public Color32[] GetPixels32() => [.. pixels];
+    public Color32[] GetPixels32()
+    {
+        CheckReadable();
+        return [.. pixels];
+    }
 
     /// <summary>Replaces all pixels, bottom row first; the count must be width times height.</summary>
     public void SetPixels32(ReadOnlySpan<Color32> colors)
     {
+        CheckReadable();
         if (colors.Length != pixels.Length)
             throw new ArgumentException($"Expected {pixels.Length} pixels, got {colors.Length}.", nameof(colors));
         colors.CopyTo(pixels);
@@ -82,6 +134,7 @@ public sealed class Texture2D
 
     public void SetPixels(ReadOnlySpan<Color> colors)
     {
+        CheckReadable();
         if (colors.Length != pixels.Length)
             throw new ArgumentException($"Expected {pixels.Length} pixels, got {colors.Length}.", nameof(colors));
         for (var i = 0; i < colors.Length; i++)
@@ -157,6 +210,7 @@ public sealed class Texture2D
     /// </summary>
     public bool LoadImage(ReadOnlySpan<byte> data)
     {
+        CheckReadable();
         if (Graphics.ImageCodec is not { } codec || data.IsEmpty)
             return false;
         DecodedImage? image;
@@ -191,6 +245,7 @@ public sealed class Texture2D
     /// <summary>The pixels as PNG file bytes. Throws when no codec is installed.</summary>
     public byte[] EncodeToPNG()
     {
+        CheckReadable();
         var codec =
             Graphics.ImageCodec ?? throw new InvalidOperationException("No image codec is installed to write PNG.");
         var topFirst = new Color32[pixels.Length];

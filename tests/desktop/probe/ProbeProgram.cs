@@ -155,6 +155,7 @@ static class ProbeProgram
                     },
                     hidden,
                     restored,
+                    frameHeldByGpuOnly = probe.frameTexture.Pixels.IsEmpty,
                 }
             );
         }

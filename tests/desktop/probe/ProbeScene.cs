@@ -72,6 +72,9 @@ sealed class ProbeScene
     public IReadOnlyList<TextMesh> texts { get; private init; } = [];
     public Texture2D spriteTexture { get; private init; } = null!;
 
+    /// <summary>Held by the GPU alone once drawn: its pixels are dropped after the upload.</summary>
+    public Texture2D frameTexture { get; private init; } = null!;
+
     public static readonly Vector3 ClipPosition = new(0, 7.2f, 0);
     public const float ClipHalfWidth = 1f;
     const float BarWidth = 8f;
@@ -134,7 +137,8 @@ sealed class ProbeScene
         Place(ProbeMeshes.Quad(SpriteSize, SpriteSize), spriteMaterial, InterfaceLayer, "Sprite").transform.position =
             SpritePosition;
 
-        var frameMaterial = new Material(Shaders.Sprite, "Frame") { mainTexture = FrameTexture() };
+        var frameTexture = FrameTexture();
+        var frameMaterial = new Material(Shaders.Sprite, "Frame") { mainTexture = frameTexture };
         var frameMesh = ProbeMeshes.NineSlice(
             FrameWidth,
             FrameHeight,
@@ -178,6 +182,7 @@ sealed class ProbeScene
             input = input,
             texts = texts,
             spriteTexture = spriteTexture,
+            frameTexture = frameTexture,
         };
     }
 
@@ -207,16 +212,23 @@ sealed class ProbeScene
 
     static Texture2D FrameTexture()
     {
-        var texture = new Texture2D(FrameTexturePixels, FrameTexturePixels, "Frame");
+        var texture = new Texture2D(FrameTexturePixels, FrameTexturePixels, "Frame") { filterMode = FilterMode.Point };
+        texture.SetPixels32(FramePixels());
+        texture.Apply();
+        texture.MakeNoLongerReadable(FramePixels);
+        return texture;
+    }
+
+    static Color32[] FramePixels()
+    {
+        var pixels = new Color32[FrameTexturePixels * FrameTexturePixels];
         for (var y = 0; y < FrameTexturePixels; y++)
         for (var x = 0; x < FrameTexturePixels; x++)
         {
             var edge = Math.Min(Math.Min(x, y), Math.Min(FrameTexturePixels - 1 - x, FrameTexturePixels - 1 - y));
-            texture.SetPixel(x, y, edge < FrameBorderPixels ? FrameBorder : FrameFill);
+            pixels[y * FrameTexturePixels + x] = edge < FrameBorderPixels ? FrameBorder : FrameFill;
         }
-        texture.filterMode = FilterMode.Point;
-        texture.Apply();
-        return texture;
+        return pixels;
     }
 
     public const float SpriteHalf = SpriteSize / 2;

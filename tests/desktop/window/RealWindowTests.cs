@@ -70,6 +70,8 @@ public sealed class RealWindowTests(ITestOutputHelper output) : IDisposable
 
         using var report = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "report.json")));
         var root = report.RootElement.GetProperty("narrow");
+        // The frame's texture gave its pixels to the GPU, and the frame below is still drawn from it.
+        Assert.True(report.RootElement.GetProperty("frameHeldByGpuOnly").GetBoolean());
         var decoded = PngFiles.Decode(File.ReadAllBytes(Path.Combine(folder, "screenshot.png")));
         Assert.NotNull(decoded);
         var shot = new RgbaImage(decoded.Value.width, decoded.Value.height, decoded.Value.rgba);

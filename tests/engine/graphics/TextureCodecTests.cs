@@ -118,4 +118,34 @@ public class TextureCodecTests
             Graphics.ImageCodec = null;
         }
     }
+
+    [Fact]
+    public void A_texture_held_by_the_gpu_only_drops_its_pixels_after_the_upload_and_draws_them_again_when_asked()
+    {
+        var drawn = 0;
+        Color32[] Draw()
+        {
+            drawn++;
+            return [new Color32(1, 2, 3), new Color32(4, 5, 6)];
+        }
+        var texture = new Texture2D(2, 1, "atlas");
+        texture.SetPixels32(Draw());
+        texture.MakeNoLongerReadable(Draw);
+        // Until the first upload it still reads, so content can copy from it.
+        Assert.Equal(new Color32(4, 5, 6), texture.GetPixel(1, 0));
+        Assert.Equal(2, texture.PixelsToUpload().Length);
+        texture.Uploaded();
+        Assert.True(texture.Pixels.IsEmpty);
+        Assert.Throws<InvalidOperationException>(() => texture.GetPixel(0, 0));
+        Assert.Throws<InvalidOperationException>(() => texture.SetPixel(0, 0, Color.red));
+        // A new window's upload draws them again, and they go again after it.
+        Assert.Equal(new Color32(1, 2, 3), texture.PixelsToUpload()[0]);
+        texture.Uploaded();
+        Assert.Equal((2, true), (drawn, texture.Pixels.IsEmpty));
+
+        var wrong = new Texture2D(2, 1, "wrong");
+        wrong.MakeNoLongerReadable(() => new Color32[3]);
+        wrong.Uploaded();
+        Assert.Throws<InvalidOperationException>(() => wrong.PixelsToUpload());
+    }
 }

@@ -20,6 +20,12 @@ static class BannerArt
 
     static Material? material;
 
+    /// <summary>
+    /// Copies the pennants out of the sprite atlas while its pixels are still in memory: once drawn, the atlas is
+    /// held by the GPU alone.
+    /// </summary>
+    public static void Prepare() => material ??= Material();
+
     public static AllianceBanner Build(
         Transform parent,
         float height,

@@ -11,6 +11,7 @@ public static class WorldMapContent
             return;
         GroundArt.Register();
         CellArt.Register();
+        BannerArt.Prepare();
         installed = true;
     }
 }

@@ -67,8 +67,28 @@ public static class SpriteIndexBuilder
         {
             textures[p].SetPixels32(pagePixels[p]);
             textures[p].Apply();
+            // The atlas never changes: the GPU holds it alone, and a new window has its page drawn again.
+            var page = p;
+            textures[p].MakeNoLongerReadable(() => DrawPage(art, rasterizer, layout, page, textures[page]));
         }
         return (index, meshes);
+    }
+
+    /// <summary>One page's pixels, every picture on it drawn again.</summary>
+    static Color32[] DrawPage(
+        IReadOnlyList<SpriteArt> art,
+        ISpriteRasterizer rasterizer,
+        AtlasLayout layout,
+        int page,
+        Texture2D texture
+    )
+    {
+        var on = Enumerable.Range(0, art.Count).Where(i => layout.placements[i].page == page).ToArray();
+        var pictures = RasterizeAll([.. on.Select(i => art[i])], rasterizer, [.. on.Select(i => layout.placements[i])]);
+        var pixels = new Color32[texture.width * texture.height];
+        for (var k = 0; k < on.Length; k++)
+            Blit(pixels, texture.width, texture.height, layout.placements[on[k]], pictures[k]);
+        return pixels;
     }
 
     /// <summary>

@@ -122,8 +122,12 @@ public sealed class NewsTests : IDisposable
         var rows = view.newsItemView!.scrollArea!;
         // The picture is decoded on a worker: the row shows it on a later frame.
         rig.Until(() => rows.All().Single().image!.enabled, "the picture shown");
-        var texture = rows.All().Single().image!.material!.mainTexture;
+        var material = rows.All().Single().image!.material!;
+        var texture = material.mainTexture;
         Assert.Equal((3, 2), (texture!.width, texture.height));
+        // The square frame shows the middle two thirds of the wide picture.
+        Assert.Equal(2 / 3f, material.mainTextureScale.X, 0.001f);
+        Assert.Equal(1 / 6f, material.mainTextureOffset.X, 0.001f);
 
         view.newsItemView.Reload();
         rig.Step();

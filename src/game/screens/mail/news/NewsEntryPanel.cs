@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Com.Oskvar.Alerts;
 using Utils;
 using Velkarn.Engine;
@@ -57,7 +58,16 @@ public abstract class NewsEntryPanel : Component
         if (Picture(imageURI) is not { } picture)
             return;
         if (image.material is { } material)
+        {
             material.mainTexture = picture;
+            // The frame is square: the picture's middle fills it, its shape kept.
+            var scale =
+                picture.width > picture.height
+                    ? new Vector2((float)picture.height / picture.width, 1)
+                    : new Vector2(1, (float)picture.width / picture.height);
+            material.mainTextureScale = scale;
+            material.mainTextureOffset = (Vector2.One - scale) / 2;
+        }
         image.enabled = true;
     }
 

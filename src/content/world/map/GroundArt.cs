@@ -32,9 +32,13 @@ static class GroundArt
     /// </summary>
     static Task<Color32[]>? grassPixels;
 
+    /// <summary>The floor and border meshes of each shape, made on a worker too: the first view of the map needs them all.</summary>
+    static Task<(Mesh floor, Mesh border)[]>? shapeMeshes;
+
     public static void Register()
     {
         grassPixels ??= Task.Run(GrassPixels);
+        shapeMeshes ??= Task.Run(ShapeMeshes);
         for (var k = 0; k < Shapes; k++)
         {
             var shape = k;
@@ -88,10 +92,15 @@ static class GroundArt
         return mesh;
     }
 
+    static (Mesh floor, Mesh border)[] ShapeMeshes() =>
+        [.. Enumerable.Range(0, Shapes).Select(k => (FloorMesh(k), BorderMesh(k)))];
+
+    static (Mesh floor, Mesh border) Meshes(int shape) => (shapeMeshes ??= Task.Run(ShapeMeshes)).Result[shape];
+
     static SceneObject Floor(Transform holder, int shape)
     {
         var o = new SceneObject("Floor", holder);
-        o.AddComponent<MeshFilter>().sharedMesh = FloorMesh(shape);
+        o.AddComponent<MeshFilter>().sharedMesh = Meshes(shape).floor;
         var material = new Material(Shaders.Ground, "Grass")
         {
             mainTexture = grass ??= Grass(),
@@ -104,7 +113,7 @@ static class GroundArt
         return o;
     }
 
-    static SceneObject Border(Transform holder, int shape)
+    static Mesh BorderMesh(int shape)
     {
         var (x, y) = Example(shape);
         var band = HexBorder.Create(x, y);
@@ -114,8 +123,13 @@ static class GroundArt
             points[v] = Vector3.Transform(new Vector3(points[v].X, BorderLift, points[v].Y), toLocal);
         band.vertices = points;
         band.RecalculateBounds();
+        return band;
+    }
+
+    static SceneObject Border(Transform holder, int shape)
+    {
         var o = new SceneObject("Border", holder);
-        o.AddComponent<MeshFilter>().sharedMesh = band;
+        o.AddComponent<MeshFilter>().sharedMesh = Meshes(shape).border;
         o.AddComponent<MeshRenderer>().sharedMaterial = new Material(Shaders.Unlit, "Border")
         {
             color = MapPalette.Border,

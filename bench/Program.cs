@@ -61,7 +61,7 @@ static class Program
         {
             var (first, mainWindow, window, built) = Launch.Measure(server, player);
             report.Section("launch with a stored session, the server running");
-            report.Figure("first launch on the folder, nothing compiled ahead (ms)", first);
+            report.Figure("first launch on the folder, no start-up profile yet (ms)", first);
             report.Times("process start to the window (ms)", window);
             report.Times("process start to the game put together, not connected (ms)", built);
             report.Times("process start to the main window drawn (ms)", mainWindow, LaunchTarget);

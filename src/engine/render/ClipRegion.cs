@@ -9,6 +9,7 @@ namespace Velkarn.Engine;
 public sealed class ClipRegion : Component
 {
     const float MinW = 1e-12f;
+    const float AlongPlane = 1e-6f;
 
     [Stored]
     Rect rectValue = new(-0.5f, -0.5f, 1f, 1f);
@@ -59,6 +60,20 @@ public sealed class ClipRegion : Component
         }
         var pixels = Rect.MinMax(MathF.Floor(x0), MathF.Floor(y0), MathF.Ceiling(x1), MathF.Ceiling(y1));
         return pixels.Intersect(area);
+    }
+
+    /// <summary>
+    /// Whether the ray meets the region's plane inside its rectangle, so that what the pointer finds there is drawn.
+    /// A ray along the plane meets it nowhere.
+    /// </summary>
+    public bool LetsThrough(Ray ray)
+    {
+        var origin = transform.InverseTransformPoint(ray.origin);
+        var direction = transform.InverseTransformVector(ray.direction);
+        if (MathF.Abs(direction.Z) < AlongPlane)
+            return false;
+        var onPlane = origin + direction * (-origin.Z / direction.Z);
+        return rectValue.Contains(new Vector2(onPlane.X, onPlane.Y));
     }
 
     protected override void OnActivated() => SceneGraphics.Of(scene).NoteLiveChanged();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Velkarn.Engine;
 
 namespace Velkarn.Game.UI;
@@ -32,12 +33,31 @@ public class InputElement : Component
             item.isConsumed = true;
     }
 
+    /// <summary>
+    /// False where the element is not drawn: outside its graphic's own shape, or outside the window of a list it
+    /// was scrolled out of. A hit there goes to what is drawn in its place.
+    /// </summary>
     public bool CanHit(InputItem item)
     {
+        var camera = item.inputCamera.camera;
+        if (!InsideClips(camera, item.currentPosition))
+            return false;
         if (graphic is null)
             return true;
-        var camera = item.inputCamera.camera;
         var screen = camera.ViewportToScreenPoint(item.currentPosition);
         return graphic.HitTest(new(screen.X, screen.Y), camera);
+    }
+
+    bool InsideClips(Camera camera, Vector3 viewport)
+    {
+        Ray? ray = null;
+        for (var at = transform; at is not null; at = at.parent)
+            if (at.sceneObject.GetComponent<ClipRegion>() is { isActiveAndEnabled: true } clip)
+            {
+                ray ??= camera.ViewportPointToRay(viewport);
+                if (!clip.LetsThrough(ray.Value))
+                    return false;
+            }
+        return true;
     }
 }

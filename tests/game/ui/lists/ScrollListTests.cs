@@ -156,6 +156,35 @@ public sealed class ScrollListTests
         Assert.Equal(new Vector3(0, 0, -0.25f), box.center);
     }
 
+    [Theory]
+    [InlineData(true, 4.5f)]
+    [InlineData(false, -4.5f)]
+    public void A_row_scrolled_out_of_the_window_leaves_a_tap_there_to_what_is_drawn_there(bool atEnd, float y)
+    {
+        var list = Make(ui);
+        // As the screens' lists are: the rows take their own taps, the window only watches the drag.
+        list.input!.ConsumeInput = false;
+        list.template!.sceneObject.AddComponent<BoxCollider2D>().size = new Vector2(4, 1);
+        list.template.sceneObject.AddComponent<InputElement>();
+        Fill(list, 10);
+        var rowTaps = new List<string>();
+        foreach (var row in list.All())
+            row.GetComponent<InputElement>()!.OnClick += (element, _) => rowTaps.Add(element.name);
+        if (atEnd)
+            list.ScrollToBottom();
+        // Behind the rows, as the screen's tabs and fields are behind its list.
+        var button = ui.Element("button", x: 0, y: y, z: 1);
+        var buttonTaps = 0;
+        button.OnClick += (_, _) => buttonTaps++;
+
+        ui.Tap(0, y);
+        Assert.Equal(1, buttonTaps);
+        Assert.Empty(rowTaps);
+
+        ui.Tap(0, 0.5f);
+        Assert.Equal([atEnd ? "row6" : "row2"], rowTaps);
+    }
+
     [Fact]
     public void Anchors_set_the_window_edges()
     {

@@ -136,6 +136,30 @@ public sealed class KitTests
     }
 
     [Fact]
+    public void A_kit_tab_takes_taps_across_all_the_width_it_draws()
+    {
+        var tabs = Panel.Screen().Framed(8, 12, frame: Kit.Frame.Slate).Tabs(5.5f);
+        var chosen = new List<string>();
+        var settings = new SubMenu.ButtonSettings();
+        foreach (var label in new[] { "ALLIANCE", "GLOBAL" })
+            settings.AddButton(label, () => chosen.Add(label));
+        tabs.SetButtons(settings);
+        scene.Frame(Frame);
+
+        var expected = new List<string>();
+        foreach (var tab in tabs.buttons)
+        {
+            var middle = tab.transform.position;
+            var reach = tab.tab!.worldWidth / 2 - 0.1f;
+            Assert.True(reach > 0.5f, "a tab is drawn wider than one unit");
+            Tap(middle.X - reach, middle.Y);
+            Tap(middle.X + reach, middle.Y);
+            expected.AddRange([tab.definition!.label, tab.definition.label]);
+        }
+        Assert.Equal(expected, chosen);
+    }
+
+    [Fact]
     public void A_kit_text_field_takes_typing_after_a_tap_and_shows_it()
     {
         var field = Panel.Screen().TextField(0, 1, 6, "Your name");

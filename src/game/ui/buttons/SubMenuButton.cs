@@ -44,8 +44,13 @@ public sealed class SubMenuButton : GenericButton
             sprite.slice.width = width;
             sprite.Reload();
         }
-        if (boxCollider is { } box && tab is not null)
+        // The tap area is as wide as the tab drawn, whichever kind of box the tab was given.
+        if (tab is null)
+            return;
+        if (boxCollider is { } box)
             box.size = box.size with { X = tab.worldWidth };
+        if (GetComponent<BoxCollider2D>() is { } flat)
+            flat.size = flat.size with { X = tab.worldWidth };
     }
 
     public void Select(bool isSelected)

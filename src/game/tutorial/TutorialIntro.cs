@@ -27,6 +27,8 @@ public sealed class TutorialIntro : NarrativeTutorial
     {
         base.OnDeactivated();
         MovieMode.SetMovieMode(false);
+        // Closed during the roar, the script never gets to show Next again, and every later dialogue needs it.
+        narrative?.nextButton?.sceneObject.SetActive(true);
     }
 
     protected override IEnumerator DoFrame()

@@ -51,6 +51,26 @@ public sealed class DirectorTests
     }
 
     [Fact]
+    public void The_intro_closed_during_the_roar_leaves_Next_usable_for_the_dialogues_after_it()
+    {
+        using var rig = new TutorialRig();
+        rig.ui.Step();
+        rig.Next();
+        rig.Next();
+        rig.ui.Wait(0.3f);
+        Assert.False(rig.next.sceneObject.activeInHierarchy);
+
+        // As a dropped connection closes it.
+        TutorialDirector.CloseTutorial();
+        Assert.True(rig.next.sceneObject.activeInHierarchy);
+        rig.ui.Step();
+        Assert.Same(rig.director.introTutorial, TutorialDirector.Current);
+        rig.ui.Wait(0.1f);
+        rig.Next();
+        Assert.StartsWith("The first thing we need is Food", rig.shared.narrative!.textMesh!.text);
+    }
+
+    [Fact]
     public void Build_farm_waits_for_the_servers_farm_and_the_army_tour_follows_in_the_same_frame()
     {
         using var rig = new TutorialRig(TwoBuildings);

@@ -1,21 +1,17 @@
 using Utils;
 using Velkarn.Engine;
 using Velkarn.Game.UI;
-using Windows;
-using Windows.Game;
 
 namespace Com.Velkarn.Game.Tutorial;
 
 /// <summary>
-/// A plain help text with a close button; the rest of the screen stays usable. It explains the screen it opened
-/// over, so it closes with that screen rather than staying on over the next.
+/// A plain help text with a close button; the rest of the screen stays usable. Only its close button closes it,
+/// so a text still being read is not taken away when the screen behind it changes.
 /// </summary>
 public sealed class TutorialTextOnly : Tutorial
 {
     public InputElement? closeButton;
     public TextMesh? bodyText;
-
-    SubView? openedOver;
 
     public override bool CanShow() => true;
 
@@ -28,7 +24,6 @@ public sealed class TutorialTextOnly : Tutorial
 
     protected override void OnActivated()
     {
-        openedOver = StrongholdWindow.CurrentView;
         if (closeButton is not null)
             closeButton.OnClick += Closed;
     }
@@ -37,12 +32,6 @@ public sealed class TutorialTextOnly : Tutorial
     {
         if (closeButton is not null)
             closeButton.OnClick -= Closed;
-    }
-
-    protected override void Tick()
-    {
-        if (!IsComplete && StrongholdWindow.CurrentView != openedOver)
-            IsComplete = true;
     }
 
     void Closed(InputElement element, InputItem item) => IsComplete = true;

@@ -118,6 +118,30 @@ public sealed class DirectorTests
         Assert.False(TutorialDirector.HasSeen(rig.director.buildFarm!));
     }
 
+    [Fact]
+    public void Text_help_stays_over_a_change_of_screen_and_closes_on_its_close_tap_only()
+    {
+        using var rig = new TutorialRig(TwoBuildings);
+        rig.director.buildFarm!.TutorialId = "";
+        rig.director.buildYard!.TutorialId = "";
+        var inventory = rig.Screen("Inventory");
+        StrongholdWindow.Swap(inventory);
+        Assert.True(rig.director.TryShow("InventoryCurrent", true));
+        rig.ui.Step();
+
+        StrongholdWindow.CloseView(false, true);
+        rig.ui.Wait(0.2f);
+        StrongholdWindow.Swap(rig.Screen("Missions"));
+        rig.ui.Wait(0.2f);
+        Assert.Same(rig.director.textOnly, TutorialDirector.Current);
+        Assert.False(TutorialDirector.HasSeen(rig.director.textOnly!));
+
+        rig.Tap(rig.closeButton);
+        rig.ui.Step();
+        Assert.Null(TutorialDirector.Current);
+        Assert.True(TutorialDirector.HasSeen(rig.director.textOnly!));
+    }
+
     [Theory]
     [InlineData(true, 1)]
     [InlineData(false, 2)]

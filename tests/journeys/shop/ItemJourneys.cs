@@ -29,7 +29,7 @@ public sealed class ItemJourneys : IDisposable
         list.current.First(tile => tile.type.ToString() == item);
 
     [Fact]
-    public async Task The_inventory_help_closes_with_the_inventory_and_shows_over_no_other_screen()
+    public async Task The_inventory_help_stays_over_the_next_screen_until_its_close_tap()
     {
         var server = await JourneyServer.Shared();
         using var player = Veteran.SignIn(folder, server, "Steward Bran");
@@ -43,10 +43,13 @@ public sealed class ItemJourneys : IDisposable
 
         hand.Tap(window.viewCloseButton!);
         hand.Until(() => StrongholdWindow.CurrentView is null, "the inventory to close");
-        hand.Until(() => !help.sceneObject.activeInHierarchy, "its help to close with it");
         hand.Tap(window.missionsButton!);
         hand.Until(() => StrongholdWindow.CurrentView is MissionView, "the missions");
-        Assert.False(help.sceneObject.activeInHierarchy);
+        Assert.True(help.sceneObject.activeInHierarchy, "the help is closed by its own button only");
+
+        hand.Tap(help.closeButton!);
+        hand.Until(() => !help.sceneObject.activeInHierarchy, "the help to close");
+        Assert.IsType<MissionView>(StrongholdWindow.CurrentView);
     }
 
     [Fact]

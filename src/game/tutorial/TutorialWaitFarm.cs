@@ -21,8 +21,6 @@ public sealed class TutorialWaitFarm : CollectTutorial
     /// <summary>Turns the army view to its current-army page.</summary>
     public Action? showCurrent;
 
-    bool armyTapped;
-
     public override bool CanShow() =>
         StrongholdWindow.IsScreenClear && stronghold?.buildings.CountOf(BuildingType.Farm) == 1;
 
@@ -34,8 +32,9 @@ public sealed class TutorialWaitFarm : CollectTutorial
         yield return WaitOnClickNext();
         Point("Select the Army button from the menu");
         SetArrow(armyButton?.transform);
+        // The button is let through and opens the army itself; the step still waits for the arrow.
         SetAllowedInputs(armyButton);
-        yield return WaitOnArmyButton();
+        yield return WaitOnClickArrow();
         StrongholdWindow.OpenArmy();
         showCurrent?.Invoke();
         Say(
@@ -68,33 +67,4 @@ public sealed class TutorialWaitFarm : CollectTutorial
             "Now the building is ready we can complete the construction.\nPress Collect.."
         );
     }
-
-    /// <summary>
-    /// Ends on a tap on the arrow or on the Army button itself: the arrow lies beside the button, and a player who
-    /// taps the button as told would otherwise see the army open while the message still asks for the button.
-    /// </summary>
-    IEnumerator WaitOnArmyButton()
-    {
-        if (shared is null || armyButton is null)
-        {
-            yield return WaitOnClickArrow();
-            yield break;
-        }
-        armyTapped = false;
-        armyButton.OnClick += ArmyTapped;
-        try
-        {
-            shared.hasClickedArrow = false;
-            yield return global::Velkarn.Engine.Wait.Seconds(TutorialShared.TapGrace);
-            armyTapped = false;
-            yield return global::Velkarn.Engine.Wait.Until(() => shared.hasClickedArrow || armyTapped);
-            shared.hasClickedArrow = false;
-        }
-        finally
-        {
-            armyButton.OnClick -= ArmyTapped;
-        }
-    }
-
-    void ArmyTapped(InputElement element, InputItem item) => armyTapped = true;
 }

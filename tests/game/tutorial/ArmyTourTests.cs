@@ -13,7 +13,7 @@ public sealed class ArmyTourTests
     const string FarmDone = "'1_0': {'type': 'Farm', 'level': 0, 'x': 1, 'y': 0}";
 
     [Fact]
-    public void A_tap_on_the_army_button_itself_moves_the_tour_on_as_a_tap_on_the_arrow_does()
+    public void A_tap_on_the_army_button_runs_its_action_and_the_tour_still_waits_for_the_arrow()
     {
         using var rig = new TutorialRig("{" + Palace + ", " + FarmBuilding + "}");
         var tour = rig.director.waitFarm!;
@@ -22,13 +22,19 @@ public sealed class ArmyTourTests
         rig.Next();
         rig.ui.Wait(1);
         Assert.Equal("Select the Army button from the menu", rig.shared.message!.message.Trim());
-        // As drawn: the arrow lies toward the screen's centre, beside the button's middle.
-        rig.shared.arrow!.input!.transform.localPosition = new(0, 1.5f, -1);
+        // The arrow's tap area away from the button, so that a tap on the button is not also one on the arrow.
+        rig.shared.arrow!.input!.transform.localPosition = new(0, 3, -1);
         rig.ui.Wait(1);
+
         rig.Tap(rig.hudButton);
+        rig.ui.Wait(0.2f);
         Assert.Equal(1, rig.hudClicks);
+        Assert.Equal("Select the Army button from the menu", rig.shared.message.message.Trim());
+        Assert.DoesNotContain("This is the Army view", rig.shared.narrative!.textMesh!.text);
+
+        rig.Tap(rig.shared.arrow.input);
         rig.ui.Step();
-        Assert.StartsWith("This is the Army view", rig.shared.narrative!.textMesh!.text);
+        Assert.StartsWith("This is the Army view", rig.shared.narrative.textMesh.text);
     }
 
     [Fact]

@@ -44,8 +44,14 @@ public sealed class TutorialDirector : StrongholdListener, IHelpDirector
 
     static Tutorial? currentTutorial;
 
+    /// <summary>Seconds of play a tutorial left with Escape waits before it is offered again.</summary>
+    public const double LeftWait = 5 * 60;
+
     // Tutorials whose script failed this run are not offered again until the next start.
     readonly HashSet<Tutorial> failed = [];
+
+    // When each tutorial was last left with Escape, in the scene's unscaled seconds.
+    readonly Dictionary<Tutorial, double> left = [];
 
     public static bool IsViewingTutorial => currentTutorial is not null;
 
@@ -97,7 +103,7 @@ public sealed class TutorialDirector : StrongholdListener, IHelpDirector
             {
                 // The way out of a step whose condition never comes; the tutorial is offered again later.
                 log.Info("Tutorial " + open.TutorialId + " left by the player");
-                failed.Add(open);
+                left[open] = scene.Clock.unscaledTime;
                 CloseTutorial();
             }
             else if (open.IsComplete)
@@ -133,8 +139,18 @@ public sealed class TutorialDirector : StrongholdListener, IHelpDirector
 
     void TryShow(Tutorial? tutorial, bool onlyIfNew)
     {
-        if (tutorial is { TutorialId.Length: > 0 } && !failed.Contains(tutorial))
+        if (tutorial is { TutorialId.Length: > 0 } && !failed.Contains(tutorial) && !IsWaitingAfterLeft(tutorial))
             Show(tutorial, onlyIfNew);
+    }
+
+    bool IsWaitingAfterLeft(Tutorial tutorial)
+    {
+        if (!left.TryGetValue(tutorial, out var at))
+            return false;
+        if (scene.Clock.unscaledTime - at < LeftWait)
+            return true;
+        left.Remove(tutorial);
+        return false;
     }
 
     public bool TryShow(string? tutorialId, bool onlyIfNew)

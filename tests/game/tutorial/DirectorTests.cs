@@ -107,15 +107,27 @@ public sealed class DirectorTests
     }
 
     [Fact]
-    public void Escape_leaves_a_tutorial_that_waits_for_the_server_and_the_screen_works_again()
+    public void Escape_leaves_a_tutorial_that_comes_back_from_its_start_after_five_minutes()
     {
         using var rig = new TutorialRig(TwoBuildings);
+        rig.director.buildYard!.TutorialId = "";
         rig.ui.Step();
         Assert.Same(rig.director.buildFarm, TutorialDirector.Current);
         rig.ui.Type("", Key.Escape);
         rig.ui.Step();
-        Assert.False(TutorialDirector.Current is NarrativeTutorial { TutorialId: "BuildNew" });
+        Assert.Null(TutorialDirector.Current);
+        Assert.Null(InputCamera.globalHook);
         Assert.False(TutorialDirector.HasSeen(rig.director.buildFarm!));
+        rig.Tap(rig.hudButton);
+        Assert.Equal(1, rig.hudClicks);
+
+        const float Frame = 0.25f;
+        rig.ui.Wait((float)TutorialDirector.LeftWait - 10, Frame);
+        Assert.Null(TutorialDirector.Current);
+        rig.ui.Wait(10 + Frame, Frame);
+        Assert.Same(rig.director.buildFarm, TutorialDirector.Current);
+        rig.ui.Wait(1);
+        Assert.Contains("Tap an area to build your Farm.", rig.shared.message!.message);
     }
 
     [Fact]

@@ -37,6 +37,9 @@ public static class TutorialViews
     /// <summary>Room between the help's close button and the panel's right edge.</summary>
     const float HelpCloseInset = 0.4f;
 
+    /// <summary>Just behind the help's close button, still in front of the screens under the panel.</summary>
+    const float HelpShieldDepth = 0.1f;
+
     /// <summary>Where the dialogue panel waits below the screen.</summary>
     const float HiddenY = -8;
 
@@ -153,6 +156,11 @@ public static class TutorialViews
                     frame: Frame.Slate,
                     name: "Help"
                 );
+                // The panel stays over whatever screen comes next; a tap on it must not work a button it hides.
+                var shield = frame.Child("Shield", 0, 0);
+                shield.transform.localPosition = new Vector3(0, 0, HelpShieldDepth);
+                shield.AddComponent<BoxCollider2D>().size = new Vector2(frame.width, frame.height);
+                shield.AddComponent<InputElement>();
                 return new TutorialTextOnly
                 {
                     bodyText = frame.Label(Text.Small, y: 0.5f),

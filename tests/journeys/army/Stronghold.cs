@@ -135,6 +135,14 @@ static class Stronghold
             hand.Press(close);
             hand.Until(() => StrongholdWindow.CurrentView != shown, "the screen to close");
         }
+        // A screen's help text stays over the board until its own button closes it.
+        var help = window
+            .sceneObject.GetComponentsInChildren<Com.Velkarn.Game.Tutorial.TutorialTextOnly>()
+            .FirstOrDefault(t => t.sceneObject.activeInHierarchy);
+        if (help is null)
+            return;
+        hand.Press(help.closeButton!);
+        hand.Until(() => !help.sceneObject.activeInHierarchy, "the help to close");
     }
 
     /// <summary>More screens than the window ever stacks.</summary>

@@ -110,25 +110,23 @@ public static class AllianceScreens
 
     static AllianceWorldView World(Panel page)
     {
+        var list = page.List<AllianceWorldScroller, AllianceWorldItem>(
+            0,
+            -0.4f,
+            ListWidth,
+            12,
+            RowWidth,
+            1.1f,
+            row => new AllianceWorldItem
+            {
+                username = row.Name(-3.7f, 0.2f, Text.Small),
+                location = row.Location(3.0f, 0.2f),
+                duration = row.Label(Text.Caption, "", -3.7f, -0.25f, TextAnchor.MiddleLeft),
+            }
+        );
+        // After the list, whose well would otherwise be drawn over it.
         var none = page.EmptyState("This alliance holds no Citadels.", "Icons-Badge_CitadelCapture", 0, 2);
-        return new AllianceWorldView
-        {
-            noRegionsContainer = none,
-            scrollView = page.List<AllianceWorldScroller, AllianceWorldItem>(
-                0,
-                -0.4f,
-                ListWidth,
-                12,
-                RowWidth,
-                1.1f,
-                row => new AllianceWorldItem
-                {
-                    username = row.Name(-3.7f, 0.2f, Text.Small),
-                    location = row.Location(3.0f, 0.2f),
-                    duration = row.Label(Text.Caption, "", -3.7f, -0.25f, TextAnchor.MiddleLeft),
-                }
-            ),
-        };
+        return new AllianceWorldView { noRegionsContainer = none, scrollView = list };
     }
 
     public static AllianceCreateView Create(Panel frame) =>

@@ -145,6 +145,17 @@ public static class AllianceScreens
                     return new AllianceCreateView
                     {
                         nameField = name,
+                        statusText = page.Label(
+                            Text.Small with
+                            {
+                                colour = Palette.Of("#ff6a5a"),
+                            },
+                            "",
+                            0,
+                            3.45f,
+                            wrap: 8,
+                            name: "Status"
+                        ),
                         wolfButton = page.Button("WOLF", 1.2f, 1.8f),
                         eagleButton = page.Button("EAGLE", 1.2f, -0.6f),
                         serpentButton = page.Button("SERPENT", 1.2f, -3.0f),

@@ -22,6 +22,11 @@ public static class WarScreens
     const float NameWidth = 3.3f;
     const float RewardPadding = 0.4f;
 
+    /// <summary>A rank's reward tiles, from the first one's centre, side by side across the row.</summary>
+    const float RewardLeft = -3.0f;
+    const float RewardTile = 0.9f;
+    const float RewardStep = 1.0f;
+
     public static WarView War(Kit.Panel frame)
     {
         var view = frame.Page(
@@ -89,12 +94,14 @@ public static class WarScreens
 
     static WarRankRewards Reward(Kit.Panel row)
     {
-        var tile = row.ItemTile(-3.0f, -0.35f, 0.9f);
+        var tile = row.ItemTile(RewardLeft, -0.35f, RewardTile);
         tile.sceneObject.SetActive(false);
         return new WarRankRewards
         {
             title = row.Label(Text.Small, "", -3.45f, 0.75f, TextAnchor.MiddleLeft),
             template = tile,
+            step = RewardStep,
+            perLine = (int)((RowWidth / 2 - RewardTile / 2 - RewardLeft) / RewardStep) + 1,
         };
     }
 

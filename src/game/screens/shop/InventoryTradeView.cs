@@ -83,7 +83,10 @@ public sealed class InventoryTradeView : ChildView
         UpdateRequirement();
     }
 
-    void OnClickItem(InventoryItemDisplay tile)
+    void OnClickItem(InventoryItemDisplay tile) => Choose(tile);
+
+    /// <summary>Makes a tile the chosen one, as a tap on it does.</summary>
+    public void Choose(InventoryItemDisplay tile)
     {
         selected = tile;
         selectedItem = tile.type;

@@ -50,13 +50,15 @@ public sealed class BuildInfoPanel : StrongholdListener
         if (missing && lockText is not null)
         {
             lockText.text = BuildingLabels.Requirement(level.requires!);
-            PlaceRequirement(lockText);
+            PlaceRequirement();
         }
     }
 
     /// <summary>A level with many bonuses pushes the requirement down, below its last line.</summary>
-    void PlaceRequirement(TextMesh requirement)
+    public void PlaceRequirement()
     {
+        if (lockText is not { } requirement)
+            return;
         var at = requirement.transform.localPosition;
         builtLockY ??= at.Y;
         requirement.transform.localPosition = at with { Y = builtLockY.Value };

@@ -14,7 +14,7 @@ public sealed class AllianceCreateView : SubView
     public InputElement? serpentButton;
     public TextInputElement? nameField;
 
-    /// <summary>Says why a name was not sent; a refused field turns red, which an empty one cannot show.</summary>
+    /// <summary>Says why a name was not sent.</summary>
     public TextMesh? statusText;
 
     public const string NoName = "Give your alliance a name first.";
@@ -47,15 +47,7 @@ public sealed class AllianceCreateView : SubView
     }
 
     /// <summary>Why the field's text cannot be a name, in the field's own limits.</summary>
-    public static string Refusal(TextInputElement field)
-    {
-        var text = field.GetText();
-        if (text.Length == 0 || text == field.defaultText)
-            return NoName;
-        return text.Length < field.minLength
-            ? "An alliance name needs at least " + field.minLength + " letters."
-            : "An alliance name has at most " + field.maxLength + " letters.";
-    }
+    public static string Refusal(TextInputElement field) => FieldRefusal.Why(field, NoName, "An alliance name");
 
     void Subscribe(bool on)
     {

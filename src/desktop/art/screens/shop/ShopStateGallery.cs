@@ -199,6 +199,8 @@ public static class ShopStateGallery
         MerchantItemView page = buy ? view.buyView! : view.sellView!;
         page.enabled = false;
         page.sceneObject.SetActive(true);
+        // As the page leaves it with no offer loaded.
+        page.noTrades!.SetActive(empty);
         if (empty)
             return;
         MerchantInfo.MerchantTrade[] deals = buy

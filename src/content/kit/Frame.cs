@@ -31,6 +31,9 @@ public static class Frame
     public static readonly FrameStyle TabInactive = new("UI-TabInactive", Border);
     public static readonly FrameStyle Field = new("UI-Field", Border);
     public static readonly FrameStyle Tile = new("UI-Tile", Border);
+
+    /// <summary>A bright ring laid over the chosen tile of a grid.</summary>
+    public static readonly FrameStyle Chosen = new("UI-TileChosen", Border);
     public static readonly FrameStyle Toast = new("UI-Toast", Border);
     public static readonly FrameStyle BarTrack = new("UI-BarTrack", RoundBorder);
     public static readonly FrameStyle BarFill = new("UI-BarFill", RoundBorder);

@@ -301,6 +301,21 @@ public sealed partial class Panel
         return o;
     }
 
+    /// <summary>The height of a hairline, and the least height its frame can be drawn at before it is flattened.</summary>
+    const float RuleHeight = 0.04f;
+    const float RuleDrawnHeight = 0.4f;
+
+    /// <summary>A faint gold hairline across a panel, on the object given.</summary>
+    public ComplexSprite Rule(SceneObject o, float width, float alpha = 0.5f)
+    {
+        // A frame cannot be thinner than its borders: drawn at that size, then flattened.
+        var rule = FrameSprite(o, Frame.BarFill, width, RuleDrawnHeight);
+        o.transform.localScale = new Vector3(1, RuleHeight / RuleDrawnHeight, 1);
+        rule.colour = Palette.TextGold with { a = alpha };
+        rule.UpdateColour();
+        return rule;
+    }
+
     /// <summary>A shade across the whole screen that dims what lies behind a dialog.</summary>
     public ComplexSprite Shade(float alpha = 0.6f)
     {

@@ -26,22 +26,24 @@ public static class MailInboxScreen
                 page =>
                 {
                     var (previous, next, text) = page.Pager(PagerY, ListWidth);
+                    var list = page.List<MailInboxScroller, MailPanel>(
+                        0,
+                        ListY,
+                        ListWidth,
+                        ListHeight,
+                        RowWidth,
+                        RowHeight,
+                        Row,
+                        spacing: RowGap
+                    );
+                    // After the list, so that they are drawn over its well.
                     var loading = page.Loader(0, ListY).sceneObject;
                     loading.SetActive(false);
                     var empty = page.EmptyState("No mail yet", "Icons-Mail", 0, ListY);
                     empty.SetActive(false);
                     return new MailInboxView
                     {
-                        scrollArea = page.List<MailInboxScroller, MailPanel>(
-                            0,
-                            ListY,
-                            ListWidth,
-                            ListHeight,
-                            RowWidth,
-                            RowHeight,
-                            Row,
-                            spacing: RowGap
-                        ),
+                        scrollArea = list,
                         loadingContainer = loading,
                         noMailContainer = empty,
                         previousButton = previous,

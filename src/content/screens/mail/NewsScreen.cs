@@ -78,7 +78,7 @@ public static class NewsScreen
         var left = -row.width / 2;
         var textX = FeedItemPanel.TextXWithPicture;
         var line = row.Child("Line", 0, 0);
-        row.FrameSprite(line, Frame.BarTrack, row.width - 0.4f, 0.04f);
+        row.Rule(line, row.width - 0.4f);
         return new T
         {
             image = row.PictureFrame(left + PictureSize / 2 + 0.1f, row.height / 2 - PictureSize / 2, PictureSize),

@@ -17,9 +17,7 @@ public static class GoldShopScreen
     /// <summary>Tall enough that the rule under the bonus items, 2.25 below the middle, lies inside the frame.</summary>
     const float PackHeight = 4.9f;
 
-    const float RuleHeight = 0.04f;
-    const float RuleDrawnHeight = 0.4f;
-    const float RuleAlpha = 0.5f;
+    const float SeparatorWithoutItems = -0.7f;
     const float PictureSize = 1.9f;
     const float BonusTile = 0.72f;
     const int BonusColumns = 7;
@@ -76,7 +74,7 @@ public static class GoldShopScreen
 
     static ShopPanel Pack(Panel row)
     {
-        row.FrameSprite(row.Child("Frame", 0, 0), Frame.Wood, row.width, row.height);
+        var frame = row.FrameSprite(row.Child("Frame", 0, 0), Frame.Wood, row.width, row.height);
         var left = -row.width / 2;
         var top = row.height / 2;
         var picture = row.Icon(null, left + 1.3f, top - 1.55f, PictureSize, "Picture");
@@ -90,14 +88,13 @@ public static class GoldShopScreen
         salePanel.Icon(IconDisplay.Gold, left + 2.75f, top - 1.2f, 0.5f);
         var buy = row.Button("", row.width / 2 - 1.25f, top - 1.55f, 2.1f, 1.0f, Frame.ButtonGreen, "Buy");
         var bonus = row.Group("Bonus");
-        var separator = row.Child("Separator", 0, -0.7f);
-        // A frame cannot be thinner than its borders: drawn at that size, then flattened to a hairline.
-        var rule = row.FrameSprite(separator, Frame.BarFill, row.width - 0.6f, RuleDrawnHeight);
-        separator.transform.localScale = new System.Numerics.Vector3(1, RuleHeight / RuleDrawnHeight, 1);
-        rule.colour = Palette.TextGold with { a = RuleAlpha };
-        rule.UpdateColour();
+        var separator = row.Child("Separator", 0, SeparatorWithoutItems);
+        row.Rule(separator, row.width - 0.6f);
         return new ShopPanel
         {
+            frame = frame,
+            // Without bonus items the pack ends just under its separator.
+            heightWithoutItems = top - SeparatorWithoutItems + Panel.Margin,
             nameText = row.Label(Text.Heading, "", left + 2.5f, top - 0.45f, TextAnchor.MiddleLeft, name: "Name"),
             priceText = new Panel(buy.transform, 2.1f, 1.0f).Label(Text.Button, "??", name: "Price"),
             purchase = buy,

@@ -82,12 +82,16 @@ public static class InventoryScreen
                 page.Label(Text.Small, "Trade items needed", -4.0f, -4.75f, TextAnchor.MiddleLeft);
                 var required = page.ItemTile(1.0f, -4.75f, 1.0f, "Required");
                 required.openInfoOnClick = false;
+                var chosen = page.Child("Chosen", 0, 0);
+                page.FrameSprite(chosen, Frame.Chosen, ShopKit.GridTile(), ShopKit.GridTile());
+                chosen.SetActive(false);
                 return new InventoryTradeView
                 {
                     receipient = recipient,
                     itemSelection = items,
                     amountField = amount,
                     required = required,
+                    chosenMark = chosen,
                     sendButton = page.Button("SEND", 0, -5.95f, frame: Frame.ButtonGreen),
                 };
             })

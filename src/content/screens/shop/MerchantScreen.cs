@@ -52,7 +52,9 @@ public static class MerchantScreen
                         RowHeight,
                         row => Row<TPanel>(row, action)
                     );
-                    return new TView { scrollArea = list };
+                    var none = page.EmptyState("The merchant has nothing of this kind today.", "Icons-Trade", 0, ListY);
+                    none.SetActive(false);
+                    return new TView { scrollArea = list, noTrades = none };
                 },
                 typeof(TView).Name
             )

@@ -48,7 +48,7 @@ static class ShopKit
         int columns = 5
     )
     {
-        var tile = (ListWidth - 2 * Panel.Margin - Panel.ScrollBarWidth - (columns - 1) * 0.1f) / columns;
+        var tile = GridTile(columns);
         var grid = page.List<InventoryItemScoller, InventoryItemDisplay>(
             0,
             y,
@@ -62,6 +62,10 @@ static class ShopKit
         grid.noItems = page.EmptyState(emptyText, "Icons-Trade", 0, y);
         return grid;
     }
+
+    /// <summary>The side of a tile in a grid of so many columns.</summary>
+    public static float GridTile(int columns = 5) =>
+        (ListWidth - 2 * Panel.Margin - Panel.ScrollBarWidth - (columns - 1) * 0.1f) / columns;
 
     /// <summary>One cell of an item list: the row's own display takes the tile's parts; the tile's stays silent.</summary>
     public static InventoryItemDisplay ItemCell(Panel row, float size, bool openInfo)

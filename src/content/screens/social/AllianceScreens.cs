@@ -110,25 +110,23 @@ public static class AllianceScreens
 
     static AllianceWorldView World(Panel page)
     {
+        var list = page.List<AllianceWorldScroller, AllianceWorldItem>(
+            0,
+            -0.4f,
+            ListWidth,
+            12,
+            RowWidth,
+            1.1f,
+            row => new AllianceWorldItem
+            {
+                username = row.Name(-3.7f, 0.2f, Text.Small),
+                location = row.Location(3.0f, 0.2f),
+                duration = row.Label(Text.Caption, "", -3.7f, -0.25f, TextAnchor.MiddleLeft),
+            }
+        );
+        // After the list, whose well would otherwise be drawn over it.
         var none = page.EmptyState("This alliance holds no Citadels.", "Icons-Badge_CitadelCapture", 0, 2);
-        return new AllianceWorldView
-        {
-            noRegionsContainer = none,
-            scrollView = page.List<AllianceWorldScroller, AllianceWorldItem>(
-                0,
-                -0.4f,
-                ListWidth,
-                12,
-                RowWidth,
-                1.1f,
-                row => new AllianceWorldItem
-                {
-                    username = row.Name(-3.7f, 0.2f, Text.Small),
-                    location = row.Location(3.0f, 0.2f),
-                    duration = row.Label(Text.Caption, "", -3.7f, -0.25f, TextAnchor.MiddleLeft),
-                }
-            ),
-        };
+        return new AllianceWorldView { noRegionsContainer = none, scrollView = list };
     }
 
     public static AllianceCreateView Create(Panel frame) =>
@@ -147,6 +145,17 @@ public static class AllianceScreens
                     return new AllianceCreateView
                     {
                         nameField = name,
+                        statusText = page.Label(
+                            Text.Small with
+                            {
+                                colour = Palette.Of("#ff6a5a"),
+                            },
+                            "",
+                            0,
+                            3.45f,
+                            wrap: 8,
+                            name: "Status"
+                        ),
                         wolfButton = page.Button("WOLF", 1.2f, 1.8f),
                         eagleButton = page.Button("EAGLE", 1.2f, -0.6f),
                         serpentButton = page.Button("SERPENT", 1.2f, -3.0f),

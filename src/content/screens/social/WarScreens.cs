@@ -22,6 +22,11 @@ public static class WarScreens
     const float NameWidth = 3.3f;
     const float RewardPadding = 0.4f;
 
+    /// <summary>A rank's reward tiles, from the first one's centre, side by side across the row.</summary>
+    const float RewardLeft = -3.0f;
+    const float RewardTile = 0.9f;
+    const float RewardStep = 1.0f;
+
     public static WarView War(Kit.Panel frame)
     {
         var view = frame.Page(
@@ -89,12 +94,14 @@ public static class WarScreens
 
     static WarRankRewards Reward(Kit.Panel row)
     {
-        var tile = row.ItemTile(-3.0f, -0.35f, 0.9f);
+        var tile = row.ItemTile(RewardLeft, -0.35f, RewardTile);
         tile.sceneObject.SetActive(false);
         return new WarRankRewards
         {
             title = row.Label(Text.Small, "", -3.45f, 0.75f, TextAnchor.MiddleLeft),
             template = tile,
+            step = RewardStep,
+            perLine = (int)((RowWidth / 2 - RewardTile / 2 - RewardLeft) / RewardStep) + 1,
         };
     }
 
@@ -105,27 +112,29 @@ public static class WarScreens
         page.Label(Text.Caption, "Score", ScoreX, 5.9f);
         page.Label(Text.Caption, "Won", WonX, 5.9f);
         page.Label(Text.Caption, "Lost", LostX, 5.9f);
+        var list = page.List<WarLeaderScroller, WarLeaderboardItem>(
+            0,
+            -0.6f,
+            ListWidth,
+            12,
+            RowWidth,
+            0.8f,
+            row => new WarLeaderboardItem
+            {
+                rank = row.Label(Text.Small, "", -3.5f, 0),
+                nameText = row.Name(-3.0f, 0, Text.Caption, target: ProfileButton.Target.Alliance, fit: NameWidth),
+                scoreText = row.Label(Text.Caption, "", ScoreX, 0),
+                winsText = row.Label(Text.Caption, "", WonX, 0),
+                lostText = row.Label(Text.Caption, "", LostX, 0),
+            }
+        );
+        // The loader and the empty line stand in the list's well, so they come after it to be drawn over it.
         var loading = page.Loader(0, 0);
         return new WarLeaderboardView
         {
             noScores = page.EmptyState("No alliance of this side has scored yet.", "Icons-Alliance", 0, 1),
             loading = loading.sceneObject,
-            list = page.List<WarLeaderScroller, WarLeaderboardItem>(
-                0,
-                -0.6f,
-                ListWidth,
-                12,
-                RowWidth,
-                0.8f,
-                row => new WarLeaderboardItem
-                {
-                    rank = row.Label(Text.Small, "", -3.5f, 0),
-                    nameText = row.Name(-3.0f, 0, Text.Caption, target: ProfileButton.Target.Alliance, fit: NameWidth),
-                    scoreText = row.Label(Text.Caption, "", ScoreX, 0),
-                    winsText = row.Label(Text.Caption, "", WonX, 0),
-                    lostText = row.Label(Text.Caption, "", LostX, 0),
-                }
-            ),
+            list = list,
         };
     }
 }

@@ -22,6 +22,9 @@ public sealed class InventoryTradeView : ChildView
     public InventoryItemDisplay? selected;
     public InventoryItemDisplay? required;
 
+    /// <summary>The ring laid over the chosen tile; the tint alone hardly tells it from the rest.</summary>
+    public SceneObject? chosenMark;
+
     /// <summary>The chosen item; the tile showing it may be rebuilt with every state update.</summary>
     Item? selectedItem;
 
@@ -68,6 +71,8 @@ public sealed class InventoryTradeView : ChildView
     {
         if (stronghold is { } state && itemSelection is not null)
         {
+            // Off the tiles while they are rebuilt: a tile given back to the pool or destroyed would take it along.
+            chosenMark?.transform.SetParent(transform);
             itemSelection.SetItems(state.inventory);
             // The old tile may now show another item: find the chosen item's new tile, or drop the choice.
             selected = selectedItem is { } item ? itemSelection.Find(tile => tile.type == item) : null;
@@ -78,7 +83,10 @@ public sealed class InventoryTradeView : ChildView
         UpdateRequirement();
     }
 
-    void OnClickItem(InventoryItemDisplay tile)
+    void OnClickItem(InventoryItemDisplay tile) => Choose(tile);
+
+    /// <summary>Makes a tile the chosen one, as a tap on it does.</summary>
+    public void Choose(InventoryItemDisplay tile)
     {
         selected = tile;
         selectedItem = tile.type;
@@ -88,6 +96,7 @@ public sealed class InventoryTradeView : ChildView
 
     void Tint()
     {
+        Mark();
         if (itemSelection is null)
             return;
         foreach (var tile in itemSelection.All())
@@ -97,6 +106,22 @@ public sealed class InventoryTradeView : ChildView
             tile.sprite.sprite.colour = tile == selected ? Color.white : Unchosen;
             tile.sprite.sprite.UpdateColour();
         }
+    }
+
+    void Mark()
+    {
+        if (chosenMark is null)
+            return;
+        if (selected is null)
+        {
+            chosenMark.SetActive(false);
+            chosenMark.transform.SetParent(transform);
+            return;
+        }
+        // Last among the tile's children, so it is drawn over the tile's frame and picture.
+        chosenMark.transform.SetParent(selected.transform);
+        chosenMark.transform.localPosition = System.Numerics.Vector3.Zero;
+        chosenMark.SetActive(true);
     }
 
     void UpdateRequirement()

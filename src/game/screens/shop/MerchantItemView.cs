@@ -10,6 +10,9 @@ public abstract class MerchantItemView : ChildView
 {
     public MerchantItemScroller? scrollArea;
 
+    /// <summary>Shown while the list holds no trade, so an empty well says why it is empty.</summary>
+    public SceneObject? noTrades;
+
     /// <summary>The offer the list was built from; a tap on a list built from an older offer would trade another index.</summary>
     MerchantInfo? shown;
 
@@ -33,10 +36,10 @@ public abstract class MerchantItemView : ChildView
             return;
         scrollArea.Clear();
         shown = MerchantManager.Current();
-        if (shown is null)
-            return;
-        foreach (var panel in Load(shown))
-            scrollArea.Add(panel);
+        if (shown is not null)
+            foreach (var panel in Load(shown))
+                scrollArea.Add(panel);
+        noTrades?.SetActive(scrollArea.Count == 0);
     }
 
     protected override void Tick()

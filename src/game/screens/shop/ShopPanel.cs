@@ -31,6 +31,13 @@ public sealed class ShopPanel : Component
     public InventoryItemScoller? itemArea;
     public ItemCollection? lastItemList;
 
+    /// <summary>The pack's frame, and its height without bonus items: the pack then ends under the separator.</summary>
+    public Oskvar.Sprites.ComplexSprite? frame;
+
+    public float heightWithoutItems;
+
+    (float world, float slice, float y)? builtFrame;
+
     /// <summary>The pack the held product record was looked up for.</summary>
     string? productFor;
 
@@ -38,6 +45,8 @@ public sealed class ShopPanel : Component
     {
         this.item = item;
         this.endAt = endAt;
+        // Sized now, before the list measures the row it is added as.
+        UpdateItemArea();
     }
 
     protected override void OnActivated()
@@ -92,6 +101,7 @@ public sealed class ShopPanel : Component
             seperator.localPosition = at;
         }
         itemArea?.sceneObject.SetActive(bonus is not null);
+        FitFrame(bonus is not null);
         if (ReferenceEquals(bonus, lastItemList))
             return;
         lastItemList = bonus;
@@ -100,6 +110,23 @@ public sealed class ShopPanel : Component
             itemArea.Clear();
             itemArea.SetItems(bonus);
         }
+    }
+
+    /// <summary>Shortened from the bottom, so the pack's top stays where the list placed it.</summary>
+    void FitFrame(bool withItems)
+    {
+        if (frame is null || heightWithoutItems <= 0)
+            return;
+        var at = frame.transform.localPosition;
+        builtFrame ??= (frame.worldHeight, frame.slice.height, at.Y);
+        var (world, slice, y) = builtFrame.Value;
+        var wanted = withItems ? world : Math.Min(world, heightWithoutItems);
+        var wantedSlice = slice * wanted / world;
+        if (frame.slice.height == wantedSlice)
+            return;
+        frame.slice.height = wantedSlice;
+        frame.transform.localPosition = at with { Y = y + (world - wanted) / 2 };
+        frame.Reload();
     }
 
     static void Write(TextMesh? text, string value)

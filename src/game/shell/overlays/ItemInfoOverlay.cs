@@ -26,6 +26,9 @@ public sealed class ItemInfoOverlay : OverlayView
     /// <summary>An edict is taken one at a time; its form has no amount of its own.</summary>
     public const int EdictAmount = 1;
 
+    /// <summary>The amount the use form opens at: the server refuses to use none.</summary>
+    public const int FirstAmount = 1;
+
     public TextMesh? nameText;
     public TextMesh? descriptionText;
     public TextMesh? levelText;
@@ -50,6 +53,8 @@ public sealed class ItemInfoOverlay : OverlayView
         var consumable = definition?.category == ItemCatagory.Consumable && owned > 0;
         var edict = definition?.category == ItemCatagory.Edict && owned > 0;
         consumeForm?.sceneObject.SetActive(consumable);
+        if (consumable && consumeForm is not null)
+            consumeForm.amount = FirstAmount;
         edictForm?.sceneObject.SetActive(edict);
         Fit(
             consumable ? ConsumeFit

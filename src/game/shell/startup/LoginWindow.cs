@@ -17,6 +17,8 @@ public sealed class LoginWindow : Component
     public TextMesh? statusText;
     public bool isBusy { get; private set; }
 
+    public const string NoName = "Choose a name for your lord first.";
+
     protected override void OnActivated()
     {
         if (createButton is not null)
@@ -51,7 +53,11 @@ public sealed class LoginWindow : Component
         var typed = usernameField.GetText().Trim();
         usernameField.SetText(typed);
         if (!usernameField.Validate())
+        {
+            // The field turns red, which says nothing while it is empty: the line above it says why.
+            SetView(registerView, FieldRefusal.Why(usernameField, NoName, "A lord's name").SetSystemColor());
             return;
+        }
         isBusy = true;
         SetView(busyView, "Creating account..".SetNormalColor());
         Platform.Analytics?.DesignEvent("account:create:start");

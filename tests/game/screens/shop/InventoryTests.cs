@@ -26,16 +26,23 @@ public sealed class InventoryTests
         var coalTile = trade.itemSelection!.Find(t => t.type == Coal)!;
         shop.Tap(coalTile);
         Assert.Equal(Coal, trade.SelectedItem);
+        // The ring over the chosen tile goes with the choice.
+        var mark = trade.chosenMark!;
+        Assert.True(mark.activeInHierarchy);
+        Assert.Same(coalTile.transform, mark.transform.parent);
 
         // Iron is gone: the tiles are rebuilt, and the first one now shows Coal.
         shop.PushState(Holding("{'Coal_0': 4, 'Trade_0': 2}"));
         Assert.Equal(Coal, trade.SelectedItem);
         Assert.Equal(Coal, trade.selected!.type);
         Assert.Equal(4, trade.amountField!.max);
+        Assert.True(mark.activeInHierarchy);
+        Assert.Same(trade.selected.transform, mark.transform.parent);
 
         shop.PushState(Holding("{'Iron_0': 3, 'Trade_0': 2}"));
         Assert.Null(trade.SelectedItem);
         Assert.Null(trade.selected);
+        Assert.False(mark.activeInHierarchy);
         Assert.False(trade.IsValid);
         Assert.False(trade.sendButton!.enabled);
     }

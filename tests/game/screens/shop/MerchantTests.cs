@@ -95,4 +95,22 @@ public sealed class MerchantTests
         PassTheEnd(shop);
         shop.Until(() => view.GetName == "MERCHANT - NONE", "the away page");
     }
+
+    [Fact]
+    public void A_page_without_trades_says_so_and_one_with_trades_does_not()
+    {
+        if (Fresh.Elsewhere(this))
+            return;
+        using var shop = new ShopRig(merchant: Offer(null, "m1", true));
+        shop.Until(MerchantManager.IsMerchantActive, "the merchant");
+        var view = (MerchantView)StrongholdWindow.OpenMerchant()!;
+        shop.Settle();
+        Assert.Empty(view.buyView!.scrollArea!.current);
+        Assert.True(view.buyView.noTrades!.activeInHierarchy);
+
+        view.ShowSell();
+        shop.Settle();
+        Assert.Single(view.sellView!.scrollArea!.current);
+        Assert.False(view.sellView.noTrades!.activeSelf);
+    }
 }

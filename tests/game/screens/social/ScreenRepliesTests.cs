@@ -46,6 +46,31 @@ public sealed class ScreenRepliesTests : IDisposable
     }
 
     [Theory]
+    [InlineData("", AllianceCreateView.NoName)]
+    [InlineData("Alliance name", AllianceCreateView.NoName)]
+    [InlineData("ab", "An alliance name needs at least 3 letters.")]
+    public void A_name_that_cannot_be_sent_is_explained_on_the_status_line_until_it_changes(string name, string shown)
+    {
+        var o = new SceneObject("Create");
+        o.SetActive(false);
+        var view = o.AddComponent<AllianceCreateView>();
+        view.wolfButton = Button("Wolf");
+        view.nameField = Field("");
+        view.nameField.defaultText = "Alliance name";
+        view.nameField.SetText(name);
+        view.statusText = new SceneObject("Status").AddComponent<TextMesh>();
+        o.SetActive(true);
+
+        view.Create(Alliance.AllianceSide.Wolf);
+        Assert.Equal(shown, view.statusText.text);
+        Assert.True(view.wolfButton.enabled);
+        view.nameField.SetText("Northmen");
+        Assert.Equal("", view.statusText.text);
+        rig.Frame();
+        Assert.DoesNotContain(rig.Drain(), f => f.Cmd == "alliance/create");
+    }
+
+    [Theory]
     [InlineData("zz")]
     [InlineData("")]
     [InlineData("not-hex-at-all-000000000")]

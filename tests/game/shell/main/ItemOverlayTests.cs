@@ -68,4 +68,32 @@ public sealed class ItemOverlayTests
         Assert.Equal("Fort_0", (string)sent.Doc["itemType"]!);
         Assert.Equal(1, (int)sent.Doc["itemCount"]!);
     }
+
+    [Fact]
+    public void The_use_form_opens_at_one_for_every_item_shown_and_sends_that_one()
+    {
+        using var rig = new SessionRig();
+        LogIn(rig, "{'Fort_0': 2, 'Pack_0': 9}");
+        var camera = new SceneObject("Camera").AddComponent<Camera>().sceneObject.AddComponent<InputCamera>();
+        var o = new SceneObject("ItemInfo");
+        o.SetActive(false);
+        var overlay = o.AddComponent<ItemInfoOverlay>();
+        var consume = new SceneObject("Consume", o.transform).AddComponent<ConsumeItemForm>();
+        consume.amountText = new SceneObject("Amount", consume.transform).AddComponent<TextInputElement>();
+        consume.amountText.type = TextInputElement.ValidationType.NUMERIC;
+        consume.consumeButton = Button("Use");
+        overlay.consumeForm = consume;
+
+        overlay.Set(new Item("Pack", 0));
+        Assert.Equal(1, consume.amount);
+        consume.amount = 7;
+        overlay.Set(new Item("Fort", 0));
+        overlay.Set(new Item("Pack", 0));
+        Assert.Equal(1, consume.amount);
+
+        Click(consume.consumeButton, camera);
+        var sent = rig.DrainUntil("item/consume").Find(f => f.Cmd == "item/consume")!;
+        Assert.Equal("Pack_0", (string)sent.Doc["itemType"]!);
+        Assert.Equal(1, (int)sent.Doc["itemCount"]!);
+    }
 }

@@ -116,6 +116,28 @@ public sealed class StartupFlowTests
         Assert.Equal(2, rig.links.registers.Count);
     }
 
+    [Theory]
+    [InlineData("", LoginWindow.NoName)]
+    [InlineData("  ", LoginWindow.NoName)]
+    [InlineData("Al", "A lord's name needs at least 3 letters.")]
+    public void A_name_that_cannot_be_an_account_is_explained_above_the_form_and_nothing_is_sent(
+        string name,
+        string shown
+    )
+    {
+        var rig = new StartupRig();
+        rig.Step();
+        rig.links.AnswerStatus(StartupRig.Online);
+        rig.Step();
+        rig.links.platformCalls[0](false);
+        var login = rig.window.loginView;
+        login.usernameField!.SetText(name);
+        login.HandleCreateClick();
+        Assert.Empty(rig.links.registers);
+        Assert.True(login.registerView!.activeSelf);
+        Assert.Contains(shown, login.statusText!.text);
+    }
+
     [Fact]
     public void Platform_sign_in_without_a_linked_account_asks_for_a_new_one()
     {

@@ -80,34 +80,44 @@ public static class ArmyScreens
             panel.Page(page =>
             {
                 page.Label(Text.Caption, "Armies out", -1.2f, 5.8f);
-                var template = page.Page(
+                // Incoming armies have no limit: the rows scroll in a well under the count.
+                var (area, inside) = page.Scrolled(0, MarchY, ListWidth, MarchHeight, name: "Marching");
+                var rowWidth = ListWidth - 2 * Panel.Margin - Panel.ScrollBarWidth;
+                var first = inside.height / 2 - Panel.Margin - MarchRowHeight / 2;
+                var template = inside.Page(
                     row =>
                     {
-                        row.FrameSprite(row.Child("Frame", 0, 0), Frame.Inset, 8.2f, 1.7f);
+                        row.FrameSprite(row.Child("Frame", 0, 0), Frame.Wood, row.width, row.height);
+                        var edge = row.width / 2 - Panel.Margin;
                         return new ArmyCurrentArmy
                         {
                             // Both names fit on one line at their edges; the arrow and the time go under them.
-                            attacker = row.Name(-3.85f, 0.45f, Text.Small, TextAnchor.MiddleLeft),
-                            defender = row.Name(3.85f, 0.45f, Text.Small, TextAnchor.MiddleRight),
+                            attacker = row.Name(-edge, 0.45f, Text.Small, TextAnchor.MiddleLeft),
+                            defender = row.Name(edge, 0.45f, Text.Small, TextAnchor.MiddleRight),
                             direction = row.Label(Text.Small with { colour = Palette.TextDim }, "", 0, 0),
                             eta = row.Label(Text.Small with { colour = Palette.TextGold }, "", 0, -0.45f),
                         };
                     },
                     "Row",
-                    8.2f,
-                    1.7f,
-                    0,
-                    4.7f
+                    rowWidth,
+                    MarchRowHeight,
+                    -Panel.ScrollBarWidth / 2,
+                    first
                 );
                 template.sceneObject.SetActive(false);
                 return new ArmyActiveView
                 {
                     rowTemplate = template,
+                    scrollArea = area,
                     armyCount = page.Label(Text.Body, "0/0", 0.6f, 5.8f),
                     none = page.EmptyState("No armies are on the march.", IconDisplay.Placeholder, 0, 1),
                 };
             })
         );
+
+    const float MarchY = -0.9f;
+    const float MarchHeight = 12.3f;
+    const float MarchRowHeight = 1.7f;
 
     static ArmyScoutView Scouts(Panel panel) =>
         Hidden(

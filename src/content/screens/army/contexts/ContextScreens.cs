@@ -21,6 +21,8 @@ public static class ContextScreens
 
     const float LockY = -1.55f;
 
+    const float UpgradeY = -1.9f;
+
     const float SwipeHeight = 3;
 
     /// <summary>The build context's swipe area, nearly the panel's width.</summary>
@@ -168,7 +170,8 @@ public static class ContextScreens
                         nameText = page.Label(Text.Title, y: 5.6f),
                         description = page.Label(Text.Heading, y: 4.6f),
                         info = InfoPanel(page, 2.4f),
-                        upgradeButton = page.Button("UPGRADE", y: -1.0f, frame: Frame.ButtonGreen),
+                        // Low enough for the Palace's seven bonus lines and the requirement pushed under them.
+                        upgradeButton = page.Button("UPGRADE", y: UpgradeY, frame: Frame.ButtonGreen),
                     };
                 },
                 "BuildUpgradeView"

@@ -149,21 +149,42 @@ public static class Army2Kit
             block =>
             {
                 block.Label(Text.Heading, "REWARD", 0, 1.62f);
-                var display = new RewardDisplay { itemsWon = block.Items(0.3f) };
+                var items = block.Items(RewardItemsY);
+                var row = block.Child("Resources", 0, RewardResourcesY);
+                var amounts = block.Inside(row);
                 TextMesh Amount(float x, string icon)
                 {
-                    block.Icon(icon, x - 0.35f, -1.0f, 0.5f);
-                    return block.Label(Text.Small, "0", x, -1.0f, TextAnchor.MiddleLeft);
+                    amounts.Icon(icon, x - 0.35f, 0, 0.5f);
+                    return amounts.Label(Text.Small, "0", x, 0, TextAnchor.MiddleLeft);
                 }
-                display.stoneAmount = Amount(-3.0f, IconDisplay.Stone);
-                display.woodAmount = Amount(-0.3f, IconDisplay.Wood);
-                display.foodAmount = Amount(2.4f, IconDisplay.Food);
-                return display;
+                var none = block.Label(
+                    Text.Body with
+                    {
+                        colour = Palette.TextDim,
+                    },
+                    "Nothing was won.",
+                    0,
+                    RewardItemsY,
+                    name: "NoReward"
+                );
+                none.sceneObject.SetActive(false);
+                return new RewardDisplay
+                {
+                    itemsWon = items,
+                    stoneAmount = Amount(-3.0f, IconDisplay.Stone),
+                    woodAmount = Amount(-0.3f, IconDisplay.Wood),
+                    foodAmount = Amount(2.4f, IconDisplay.Food),
+                    resourcesRow = row,
+                    noReward = none.sceneObject,
+                };
             },
             "Reward",
             height: 3.6f,
             y: y
         );
+
+    const float RewardItemsY = 0.3f;
+    const float RewardResourcesY = -1.0f;
 
     /// <summary>The victory and defeat markers, each a banner with its word.</summary>
     public static (SceneObject victory, SceneObject defeat) Markers(this Panel panel, float y)

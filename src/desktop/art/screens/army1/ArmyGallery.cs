@@ -30,9 +30,12 @@ public static class ArmyGallery
         write("army1-building-complete.png", _ => Building(view => view.completeView!, CompletePage));
         write("army1-build-new.png", _ => Build(full: false));
         write("army1-build-new-full.png", _ => Build(full: true));
-        write("army1-build-upgrade.png", _ => Upgrade());
+        write("army1-build-upgrade.png", _ => Upgrade(PalaceBonuses[..2], locked: false));
+        write("army1-build-upgrade-locked.png", _ => Upgrade(PalaceBonuses, locked: true));
         write("army1-army-units.png", _ => Army(0));
         write("army1-army-active.png", _ => Army(1));
+        write("army1-army-active-seven.png", _ => Army(1, armies: 7));
+        write("army1-army-active-empty.png", _ => Army(1, armies: 0));
         write("army1-army-scout.png", _ => Army(2));
         write("army1-attack.png", _ => Attack());
         write("army1-training.png", _ => Training(locked: false));
@@ -98,27 +101,40 @@ public static class ArmyGallery
         FillInfo(view.info!, locked: true);
     }
 
-    static void FillInfo(BuildInfoPanel info, bool locked)
+    /// <summary>A Palace level's seven bonus lines, the most any level gives.</summary>
+    static readonly string[] PalaceBonuses =
+    [
+        "+25% Training speed",
+        "+10% Food production",
+        "+9,000 Wood storage",
+        "+9,000 Stone storage",
+        "+9,000 Food storage",
+        "+18% Build speed",
+        "+5% Wood production",
+    ];
+
+    static void FillInfo(BuildInfoPanel info, bool locked, string[]? bonuses = null)
     {
         info.woodRequied!.Set(1234567, Windows.Game.ResourceCount.Type.Wood);
         info.stoneRequied!.Set(987654, Windows.Game.ResourceCount.Type.Stone);
         info.timeRequiedText!.text = "13 hours 20 mins";
-        info.bonusText!.text = "+25% Training speed\n+10% Food production";
+        info.bonusText!.text = string.Join("\n", bonuses ?? PalaceBonuses[..2]);
         info.locked!.SetActive(locked);
         info.unlocked!.SetActive(!locked);
         info.lockText!.text = "Requires a level " + "10".SetLevelColor() + " Palace hall";
+        info.PlaceRequirement();
     }
 
-    static void Upgrade()
+    static void Upgrade(string[] bonuses, bool locked)
     {
         var view = ContextScreens.Upgrade(Screen("BUILDING - UPGRADE"));
         view.sceneObject.SetActive(true);
         view.nameText!.text = LongName + " (12)".SetLevelColor();
         view.description!.text = "UPGRADE TO LEVEL " + "13".SetLevelColor();
-        FillInfo(view.info!, locked: false);
+        FillInfo(view.info!, locked, bonuses);
     }
 
-    static void Army(int tab)
+    static void Army(int tab, int armies = 3)
     {
         var view = ArmyScreens.Build(Screen("ARMY"));
         view.sceneObject.SetActive(true);
@@ -142,11 +158,11 @@ public static class ArmyGallery
                 break;
             case 1:
                 view.ShowActive();
-                view.outbound!.armyCount!.text = "3/3";
-                view.outbound.none!.SetActive(false);
+                view.outbound!.armyCount!.text = Math.Min(armies, 3) + "/3";
+                view.outbound.none!.SetActive(armies == 0);
                 var template = view.outbound.rowTemplate!;
                 string[] etas = ["23 hours 59 mins", "FIGHTING", "HOME"];
-                for (var n = 0; n < etas.Length; n++)
+                for (var n = 0; n < armies; n++)
                 {
                     var copy = template.sceneObject.Copy(template.transform.parent);
                     copy.transform.localPosition =
@@ -156,9 +172,14 @@ public static class ArmyGallery
                     row.attacker!.Set(LongName, true);
                     row.defender!.Set(n == 1 ? "_rebellord_12_-3_4_17" : LongName, true);
                     row.direction!.text = "---->";
-                    row.eta!.text = etas[n];
+                    row.eta!.text = etas[n % etas.Length];
                     copy.SetActive(true);
+                    view.outbound.current.Add(row);
                 }
+                view.outbound.FitRows();
+                // A long march list is shown at its foot: the last army stands inside the panel.
+                if (armies > etas.Length)
+                    view.outbound.scrollArea!.ScrollToBottom();
                 break;
             default:
                 view.ShowScouts();

@@ -61,6 +61,7 @@ public static class Army2Gallery
         }
         write("army2-report-raid-1.png", _ => Raid(0));
         write("army2-report-raid-2.png", _ => Raid(1));
+        write("army2-report-raid-no-reward.png", _ => Raid(0, won: false));
         write("army2-report-scout.png", _ => Scout());
         write("army2-report-scout-fail.png", _ => ScoutFail());
     }
@@ -231,13 +232,22 @@ public static class Army2Gallery
         view.timeText!.text = "23 hours ago";
     }
 
-    static void Reward(RewardDisplay reward)
+    /// <summary>Items and the longest amounts, wood lost; or nothing at all, as a raid that took nothing.</summary>
+    static void Reward(RewardDisplay reward, bool won = true)
     {
-        reward.itemsWon!.SetItems(SomeItems);
-        reward.stoneAmount!.text = "1,234,567";
-        reward.woodAmount!.text = "1,234,567";
-        reward.woodAmount.color = RewardDisplay.Loss;
-        reward.foodAmount!.text = "1,234,567";
+        var given = new Com.Velkarn.Data.Battle.BattleReward();
+        if (won)
+        {
+            foreach (var (item, count) in SomeItems)
+                given.items[item] = count;
+            given.resources = new Resources
+            {
+                stone = 1234567,
+                wood = -1234567,
+                food = 1234567,
+            };
+        }
+        reward.Set(given);
     }
 
     static void ResultUnits(ReportUnitsView page)
@@ -327,7 +337,7 @@ public static class Army2Gallery
         }
     }
 
-    static void Raid(int tab)
+    static void Raid(int tab, bool won = true)
     {
         var view = ReportViews.Raid(Screen(tab == 0 ? "RAID - INFO" : "RAID - ARMY"));
         view.sceneObject.SetActive(true);
@@ -335,8 +345,13 @@ public static class Army2Gallery
         if (tab == 0)
         {
             view.ViewResult();
-            view.infoView!.messageBody!.text = TextTools.WordWrap(Body, 56);
-            Reward(view.infoView.rewardDisplay!);
+            view.infoView!.messageBody!.text = TextTools.WordWrap(
+                won
+                    ? Body
+                    : "Your scouts found the gates barred and the stores empty; the raiders came home with nothing.",
+                56
+            );
+            Reward(view.infoView.rewardDisplay!, won);
             return;
         }
         view.SwapView(view.unitsView!);

@@ -54,6 +54,7 @@ public static class ShellGallery
                     )
                 )
         );
+        write("shell-login-no-name.png", _ => Startup(LoginWithoutName));
         write(
             "shell-login-busy.png",
             _ => Startup(screen => Login(screen, "Creating account..".SetNormalColor(), true))
@@ -117,6 +118,13 @@ public static class ShellGallery
         login.usernameField!.SetText(LongName);
         login.busyView!.SetActive(busy);
         login.registerView!.SetActive(!busy);
+    }
+
+    /// <summary>CREATE tapped before a name was typed.</summary>
+    static void LoginWithoutName(Panel screen)
+    {
+        HideProgress(screen);
+        Shown(StartupViews.Login(screen)).HandleCreateClick();
     }
 
     /// <summary>The start-up flow hides the progress bar under the login and ban views.</summary>

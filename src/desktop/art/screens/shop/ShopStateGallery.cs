@@ -20,7 +20,6 @@ namespace Velkarn.Desktop.Art.Screens.Shop;
 public static class ShopStateGallery
 {
     const float HeaderY = 7.3f;
-    static readonly Color Unchosen = new(0.5f, 0.5f, 0.5f, 1);
 
     static readonly (string item, int count)[] Owned =
     [
@@ -53,6 +52,7 @@ public static class ShopStateGallery
         write("inventory-items.png", _ => Items(Owned));
         write("inventory-items-empty.png", _ => Items([]));
         write("inventory-shop.png", _ => ItemShop());
+        write("inventory-item-use.png", _ => ItemUse());
         write("inventory-trade.png", _ => Trade(enoughSeals: true, confirming: false));
         write("inventory-trade-short.png", _ => Trade(enoughSeals: false, confirming: false));
         write("inventory-trade-confirm.png", _ => Trade(enoughSeals: true, confirming: true));
@@ -99,6 +99,31 @@ public static class ShopStateGallery
     static void Items(IEnumerable<(string item, int count)> owned) =>
         Inventory("INVENTORY - ITEMS", view => view.currentView!).currentView!.items!.SetItems(Stock(owned));
 
+    /// <summary>A wood pack's information over the items, its use form as it opens.</summary>
+    static void ItemUse()
+    {
+        Items(Owned);
+        var overlay = OverlayViews.Manager(Panel.Screen(name: "Overlays")).itemInfoOverlay!;
+        overlay.nameText!.text = "Small Wood Pack";
+        overlay.levelText!.text = "";
+        overlay.descriptionText!.text = TextTools.WordWrap(
+            "Adds 1,000 wood to the stores of your stronghold at once.",
+            global::Game.Overlays.ItemInfoOverlay.DescriptionWrap
+        );
+        overlay.itemDisplay!.Set((Item)"Wood1_0", 12);
+        overlay.edictForm!.sceneObject.SetActive(false);
+        var form = overlay.consumeForm!;
+        form.sceneObject.SetActive(true);
+        form.SetMax(12);
+        form.amount = global::Game.Overlays.ItemInfoOverlay.FirstAmount;
+        var (height, y) = global::Game.Overlays.ItemInfoOverlay.ConsumeFit;
+        var background = overlay.container!;
+        background.slice.height = height;
+        background.transform.localPosition = background.transform.localPosition with { Y = y };
+        background.Reload();
+        overlay.sceneObject.SetActive(true);
+    }
+
     static void ItemShop()
     {
         var list = Inventory("INVENTORY - SHOP", view => view.buyView!).buyView!.scrollArea!;
@@ -119,11 +144,7 @@ public static class ShopStateGallery
         page.receipient!.SetText("Reeve Odo");
         page.itemSelection!.SetItems(Stock(Owned.Take(8)));
         var chosen = page.itemSelection.current[4];
-        foreach (var tile in page.itemSelection.current)
-        {
-            tile.sprite!.sprite.colour = tile == chosen ? Color.white : Unchosen;
-            tile.sprite.sprite.UpdateColour();
-        }
+        page.Choose(chosen);
         page.amountField!.max = chosen.count;
         page.amountField.amount = 25;
         page.required!.Set(Item.Trade, 3);
@@ -178,6 +199,8 @@ public static class ShopStateGallery
         MerchantItemView page = buy ? view.buyView! : view.sellView!;
         page.enabled = false;
         page.sceneObject.SetActive(true);
+        // As the page leaves it with no offer loaded.
+        page.noTrades!.SetActive(empty);
         if (empty)
             return;
         MerchantInfo.MerchantTrade[] deals = buy

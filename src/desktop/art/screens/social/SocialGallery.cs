@@ -26,13 +26,16 @@ public static class SocialGallery
         [
             ("social-alliance-info.png", _ => AllianceInfo()),
             ("social-alliance-members.png", _ => AllianceMembers()),
-            ("social-alliance-world.png", _ => AllianceWorld()),
+            ("social-alliance-world.png", _ => AllianceWorld(true)),
+            ("social-alliance-world-empty.png", _ => AllianceWorld(false)),
             ("social-alliance-create.png", _ => Framed("CREATE", f => Show(AllianceScreens.Create(f)))),
+            ("social-alliance-create-refused.png", _ => Framed("CREATE", f => RefusedName(f))),
             ("social-chat.png", Chat),
             ("social-profile.png", _ => Profile()),
             ("social-leaderboard.png", _ => Leaderboard()),
             ("social-war.png", scene => War(scene, false)),
             ("social-war-ranking.png", scene => War(scene, true)),
+            ("social-war-ranking-empty.png", scene => War(scene, true, ranked: 0)),
             ("social-refer.png", _ => Refer(false)),
             ("social-refer-referred.png", _ => Refer(true)),
             ("social-settings.png", _ => Framed("SETTINGS", f => Show(SettingsViews.Build(f)))),
@@ -130,16 +133,23 @@ public static class SocialGallery
             }
         );
 
-    static void AllianceWorld() =>
+    static void AllianceWorld(bool citadels) =>
         Framed(
             UsernameUtils.Pretty(LongAlliance),
             f =>
             {
                 var view = AllianceScreen(f);
-                view.alliance = AllianceRecord(true);
+                view.alliance = AllianceRecord(citadels);
                 view.ShowWorld();
             }
         );
+
+    /// <summary>CREATE tapped with the field left empty.</summary>
+    static void RefusedName(Panel frame)
+    {
+        var view = Show(AllianceScreens.Create(frame));
+        view.Create(Alliance.AllianceSide.Wolf);
+    }
 
     static string Message(int i, string text, string language = "EN", string payload = "") =>
         "{'_id': '"
@@ -258,7 +268,7 @@ public static class SocialGallery
             }
         );
 
-    static void War(Scene scene, bool ranking) =>
+    static void War(Scene scene, bool ranking, int ranked = 14) =>
         Framed(
             "WAR",
             f =>
@@ -270,7 +280,7 @@ public static class SocialGallery
                 {
                     view.ViewEagle();
                     var records = Enumerable
-                        .Range(0, 14)
+                        .Range(0, ranked)
                         .Select(_ => new WarRecord(
                             Json(
                                 "{'_id': '"

@@ -15,6 +15,14 @@ public sealed class ArmyActiveView : ChildView
     public ArmyCurrentArmy? rowTemplate;
     public readonly List<ArmyCurrentArmy> current = [];
     public SceneObject? none;
+
+    /// <summary>The window the rows scroll in, refitted when the number of rows changes.</summary>
+    public ScrollArea? scrollArea;
+
+    /// <summary>Room above the first row and below the last, in world units.</summary>
+    public const float ScrollPadding = 0.5f;
+
+    int fittedRows = -1;
     public TextMesh? armyCount;
 
     public override string GetName => "ACTIVE";
@@ -49,6 +57,19 @@ public sealed class ArmyActiveView : ChildView
             row.transform.position = rowTemplate.transform.position + new Vector3(0, -RowSpacing * i, 0);
         }
         none?.SetActive(current.Count == 0);
+        if (fittedRows != current.Count)
+            FitRows();
+    }
+
+    /// <summary>Fits the scroll window to the rows, keeping the place the player had scrolled to.</summary>
+    public void FitRows()
+    {
+        fittedRows = current.Count;
+        if (scrollArea is null)
+            return;
+        var scroll = scrollArea.ScrollY;
+        scrollArea.AutoFit(0, ScrollPadding, ScrollArea.CenterMode.None);
+        scrollArea.ScrollY = scroll;
     }
 
     void Ensure(ArmyInfo army)

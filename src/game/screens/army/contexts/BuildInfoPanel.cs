@@ -16,6 +16,12 @@ public sealed class BuildInfoPanel : StrongholdListener
     public SceneObject? unlocked;
     public TextMesh? lockText;
 
+    /// <summary>Room kept between the last bonus line and the requirement, in world units.</summary>
+    public const float RequirementGap = 0.15f;
+
+    /// <summary>Where the builder put the requirement: it stands there unless the bonus lines reach it.</summary>
+    float? builtLockY;
+
     // Changes only when its owner sets a level.
     protected override void Refresh() { }
 
@@ -42,6 +48,26 @@ public sealed class BuildInfoPanel : StrongholdListener
         locked?.SetActive(missing);
         unlocked?.SetActive(!missing);
         if (missing && lockText is not null)
+        {
             lockText.text = BuildingLabels.Requirement(level.requires!);
+            PlaceRequirement();
+        }
+    }
+
+    /// <summary>A level with many bonuses pushes the requirement down, below its last line.</summary>
+    public void PlaceRequirement()
+    {
+        if (lockText is not { } requirement)
+            return;
+        var at = requirement.transform.localPosition;
+        builtLockY ??= at.Y;
+        requirement.transform.localPosition = at with { Y = builtLockY.Value };
+        if (bonusText is null)
+            return;
+        var bonusBottom = bonusText.transform.position.Y + bonusText.bounds.min.Y;
+        var requirementTop = requirement.transform.position.Y + requirement.bounds.max.Y;
+        var overlap = requirementTop - (bonusBottom - RequirementGap);
+        if (overlap > 0)
+            requirement.transform.localPosition = at with { Y = builtLockY.Value - overlap };
     }
 }

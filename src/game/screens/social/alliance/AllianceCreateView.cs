@@ -1,6 +1,7 @@
 using Com.Oskvar.Game.Client;
 using Com.Velkarn.Client.Requests;
 using Com.Velkarn.Data.Alliances;
+using Velkarn.Engine;
 using Velkarn.Game.UI;
 
 namespace Windows.Game;
@@ -13,19 +14,40 @@ public sealed class AllianceCreateView : SubView
     public InputElement? serpentButton;
     public TextInputElement? nameField;
 
+    /// <summary>Says why a name was not sent.</summary>
+    public TextMesh? statusText;
+
+    public const string NoName = "Give your alliance a name first.";
+
     public override string GetName => "CREATE";
 
     protected override void OnActivated()
     {
         base.OnActivated();
         Subscribe(true);
+        if (nameField is not null)
+            nameField.OnUpdate += ClearStatus;
+        ClearStatus();
     }
 
     protected override void OnDeactivated()
     {
         base.OnDeactivated();
         Subscribe(false);
+        if (nameField is not null)
+            nameField.OnUpdate -= ClearStatus;
     }
+
+    void ClearStatus() => ShowStatus("");
+
+    void ShowStatus(string text)
+    {
+        if (statusText is not null && statusText.text != text)
+            statusText.text = text;
+    }
+
+    /// <summary>Why the field's text cannot be a name, in the field's own limits.</summary>
+    public static string Refusal(TextInputElement field) => FieldRefusal.Why(field, NoName, "An alliance name");
 
     void Subscribe(bool on)
     {
@@ -57,8 +79,14 @@ public sealed class AllianceCreateView : SubView
 
     public void Create(Alliance.AllianceSide side)
     {
-        if (nameField?.Validate() != true)
+        if (nameField is null)
             return;
+        if (!nameField.Validate())
+        {
+            ShowStatus(Refusal(nameField));
+            return;
+        }
+        ClearStatus();
         SetButtons(false);
         client?.Send(new AllianceCreateRequest(nameField.GetText(), side), OnAllianceCreate);
     }

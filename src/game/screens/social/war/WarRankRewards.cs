@@ -2,12 +2,18 @@ using Com.Velkarn.Data;
 using Velkarn.Engine;
 using Velkarn.Game.UI;
 
-/// <summary>One range of final ranks and its items, one tile a line.</summary>
+/// <summary>One range of final ranks and its items, side by side in lines under the title.</summary>
 public sealed class WarRankRewards : Component
 {
     public TextMesh? title;
     public InventoryItemDisplay? template;
     public readonly List<InventoryItemDisplay> current = [];
+
+    /// <summary>Tiles to a line; the row's width decides it.</summary>
+    public int perLine = 1;
+
+    /// <summary>From one tile's centre to the next, across and down, in world units.</summary>
+    public float step = 1;
 
     public void Set(ItemCollection items, int rank, int previous)
     {
@@ -22,7 +28,9 @@ public sealed class WarRankRewards : Component
             if (i == current.Count)
                 current.Add(template.sceneObject.Copy(template.transform.parent).GetComponent<InventoryItemDisplay>()!);
             var tile = current[i];
-            tile.transform.localPosition = template.transform.localPosition with { Y = -i };
+            var line = Math.DivRem(i, Math.Max(1, perLine), out var column);
+            tile.transform.localPosition =
+                template.transform.localPosition + new System.Numerics.Vector3(column * step, -line * step, 0);
             tile.sceneObject.SetActive(true);
             tile.Set(item, count);
             i++;

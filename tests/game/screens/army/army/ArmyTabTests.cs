@@ -66,6 +66,47 @@ public sealed class ArmyTabTests
     }
 
     [Fact]
+    public void A_seventh_army_on_the_march_scrolls_into_the_panel_rather_than_running_off_it()
+    {
+        using var rig = new ArmyRig();
+        var now = rig.Now;
+        var ids = Enumerable.Range(1, 7).Select(i => "army" + i).ToArray();
+        rig.Push(
+            ArmyRig.State(
+                outgoing: "{"
+                    + string.Join(
+                        ", ",
+                        ids.Select(id => ArmyRig.Army(id, "me", "camp", "me", now.AddMinutes(-5), now.AddMinutes(9)))
+                    )
+                    + "}"
+            )
+        );
+        var army = Content.Screens.Army.ArmyScreens.Build(Content.Kit.Panel.Screen());
+        army.sceneObject.SetActive(true);
+        army.ShowActive();
+        rig.Step();
+        rig.Step();
+        var view = army.outbound!;
+        var area = view.scrollArea!;
+        Assert.Equal(ids, view.current.Select(row => row._id));
+
+        // The rows keep their spacing and the window scrolls far enough to show the last one whole.
+        float Bottom(Component row) => row.transform.position.Y - row.GetBounds(false).extents.Y;
+        float Top(Component row) => row.transform.position.Y + row.GetBounds(false).extents.Y;
+        var window = area.transform.position.Y + area.bounds.yMin;
+        Assert.True(Bottom(view.current[^1]) < window, "seven rows fit the window; the test shows nothing");
+        area.ScrollToBottom();
+        rig.Step();
+        Assert.True(Bottom(view.current[^1]) >= window, "the last army cannot be scrolled into view");
+        Assert.True(Top(view.current[^1]) <= area.transform.position.Y + area.bounds.yMax);
+        Assert.Equal(
+            ArmyActiveView.RowSpacing,
+            view.current[^2].transform.position.Y - view.current[^1].transform.position.Y,
+            3
+        );
+    }
+
+    [Fact]
     public void The_army_screen_opens_on_the_units_and_keeps_the_page_it_showed()
     {
         using var rig = new ArmyRig();

@@ -173,21 +173,24 @@ public sealed partial class StrongholdWindow
     }
 
     public static Windows.Mail.BattleReportView? OpenBattleReport() =>
-        instance?.battleReportView is { } view ? Swap(view) : null;
+        instance?.battleReportView is { } view ? PushAndSwap(view) : null;
 
     public static Windows.Mail.HuntReportView? OpenHuntReport() =>
-        instance?.huntReportView is { } view ? Swap(view) : null;
+        instance?.huntReportView is { } view ? PushAndSwap(view) : null;
 
     public static Windows.Mail.RaidReportView? OpenRaidReport() =>
-        instance?.raidReportView is { } view ? Swap(view) : null;
+        instance?.raidReportView is { } view ? PushAndSwap(view) : null;
 
     public static Windows.Mail.ScoutReportView? OpenScoutReport() =>
-        instance?.scoutReportView is { } view ? Swap(view) : null;
+        instance?.scoutReportView is { } view ? PushAndSwap(view) : null;
 
     public static Windows.Mail.ScoutFailReportView? OpenScoutFailReport() =>
-        instance?.scoutFailReportView is { } view ? Swap(view) : null;
+        instance?.scoutFailReportView is { } view ? PushAndSwap(view) : null;
 
-    /// <summary>The report screen of the mail's first report: battle, hunt, raid, scout, failed scout.</summary>
+    /// <summary>
+    /// The report screen of the mail's first report: battle, hunt, raid, scout, failed scout; closing it returns to
+    /// the screen it was opened over.
+    /// </summary>
     static partial void OpenReport(MailItem mail, ref bool shown)
     {
         shown = true;

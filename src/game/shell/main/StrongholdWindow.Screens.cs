@@ -113,10 +113,13 @@ public sealed partial class StrongholdWindow
 
     public static SubView? OpenChat() => Show(w => w.chatView);
 
-    /// <summary>The player's own alliance, or the founding screen for a player without one.</summary>
+    /// <summary>
+    /// The player's own alliance, also one applied to and not yet joined, or the founding screen for a player
+    /// without one.
+    /// </summary>
     public static void OpenAlliance()
     {
-        if (stronghold?.AllianceID is { } own)
+        if (stronghold?.alliance?._id is { } own)
             OpenAllianceInfo(own);
         else
             Show(w => w.allianceCreateView);

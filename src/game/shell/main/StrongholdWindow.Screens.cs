@@ -253,9 +253,8 @@ public sealed partial class StrongholdWindow
         log.Info("OpenWorldContext( " + region + " , " + mapItem + " , " + position + " )");
         if (instance?.worldContextView is not { } context)
             return;
-        CloseView(false, true);
         context.Show(region, mapItem, position);
-        context.sceneObject.SetActive(true);
+        Swap(context);
     }
 
     static SubView? AtTile(int x, int y, Func<StrongholdWindow, SubView?> pick)

@@ -221,7 +221,7 @@ public static class ArmyGallery
     {
         var view = WorldContextPages.Build(Context());
         view.sceneObject.SetActive(true);
-        var area = page switch
+        ChildView? area = page switch
         {
             Com.Velkarn.WorldWindow.WorldContextView.Page.Empty => view.emptyArea,
             Com.Velkarn.WorldWindow.WorldContextView.Page.User => view.userArea,
@@ -229,8 +229,9 @@ public static class ArmyGallery
             Com.Velkarn.WorldWindow.WorldContextView.Page.Titan => view.titanArea,
             _ => view.citadelArea,
         };
-        area!.SetActive(true);
-        switch (area.GetComponent<ChildView>())
+        view.SwapView(area!);
+        view.headerText!.text = view.GetName;
+        switch (area)
         {
             case WorldContextEmpty empty:
                 empty.requires!.Set(Item.TeleportTarget, 1);

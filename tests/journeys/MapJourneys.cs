@@ -70,7 +70,7 @@ public sealed class MapJourneys : IDisposable
             Nudge(hand, camera, Ground(cell) - camera.groundCenter);
 
         hand.TapAt(Screen(camera, Ground(cell)));
-        var context = window.mapScene!.GetComponentInChildren<WorldContextView>()!;
+        var context = window.worldContextView!;
         Assert.True(map.ContextOpen);
         Assert.Equal(WorldContextView.Page.NPC, context.shown);
         Assert.Same(camp, WorldContextView.item);
@@ -78,9 +78,10 @@ public sealed class MapJourneys : IDisposable
         // The page's button, drawn clear of the menu strip, opens the attack screen on the camp.
         hand.Tap(context.npcArea!.GetComponent<WorldContextNPC>()!.attackButton!);
         hand.Until(() => StrongholdWindow.CurrentView == window.attackView, "the attack screen");
+        // The attack screen was opened over the cell's panel, and returns to it.
         hand.Tap(window.viewCloseButton!);
-        hand.Until(() => StrongholdWindow.CurrentView is null, "the map again");
-        hand.Tap(context.closeButton!);
+        hand.Until(() => StrongholdWindow.CurrentView == context, "the cell's panel again");
+        hand.Tap(window.contextCloseButton!);
         Assert.False(map.ContextOpen);
         // The camera eases back out to the zoom it had before the camp was tapped.
         hand.Until(() => map.zoom > 0.99f, "the map zoomed out again");
@@ -148,7 +149,7 @@ public sealed class MapJourneys : IDisposable
         var window = StrongholdWindow.instance!;
         var map = OpenMap(hand, window);
         var camera = map.worldCamera!;
-        var context = window.mapScene!.GetComponentInChildren<WorldContextView>(includeInactive: true)!;
+        var context = window.worldContextView!;
         var home = map.GetHome();
         hand.Until(() => map.Get(map.HomePos.x, map.HomePos.y)?.info is not null, "the home region");
         (int width, int height)[] windows = [(540, 960), (720, 960), (1080, 1920)];
@@ -174,7 +175,7 @@ public sealed class MapJourneys : IDisposable
                         OffsetMap.Convert(cell).Equals(WorldContextView.position),
                         $"{WorldContextView.position} opened for {OffsetMap.Convert(cell)} at {width}x{height}, zoom {map.zoom}"
                     );
-                    hand.Tap(context.closeButton!);
+                    hand.Tap(window.contextCloseButton!);
                     hand.Until(() => Math.Abs(map.zoom - map.targetZoom) < 0.01f, "the zoom settled");
                 }
             }

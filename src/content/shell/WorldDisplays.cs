@@ -31,9 +31,6 @@ static class WorldDisplays
 
     const float InterfaceHeight = 16;
 
-    /// <summary>The cell context stands on the menu strip (1.4 high at the bottom), so its buttons show in full.</summary>
-    const float ContextY = -3.35f;
-
     public static void Build(StrongholdWindow window, Transform parent, RegionInfoDisplay hudRegion)
     {
         var scene = parent.sceneObject.scene;
@@ -47,7 +44,8 @@ static class WorldDisplays
         stronghold.sceneObject.AddComponent<StrongholdFraming>().strongholdCamera = stronghold.strongholdCamera;
 
         var mapHolder = Holder("Map Display", parent);
-        var parts = WorldMapScene.Build(scene);
+        // The cell panel is one of the window's screens, in its context frame.
+        var parts = WorldMapScene.Build(scene, context: window.worldContextView);
         foreach (var part in new[] { parts.camera.sceneObject, parts.uiCamera.sceneObject, parts.surface.sceneObject })
             part.transform.SetParent(mapHolder.transform, true);
         foreach (var part in new[] { parts.pinch.sceneObject, parts.overlay, parts.world.sceneObject })
@@ -64,11 +62,6 @@ static class WorldDisplays
         parts.overview.regionInfo = hudRegion;
         Zoom(parts.world.zoomButton?.sceneObject);
         Zoom(parts.overview.zoomButton?.sceneObject);
-        Move(parts.context.sceneObject, ContextY);
-        // In front of the HUD, as the screens are: the event column must not take the taps meant for its buttons.
-        parts.context.transform.localPosition -= new System.Numerics.Vector3(0, 0, MainWindowViews.FrameDepth);
-
-        window.worldContextView = parts.context;
         MapLinks.OpenWorldContext = StrongholdWindow.OpenWorldContext;
 
         window.localWorld = stronghold.sceneObject;

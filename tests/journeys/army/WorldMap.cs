@@ -169,9 +169,7 @@ static class WorldMap
     /// <summary>The map's context panel, once a tap has opened it on a page.</summary>
     public static WorldContextView Context(Hand hand, WorldContextView.Page page)
     {
-        var context = StrongholdWindow.instance!.mapScene!.GetComponentInChildren<WorldContextView>(
-            includeInactive: true
-        )!;
+        var context = StrongholdWindow.instance!.worldContextView!;
         hand.Until(() => context.sceneObject.activeInHierarchy && context.shown == page, "the " + page + " page");
         return context;
     }

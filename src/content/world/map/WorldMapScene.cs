@@ -52,7 +52,11 @@ public static class WorldMapScene
     /// Builds the map into a scene; the world map is shown, the overview hidden. The weather follows the Storm
     /// event unless <paramref name="storming"/> says otherwise.
     /// </summary>
-    public static WorldMapParts Build(Scene scene, Func<bool>? storming = null)
+    /// <summary>
+    /// The map's cameras, views and overlay; <paramref name="context"/>, when given, is the cell panel a host frames
+    /// and shows, in place of the map's own.
+    /// </summary>
+    public static WorldMapParts Build(Scene scene, Func<bool>? storming = null, WorldContextView? context = null)
     {
         WorldMapContent.Install();
         var worldObject = new SceneObject("World Camera");
@@ -96,7 +100,7 @@ public static class WorldMapScene
         var overviewZoom = overlay.Button("World", 3.0f, -6.9f, 2.4f, 0.8f, name: "World Button");
         var arrow = HomeArrow(overlay);
         var label = ItemLabel(overlay);
-        var context = Context(overlay);
+        context ??= Context(overlay);
         SetLayer(overlay.sceneObject, Interface);
 
         var worldViewObject = new SceneObject("World");

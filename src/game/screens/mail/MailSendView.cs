@@ -72,9 +72,11 @@ public sealed class MailSendView : SubView
         sending = request;
         if (sendButon is not null)
             sendButon.enabled = false;
-        session.Send(request, OnSend);
+        // Cleared before sending: a send that fails at once answers inside Send, and must find the form empty to
+        // put the mail back.
         subjectText.Reset();
         bodyText.Reset();
+        session.Send(request, OnSend);
     }
 
     public void OnSend(MailSendRequest request, RequestError? error)

@@ -13,6 +13,9 @@ public sealed class MerchantView : SubView
     public MerchantSellView? sellView;
     public MerchantBuyView? buyView;
 
+    // The tab bar is set up afresh on every showing, so the tab last chosen is marked again.
+    string? tab;
+
     public override string GetName => CurentView is { } page ? "MERCHANT - " + page.GetName : "MERCHANT";
 
     protected override void OnCreated()
@@ -22,6 +25,13 @@ public sealed class MerchantView : SubView
     }
 
     protected override void OnFirstFrame() => ShowBuy();
+
+    protected override void OnActivated()
+    {
+        base.OnActivated();
+        if (tab is not null)
+            menu?.Highlight(tab);
+    }
 
     protected override void Refresh() { }
 
@@ -37,6 +47,7 @@ public sealed class MerchantView : SubView
 
     void ShowPage(string label, ChildView? page)
     {
+        tab = label;
         menu?.Highlight(label);
         if (!MerchantManager.IsMerchantActive())
             ShowInactive();

@@ -28,8 +28,14 @@ public sealed class MajorEventManager : Component
         set => Platform.Preferences.SetString(LastLoadedKey, value);
     }
 
-    bool hasLoaded;
+    const int NoConnection = -1;
+
+    // The connection the list was asked for on: the manager sleeps with the main window while the game reconnects,
+    // so it cannot rely on seeing the new connection being made.
+    int loadedOn = NoConnection;
     Com.Oskvar.Game.Client.GameClient? followed;
+
+    bool hasLoaded => followed is { } client && client.ConnectionID == loadedOn;
 
     protected override void OnActivated() => Follow();
 
@@ -39,7 +45,6 @@ public sealed class MajorEventManager : Component
         followed = VornClient.instance?.client;
         if (followed is null)
             return;
-        followed.HandleConnect += OnConnect;
         followed.HandleData += OnData;
     }
 
@@ -47,12 +52,9 @@ public sealed class MajorEventManager : Component
     {
         if (followed is null)
             return;
-        followed.HandleConnect -= OnConnect;
         followed.HandleData -= OnData;
         followed = null;
     }
-
-    void OnConnect() => hasLoaded = false;
 
     protected override void Tick()
     {
@@ -60,7 +62,7 @@ public sealed class MajorEventManager : Component
             Follow();
         if (followed is null || hasLoaded || VornClient.instance is not { IsConnectedAndLoggedIn: true } session)
             return;
-        hasLoaded = true;
+        loadedOn = followed.ConnectionID;
         session.Send(new MajorEventListRequest(), (_, _) => { });
     }
 

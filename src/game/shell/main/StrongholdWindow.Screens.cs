@@ -113,10 +113,13 @@ public sealed partial class StrongholdWindow
 
     public static SubView? OpenChat() => Show(w => w.chatView);
 
-    /// <summary>The player's own alliance, or the founding screen for a player without one.</summary>
+    /// <summary>
+    /// The player's own alliance, also one applied to and not yet joined, or the founding screen for a player
+    /// without one.
+    /// </summary>
     public static void OpenAlliance()
     {
-        if (stronghold?.AllianceID is { } own)
+        if (stronghold?.alliance?._id is { } own)
             OpenAllianceInfo(own);
         else
             Show(w => w.allianceCreateView);
@@ -173,21 +176,24 @@ public sealed partial class StrongholdWindow
     }
 
     public static Windows.Mail.BattleReportView? OpenBattleReport() =>
-        instance?.battleReportView is { } view ? Swap(view) : null;
+        instance?.battleReportView is { } view ? PushAndSwap(view) : null;
 
     public static Windows.Mail.HuntReportView? OpenHuntReport() =>
-        instance?.huntReportView is { } view ? Swap(view) : null;
+        instance?.huntReportView is { } view ? PushAndSwap(view) : null;
 
     public static Windows.Mail.RaidReportView? OpenRaidReport() =>
-        instance?.raidReportView is { } view ? Swap(view) : null;
+        instance?.raidReportView is { } view ? PushAndSwap(view) : null;
 
     public static Windows.Mail.ScoutReportView? OpenScoutReport() =>
-        instance?.scoutReportView is { } view ? Swap(view) : null;
+        instance?.scoutReportView is { } view ? PushAndSwap(view) : null;
 
     public static Windows.Mail.ScoutFailReportView? OpenScoutFailReport() =>
-        instance?.scoutFailReportView is { } view ? Swap(view) : null;
+        instance?.scoutFailReportView is { } view ? PushAndSwap(view) : null;
 
-    /// <summary>The report screen of the mail's first report: battle, hunt, raid, scout, failed scout.</summary>
+    /// <summary>
+    /// The report screen of the mail's first report: battle, hunt, raid, scout, failed scout; closing it returns to
+    /// the screen it was opened over.
+    /// </summary>
     static partial void OpenReport(MailItem mail, ref bool shown)
     {
         shown = true;
@@ -247,9 +253,8 @@ public sealed partial class StrongholdWindow
         log.Info("OpenWorldContext( " + region + " , " + mapItem + " , " + position + " )");
         if (instance?.worldContextView is not { } context)
             return;
-        CloseView(false, true);
         context.Show(region, mapItem, position);
-        context.sceneObject.SetActive(true);
+        Swap(context);
     }
 
     static SubView? AtTile(int x, int y, Func<StrongholdWindow, SubView?> pick)

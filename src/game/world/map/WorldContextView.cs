@@ -4,14 +4,16 @@ using Com.Velkarn.Data.World;
 using Velkarn.Engine;
 using Velkarn.Game.UI;
 using Windows;
+using Windows.Contexts;
+using Windows.Game;
 
 namespace Com.Velkarn.WorldWindow;
 
 /// <summary>
-/// The context view of a tapped world cell: it keeps what was tapped for its pages and shows the page that suits
+/// The context panel of a tapped world cell: it keeps what was tapped for its pages and shows the page that suits
 /// the cell's occupant.
 /// </summary>
-public sealed class WorldContextView : Component
+public sealed class WorldContextView : SubView
 {
     static readonly ILogger log = Logger.GetLogger(typeof(WorldContextView));
 
@@ -32,50 +34,56 @@ public sealed class WorldContextView : Component
     public static MapRegionReference? position;
     public static MapRegion? region;
 
-    public SceneObject? emptyArea;
-    public SceneObject? titanArea;
-    public SceneObject? userArea;
-    public SceneObject? npcArea;
-    public SceneObject? citadelArea;
+    public WorldContextEmpty? emptyArea;
+    public WorldContextTitan? titanArea;
+    public WorldContextUser? userArea;
+    public WorldContextNPC? npcArea;
+    public WorldContextCitadel? citadelArea;
 
-    /// <summary>Closes the view; the map has no screen frame around it whose close button would.</summary>
+    /// <summary>The panel's own header: the frame of context panels has none.</summary>
+    public TextMesh? headerText;
+
+    /// <summary>Closes the view where no main window frames it, as on a map shown alone.</summary>
     public InputElement? closeButton;
 
     public Page? shown { get; private set; }
 
-    /// <summary>The camp or Titan the shown page is about; none for the other pages.</summary>
-    public AiInfo? shownAi { get; private set; }
+    public WorldContextView() => containerType = ContainerType.Context;
 
-    public string HelpId => "";
+    public override string GetName =>
+        CurentView is { } page && page.GetName.Length > 0 ? Name + " - " + page.GetName : Name;
 
-    /// <summary>"WORLD", and the shown page's own name after it when that page has one.</summary>
-    public string GetName() =>
-        PageObject(shown)?.GetComponent<ChildView>() is { } page ? Name + " - " + page.GetName : Name;
+    public override string? HelpId => "";
 
-    SceneObject? PageObject(Page? page) =>
-        page switch
-        {
-            Page.Empty => emptyArea,
-            Page.Titan => titanArea,
-            Page.User => userArea,
-            Page.NPC => npcArea,
-            Page.Citadel => citadelArea,
-            _ => null,
-        };
+    protected override void Refresh() { }
 
     protected override void OnActivated()
     {
+        base.OnActivated();
         if (closeButton is not null)
             closeButton.OnClick += OnClickClose;
     }
 
     protected override void OnDeactivated()
     {
+        base.OnDeactivated();
         if (closeButton is not null)
             closeButton.OnClick -= OnClickClose;
     }
 
-    void OnClickClose(InputElement element, InputItem input) => sceneObject.SetActive(false);
+    protected override void AfterTick()
+    {
+        if (headerText is not null)
+            headerText.text = GetName;
+    }
+
+    void OnClickClose(InputElement element, InputItem input)
+    {
+        if (StrongholdWindow.CurrentView == this)
+            StrongholdWindow.CloseView(true, true);
+        else
+            sceneObject.SetActive(false);
+    }
 
     public void Show(MapRegion region, MapItem? item, MapRegionReference position)
     {
@@ -83,11 +91,24 @@ public sealed class WorldContextView : Component
         WorldContextView.item = item;
         WorldContextView.position = position;
         WorldContextView.region = region;
-        shownAi = null;
-        var page = Choose(item, out var ai);
-        if (page is Page.Titan or Page.NPC)
-            shownAi = ai;
-        SwapView(page);
+        var kind = Choose(item, out var ai);
+        ChildView? page = kind switch
+        {
+            Page.Titan => titanArea,
+            Page.User => userArea,
+            Page.NPC => npcArea,
+            Page.Citadel => citadelArea,
+            _ => emptyArea,
+        };
+        if (ai is not null)
+            (page as WorldContextCamp)?.Set(ai, position);
+        shown = kind;
+        // Shown afresh even when it is the page already open, so that it reads the new cell, not the last one.
+        views.Swap(null);
+        if (page is not null)
+            SwapView(page);
+        if (headerText is not null)
+            headerText.text = GetName;
     }
 
     public static Page Choose(MapItem? item, out AiInfo? ai)
@@ -106,15 +127,5 @@ public sealed class WorldContextView : Component
             { } kind when CampKinds.Contains(kind) => Page.NPC,
             _ => Page.Empty,
         };
-    }
-
-    void SwapView(Page page)
-    {
-        shown = page;
-        emptyArea?.SetActive(page == Page.Empty);
-        titanArea?.SetActive(page == Page.Titan);
-        userArea?.SetActive(page == Page.User);
-        npcArea?.SetActive(page == Page.NPC);
-        citadelArea?.SetActive(page == Page.Citadel);
     }
 }

@@ -83,8 +83,10 @@ public sealed class WorldView : WorldGridView<WorldRegion>
     protected override void OnDeactivated()
     {
         base.OnDeactivated();
-        // A context left open would hold the camera on its cell when the map is shown again.
-        contectView?.sceneObject.SetActive(false);
+        // A context left open would hold the camera on its cell when the map is shown again. The main window closes
+        // the one it shows itself, and keeps it open while it sleeps through a reconnect.
+        if (MapLinks.OpenWorldContext is null)
+            contectView?.sceneObject.SetActive(false);
         // The label and the arrow stand on the overlay, which outlives this view: they would hang over the next one.
         itemLabel?.sceneObject.SetActive(false);
         homeArrow?.sceneObject.SetActive(false);
@@ -238,8 +240,10 @@ public sealed class WorldView : WorldGridView<WorldRegion>
         if (ContextOpen != isFocused)
         {
             isFocused = ContextOpen;
+            // The zoom aimed at, not the zoom reached: a panel shown again on return from a screen opened over it
+            // finds the map still easing out, and would keep that halfway zoom as the one to return to.
             if (isFocused)
-                lastZoom = zoom;
+                lastZoom = targetZoom;
             else
                 targetZoom = lastZoom;
         }

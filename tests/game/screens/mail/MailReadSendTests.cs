@@ -146,6 +146,18 @@ public sealed class MailReadSendTests : IDisposable
     }
 
     [Fact]
+    public void A_send_refused_at_once_for_want_of_a_connection_keeps_the_mail()
+    {
+        if (Fresh.Elsewhere(this))
+            return;
+        var composer = Compose();
+        rig.rig.session.Disconnect();
+        rig.Tap(composer.sendButon!);
+        Assert.Equal(("Truce", "Shall we talk?"), (composer.subjectText!.GetText(), composer.bodyText!.GetText()));
+        Assert.True(composer.sendButon!.enabled);
+    }
+
+    [Fact]
     public void The_default_texts_are_never_sent()
     {
         if (Fresh.Elsewhere(this))

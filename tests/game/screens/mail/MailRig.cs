@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Com.Velkarn.Data;
 using Velkarn.Content.Kit;
+using Velkarn.Content.Screens;
 using Velkarn.Content.Screens.Mail;
 using Velkarn.Engine;
 using Velkarn.Game.Tests.Support;
@@ -26,7 +27,8 @@ sealed class MailRig : IDisposable
     public bool hold;
     public readonly List<ReceivedFrame> waiting = [];
 
-    public MailRig(int total, int sequence)
+    /// <summary>With <paramref name="reports"/>, the report screens are built into the frame as well.</summary>
+    public MailRig(int total, int sequence, bool reports = false)
     {
         hand = ScreenHand.OnInterfaceCamera(rig);
         rig.replies["mail/get"] = frame =>
@@ -44,6 +46,14 @@ sealed class MailRig : IDisposable
         var frame = screen.Framed(9, 16, name: "ViewFrame");
         window = screen.Page(_ => new StrongholdWindow { viewContainer = frame.sceneObject }, "StrongholdWindow");
         MailScreens.Register(window, frame);
+        if (reports)
+        {
+            window.battleReportView = ReportViews.Battle(frame);
+            window.huntReportView = ReportViews.Hunt(frame);
+            window.raidReportView = ReportViews.Raid(frame);
+            window.scoutReportView = ReportViews.Scout(frame);
+            window.scoutFailReportView = ReportViews.ScoutFail(frame);
+        }
         Step();
     }
 

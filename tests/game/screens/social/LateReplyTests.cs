@@ -72,6 +72,23 @@ public sealed class LateReplyTests : IDisposable
     }
 
     [Fact]
+    public void The_first_opening_asks_for_the_world_history_on_activation_and_first_frame_only()
+    {
+        Hold("chat/get");
+        var panel = View<ChatPanel>();
+        panel.sceneObject.SetActive(true);
+        rig.Settle();
+        Assert.Equal(2, held.Count);
+        Assert.All(held, f => Assert.Contains(ChatPanel.GlobalChannel, f.Json));
+
+        Answer(held[0], "{'chat': []}");
+        panel.sceneObject.SetActive(false);
+        panel.sceneObject.SetActive(true);
+        rig.Settle();
+        Assert.Equal(2, held.Count);
+    }
+
+    [Fact]
     public void A_world_history_that_arrives_on_the_alliance_tab_marks_only_the_world_as_loaded()
     {
         Hold("chat/get");

@@ -11,11 +11,12 @@ public sealed class MajorEventManagerTests : IDisposable
 
     readonly SessionRig rig = SessionLogin.OnFreePort();
     readonly Func<List<string>> toasts = ToastCatcher.Start();
+    readonly SceneObject manager = new("Events");
 
     public MajorEventManagerTests()
     {
         Pin.ClearPin(Pin.Type.MajorEvent);
-        new SceneObject("Events").AddComponent<MajorEventManager>();
+        manager.AddComponent<MajorEventManager>();
     }
 
     public void Dispose() => rig.Dispose();
@@ -63,6 +64,25 @@ public sealed class MajorEventManagerTests : IDisposable
         rig.Until(() => Pin.GetPin(Pin.Type.MajorEvent), "pin after reconnect");
         Assert.Equal(1, Asked());
         Assert.Equal(2, toasts().Count);
+    }
+
+    [Fact]
+    public void The_list_is_asked_for_again_when_the_window_returns_after_a_reconnect()
+    {
+        rig.Reply(ListCmd, List([1]));
+        rig.LogInSafely();
+        rig.Until(() => Pin.GetPin(Pin.Type.MajorEvent), "the first list");
+        Assert.Equal(1, Asked());
+
+        // The main window, which holds the manager, sleeps from the drop until the next login.
+        rig.client.Disconnect();
+        rig.Until(() => rig.session.IsDisconnected, "disconnect");
+        manager.SetActive(false);
+        Pin.ClearPin(Pin.Type.MajorEvent);
+        rig.LogInSafely();
+        manager.SetActive(true);
+        rig.Until(() => Pin.GetPin(Pin.Type.MajorEvent), "the list after the reconnect");
+        Assert.Equal(1, Asked());
     }
 
     [Fact]

@@ -170,4 +170,77 @@ public sealed class ScreenPageTests
         Assert.Null(StrongholdWindow.CurrentOverlay);
         Assert.Same(view.membersView, view.CurentView);
     }
+
+    static Alliance AllianceRecord(string id) =>
+        new(
+            new Com.Oskvar.Serialization.JsonData(
+                Documents.Json(
+                    "{'_id': '"
+                        + id
+                        + "', 'owner': 'o', 'dateAdded': {'$date': 0}, 'side': 'Eagle', 'description': 'd', "
+                        + "'members': {}, 'citadels': {}, 'rating': 1}"
+                )
+            )
+        );
+
+    static AllianceView AllianceScreen(StrongholdWindow window)
+    {
+        var screen = new SceneObject("Alliance", window.viewContainer!.transform);
+        screen.SetActive(false);
+        var view = screen.AddComponent<AllianceView>();
+        (view.loadingView, view.loadFailedView) = (Page<TestScreen>(screen), Page<TestScreen>(screen));
+        (view.infoView, view.membersView) = (Page<AllianceInfoView>(screen), Page<AllianceMembersView>(screen));
+        view.infoView.joinContainer = new SceneObject("Join", view.infoView.transform);
+        view.infoView.quitContainer = new SceneObject("Quit", view.infoView.transform);
+        window.allianceView = view;
+        return view;
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_tab_tapped_before_an_alliance_is_there_keeps_its_page_and_not_the_one_seen_before(bool loading)
+    {
+        using var rig = new SessionRig();
+        rig.LogIn();
+        var seen = "seen" + Guid.NewGuid().ToString("N");
+        AllianceCache.Set(AllianceRecord(seen));
+        var window = Window(out var root);
+        var view = AllianceScreen(window);
+        root.SetActive(true);
+        rig.Frame();
+        StrongholdWindow.OpenAllianceInfo(seen);
+        Assert.Same(view.infoView, view.CurentView);
+        StrongholdWindow.CloseView(false, true);
+
+        rig.replies["alliance/get"] = _ => loading ? null : "{}";
+        StrongholdWindow.OpenAllianceInfo("other" + Guid.NewGuid().ToString("N"));
+        var waiting = loading ? view.loadingView : view.loadFailedView;
+        rig.Until(() => view.CurentView == waiting, "the page without an alliance");
+        view.ShowMembers();
+        view.ShowInfo();
+        Assert.Same(waiting, view.CurentView);
+    }
+
+    [Fact]
+    public void A_player_whose_application_waits_opens_the_alliance_applied_to_with_quit()
+    {
+        using var rig = new SessionRig();
+        var applied = "applied" + Guid.NewGuid().ToString("N");
+        rig.LogIn(Documents.Stronghold(alliance: "{'_id': '" + applied + "', 'side': 'Eagle', 'accepted': false}"));
+        AllianceCache.Set(AllianceRecord(applied));
+        var window = Window(out var root);
+        var view = AllianceScreen(window);
+        var create = new SceneObject("Create", window.viewContainer!.transform);
+        create.SetActive(false);
+        window.allianceCreateView = create.AddComponent<AllianceCreateView>();
+        root.SetActive(true);
+        rig.Frame();
+
+        StrongholdWindow.OpenAlliance();
+        Assert.Same(view, StrongholdWindow.CurrentView);
+        Assert.Same(view.infoView, view.CurentView);
+        Assert.True(view.infoView!.quitContainer!.activeSelf);
+        Assert.False(view.infoView.joinContainer!.activeSelf);
+    }
 }

@@ -86,4 +86,49 @@ public sealed class SubMenuTests
         menu.Highlight("mail");
         Assert.All(menu.buttons, b => Assert.False(b.arrow!.activeSelf));
     }
+
+    static T Page<T>(SceneObject screen)
+        where T : Component, new()
+    {
+        var o = new SceneObject(typeof(T).Name, screen.transform);
+        o.SetActive(false);
+        return o.AddComponent<T>();
+    }
+
+    public static TheoryData<string, string> Screens => new() { { "War", "EAGLE" }, { "Merchant", "SELL" } };
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void A_reopened_screen_marks_the_tab_last_chosen(string screen, string chosenTab)
+    {
+        var o = new SceneObject(screen);
+        o.SetActive(false);
+        Windows.SubView view;
+        Action choose;
+        if (screen == "War")
+        {
+            var war = o.AddComponent<Windows.Game.WarView>();
+            war.infoView = Page<Windows.Game.WarInfoView>(o);
+            war.leaderView = Page<Windows.Game.WarLeaderboardView>(o);
+            (view, choose) = (war, war.ViewEagle);
+        }
+        else
+        {
+            var merchant = o.AddComponent<Windows.Game.MerchantView>();
+            merchant.inactiveView = Page<Windows.Game.Merchant.MerchantInactiveView>(o);
+            merchant.buyView = Page<Windows.Game.Merchant.MerchantBuyView>(o);
+            merchant.sellView = Page<Windows.Game.Merchant.MerchantSellView>(o);
+            (view, choose) = (merchant, merchant.ShowSell);
+        }
+        view.menu = menu;
+        string? Marked() => menu.buttons.SingleOrDefault(b => b.arrow!.activeSelf)?.definition?.label;
+
+        o.SetActive(true);
+        ui.Step();
+        choose();
+        o.SetActive(false);
+        o.SetActive(true);
+        ui.Step();
+        Assert.Equal(chosenTab, Marked());
+    }
 }

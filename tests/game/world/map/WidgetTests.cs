@@ -124,19 +124,17 @@ public sealed class WidgetTests
         var view = o.AddComponent<WorldContextView>();
         var npc = new SceneObject("Npc", o.transform);
         npc.SetActive(false);
-        npc.AddComponent<Windows.Contexts.WorldContextNPC>();
-        view.npcArea = npc;
-        view.emptyArea = new SceneObject("Empty", o.transform);
-        Assert.Equal("WORLD", view.GetName());
+        view.npcArea = npc.AddComponent<Windows.Contexts.WorldContextNPC>();
+        Assert.Equal("WORLD", view.GetName);
 
         var region = new MapRegion(new JsonData("""{"_id":"3_1","X":3,"Y":1,"tiles":{},"isEmpty":false}"""));
         var camp = new MapItem(new JsonData("""{"_id":"_bandits_3_3_1_4"}"""));
         view.Show(region, camp, new MapRegionReference(3, 1, 4));
-        Assert.Equal("WORLD - ENEMY", view.GetName());
+        Assert.Equal("WORLD - ENEMY", view.GetName);
 
-        // A page without a name of its own leaves the view's name alone.
+        // A cell whose page the view lacks leaves the bare name.
         view.Show(region, null, new MapRegionReference(3, 1, 5));
-        Assert.Equal("WORLD", view.GetName());
+        Assert.Equal("WORLD", view.GetName);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Com.Velkarn.WorldWindow;
 using Velkarn.Content.Kit;
+using Velkarn.Game.UI;
 using Windows.Contexts;
 
 namespace Velkarn.Content.Screens.Army;
@@ -13,42 +14,47 @@ public static class WorldContextPages
     const float InfoWidth = 8;
     const float ActionWidth = 3.4f;
 
+    /// <summary>Between the frame's close button and the left edge, with a margin on each side.</summary>
+    const float HeaderWidth = 6.6f;
+
     /// <summary>The pages in a panel; <paramref name="framed"/> draws the panel's frame as part of the view.</summary>
-    public static WorldContextView Build(Panel frame, bool framed = false) =>
-        frame.Page(
+    public static WorldContextView Build(Panel frame, bool framed = false)
+    {
+        var context = frame.Page(
             host =>
             {
                 if (framed)
                     host.FrameSprite(host.Child("Frame", 0, 0), Frame.Wood, host.width, host.height);
-                var view = new WorldContextView
+                var header = host.Label(Text.Heading, y: 2.45f, name: "Header");
+                // "WORLD - GRASSLAND" and its kin shrink rather than run under the close button.
+                header.sceneObject.AddComponent<TitleFitter>().width = HeaderWidth;
+                return new WorldContextView
                 {
-                    emptyArea = Empty(host).sceneObject,
-                    userArea = Camp(
-                        host,
-                        new WorldContextUser(),
-                        "VIEW PROFILE",
-                        "A rival lord's stronghold."
-                    ).sceneObject,
-                    npcArea = Camp(host, new WorldContextNPC(), "ATTACK", "").sceneObject,
-                    titanArea = Camp(host, new WorldContextTitan(), "HUNT", "").sceneObject,
-                    citadelArea = Citadel(host).sceneObject,
+                    headerText = header,
+                    emptyArea = Hidden(Empty(host)),
+                    userArea = Hidden(Camp(host, new WorldContextUser(), "VIEW PROFILE", "A rival lord's stronghold.")),
+                    npcArea = Hidden(Camp(host, new WorldContextNPC(), "ATTACK", "")),
+                    titanArea = Hidden(Camp(host, new WorldContextTitan(), "HUNT", "")),
+                    citadelArea = Hidden(Citadel(host)),
                 };
-                foreach (
-                    var area in new[] { view.emptyArea, view.userArea, view.npcArea, view.titanArea, view.citadelArea }
-                )
-                    area!.SetActive(false);
-                return view;
             },
             "WorldContextView"
         );
+        context.sceneObject.SetActive(false);
+        return context;
+    }
 
-    static void Title(Panel page, string text) => page.Label(Text.Heading, text, y: 2.45f);
+    static T Hidden<T>(T page)
+        where T : Velkarn.Engine.Component
+    {
+        page.sceneObject.SetActive(false);
+        return page;
+    }
 
     static WorldContextEmpty Empty(Panel host) =>
         host.Page(
             page =>
             {
-                Title(page, "GRASSLAND");
                 page.Label(Text.Body, "Free land. Move your stronghold here?", y: NameY);
                 page.Label(Text.Caption, "Needs", y: 0.9f);
                 return new WorldContextEmpty
@@ -65,7 +71,6 @@ public static class WorldContextPages
         host.Page(
             page =>
             {
-                Title(page, made.GetName);
                 made.username = page.Name(0, NameY, Text.Heading);
                 made.infoText = page.Label(Text.Small, info, y: InfoY, wrap: InfoWidth);
                 made.attackButton = page.Button(action, y: ActionY, width: ActionWidth, frame: Frame.ButtonGreen);
@@ -78,7 +83,6 @@ public static class WorldContextPages
         host.Page(
             page =>
             {
-                Title(page, "CITADEL");
                 var owned = page.Group("Owned");
                 var unowned = page.Group("Unowned");
                 owned.Label(Text.Small, "Your alliance holds this Citadel.", y: InfoY);

@@ -242,7 +242,7 @@ public static class ArmyGallery
     {
         var view = WorldContextPages.Build(Context());
         view.sceneObject.SetActive(true);
-        var area = page switch
+        ChildView? area = page switch
         {
             Com.Velkarn.WorldWindow.WorldContextView.Page.Empty => view.emptyArea,
             Com.Velkarn.WorldWindow.WorldContextView.Page.User => view.userArea,
@@ -250,8 +250,9 @@ public static class ArmyGallery
             Com.Velkarn.WorldWindow.WorldContextView.Page.Titan => view.titanArea,
             _ => view.citadelArea,
         };
-        area!.SetActive(true);
-        switch (area.GetComponent<ChildView>())
+        view.SwapView(area!);
+        view.headerText!.text = view.GetName;
+        switch (area)
         {
             case WorldContextEmpty empty:
                 empty.requires!.Set(Item.TeleportTarget, 1);

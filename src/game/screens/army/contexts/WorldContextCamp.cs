@@ -1,6 +1,5 @@
 using Com.Velkarn.Data;
 using Com.Velkarn.Data.World;
-using Com.Velkarn.WorldWindow;
 
 namespace Windows.Contexts;
 
@@ -10,13 +9,6 @@ public abstract class WorldContextCamp : WorldContextUser
     /// <summary>The camp's text is wrapped at this many characters.</summary>
     protected const int TextWrap = 60;
 
-    // The host keeps the tapped cell in its statics; the page reads its camp from there when shown.
-    protected override void OnActivated()
-    {
-        if (WorldContextView.item?._id is { } id && AiInfo.Parse(id) is { } ai && WorldContextView.position is { } at)
-            Set(ai, at);
-        base.OnActivated();
-    }
-
+    /// <summary>Fills the page for the camp; the host calls it on every showing, before the page is shown.</summary>
     public abstract void Set(AiInfo aiInfo, MapRegionReference position);
 }

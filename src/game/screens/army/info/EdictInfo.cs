@@ -41,8 +41,10 @@ public sealed class EdictInfo : StrongholdListener
         var definition =
             edict is not null && Codex.instance?.edicts.TryGetValue(edict.type, out var found) == true ? found : null;
         SetToolTip(edict, definition);
+        var shown = edict is not null && definition is not null;
         if (GetComponent<Oskvar.Sprites.ComplexSprite>() is { } renderer)
-            renderer.enabled = edict is not null && definition is not null;
+            renderer.enabled = shown;
+        icon?.sceneObject.SetActive(shown);
         if (edict is null || definition is null)
         {
             if (info is not null)

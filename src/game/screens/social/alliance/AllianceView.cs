@@ -106,10 +106,10 @@ public sealed class AllianceView : SubView
     void Show<T>(T? page, string label, Func<T, Action<Alliance>> set)
         where T : ChildView
     {
-        if (page is null)
+        // Without a record the page would show, and its JOIN or QUIT act on, the alliance viewed before.
+        if (page is null || alliance is null)
             return;
-        if (alliance is not null)
-            set(page)(alliance);
+        set(page)(alliance);
         menu?.Highlight(label);
         SwapView(page);
     }

@@ -42,6 +42,9 @@ public sealed class ChatPanel : SubView
     // Whether the channel shown could be read when it was loaded.
     bool shownValid;
 
+    // Activation reloads the channel itself once it has looked at the connection, so its refresh must not.
+    bool activating;
+
     // The session the push handler was added to, so it comes off the same one.
     Com.Velkarn.Client.VelkarnClient? subscribed;
 
@@ -59,7 +62,9 @@ public sealed class ChatPanel : SubView
 
     protected override void OnActivated()
     {
+        activating = true;
         base.OnActivated();
+        activating = false;
         if (settingsButton is not null)
             settingsButton.OnClick += OnClickSettings;
         if (sendButon is not null)
@@ -201,10 +206,11 @@ public sealed class ChatPanel : SubView
     {
         Pin.ClearPin(Pin.Type.NewChat);
         if (ChannelId != channel_id)
-        {
             isLoaded[Channel.Alliance] = false;
+        if (activating)
+            UpdateContainers();
+        else if (ChannelId != channel_id)
             ReloadChat();
-        }
         else if (IsChannelValid != shownValid)
             ReloadChat();
         else

@@ -139,6 +139,10 @@ public sealed class ProfileView : SubView
             StrongholdWindow.OpenConfirmationOverlay("Scouts Busy", "Your Scouts are busy.", "OK", null);
             return;
         }
-        client?.Send(new ScoutRequest(viewing._id, Scout.Mission.Info), (_, _) => StrongholdWindow.OpenArmy());
+        // The scout page follows the reply either way: a refused scout shows none under way there.
+        client?.Send(
+            new ScoutRequest(viewing._id, Scout.Mission.Info),
+            (_, _) => (StrongholdWindow.OpenArmy() as Windows.Armies.ArmyView)?.ShowScouts()
+        );
     }
 }

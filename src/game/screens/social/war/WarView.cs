@@ -13,7 +13,17 @@ public sealed class WarView : SubView
     public WarInfoView? infoView;
     public WarLeaderboardView? leaderView;
 
+    // The tab bar is set up afresh on every showing, so the tab last chosen is marked again.
+    string? tab;
+
     public override string GetName => "WAR";
+
+    protected override void OnActivated()
+    {
+        base.OnActivated();
+        if (tab is not null)
+            menu?.Highlight(tab);
+    }
 
     protected override void OnCreated()
     {
@@ -29,7 +39,7 @@ public sealed class WarView : SubView
 
     public void ViewOverview()
     {
-        menu?.Highlight(OVERVIEW_BUTTON);
+        Highlight(OVERVIEW_BUTTON);
         if (infoView is not null)
             SwapView(infoView);
     }
@@ -45,7 +55,13 @@ public sealed class WarView : SubView
         if (leaderView is null)
             return;
         leaderView.side = side;
-        menu?.Highlight(label);
+        Highlight(label);
         SwapView(leaderView);
+    }
+
+    void Highlight(string label)
+    {
+        tab = label;
+        menu?.Highlight(label);
     }
 }

@@ -1,4 +1,5 @@
 using Velkarn.Engine;
+using Velkarn.Game.Tests.Support;
 using Velkarn.Game.UI;
 using Windows;
 using Windows.Armies;
@@ -106,10 +107,8 @@ public sealed class ArmyTabTests
         );
     }
 
-    [Fact]
-    public void The_army_screen_opens_on_the_units_and_keeps_the_page_it_showed()
+    static ArmyView ArmyScreen(ArmyRig rig)
     {
-        using var rig = new ArmyRig();
         var o = new SceneObject("Army", rig.window.viewContainer!.transform);
         o.SetActive(false);
         var view = o.AddComponent<ArmyView>();
@@ -126,12 +125,42 @@ public sealed class ArmyTabTests
             (ArmyScoutView)Page<ArmyScoutView>()
         );
         rig.window.armyView = view;
+        return view;
+    }
+
+    [Fact]
+    public void The_army_screen_opens_on_the_units_and_keeps_the_page_it_showed()
+    {
+        using var rig = new ArmyRig();
+        var view = ArmyScreen(rig);
         Windows.Game.StrongholdWindow.OpenArmy();
         Assert.Same(view.army, view.CurentView);
         view.ShowScouts();
         Windows.Game.StrongholdWindow.CloseView(false, true);
         Windows.Game.StrongholdWindow.OpenArmy();
         Assert.Same(view.scouts, view.CurentView);
+    }
+
+    [Theory]
+    [InlineData("{}")]
+    [InlineData("{'error': {'code': 500, 'description': 'Server Error'}}")]
+    public void A_scout_sent_from_a_profile_opens_the_army_on_the_scout_page(string reply)
+    {
+        using var rig = new ArmyRig();
+        var army = ArmyScreen(rig);
+        rig.session.Reply("stronghold/get", "{'strongholdResult': " + Documents.Profile("rival") + "}");
+        rig.session.Reply("dispatch/scout", reply);
+        var o = new SceneObject("Profile", rig.window.viewContainer!.transform);
+        o.SetActive(false);
+        var profile = o.AddComponent<Windows.Game.ProfileView>();
+        profile.scoutButton = rig.Button("Scout", o.transform, 0, 0);
+        rig.window.profileView = profile;
+        Windows.Game.StrongholdWindow.OpenProfile("rival");
+        rig.session.Until(() => profile.viewing is not null, "the profile");
+
+        rig.Tap(profile.scoutButton);
+        rig.session.Until(() => Windows.Game.StrongholdWindow.CurrentView == army, "the army screen");
+        Assert.Same(army.scouts, army.CurentView);
     }
 
     [Fact]

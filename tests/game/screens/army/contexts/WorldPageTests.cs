@@ -1,4 +1,5 @@
 using Com.Oskvar.Serialization;
+using Com.Velkarn.Data;
 using Com.Velkarn.Data.World;
 using Com.Velkarn.WorldWindow;
 using Velkarn.Engine;
@@ -111,16 +112,77 @@ public sealed class WorldPageTests
         using var rig = new ArmyRig();
         var camp = Page<WorldContextNPC>(rig, "_mine_2_3_-4_17");
         camp.infoText = rig.Text("Info", camp.transform);
-        camp.sceneObject.SetActive(true);
+        camp.Set(AiInfo.Parse(WorldContextView.item!._id)!, Cell);
         Assert.Equal("A small mining town, producing stone.", camp.infoText.text.TrimEnd());
 
         var titan = Page<WorldContextTitan>(rig, "_titanrock_5_3_-4_17");
         titan.infoText = rig.Text("Info", titan.transform);
         titan.attackButton = rig.Button<GenericButton>("Hunt", titan.transform, 0, 0);
-        titan.sceneObject.SetActive(true);
+        titan.Set(AiInfo.Parse(WorldContextView.item!._id)!, Cell);
         // The Storm is whatever the timed manager last loaded; the page follows it either way.
         var storm = Managers.StormManager.IsStorm();
         Assert.StartsWith(storm ? "Destroying this Titan" : "We should be careful", titan.infoText.text);
         Assert.Equal(storm, titan.attackButton.sceneObject.activeSelf);
+    }
+
+    static MapItem Occupant(string id) => new(new JsonData(Documents.Json("{'_id': '" + id + "'}")));
+
+    /// <summary>The cell panel in the window's context frame, with its camp and empty pages.</summary>
+    static WorldContextView Panel(ArmyRig rig)
+    {
+        var o = new SceneObject("WorldContext", rig.window.contextContainer!.transform);
+        o.SetActive(false);
+        var view = o.AddComponent<WorldContextView>();
+        view.headerText = rig.Text("Header", o.transform);
+        T Area<T>()
+            where T : Component, new()
+        {
+            var page = new SceneObject(typeof(T).Name, o.transform);
+            page.SetActive(false);
+            return page.AddComponent<T>();
+        }
+        view.npcArea = Area<WorldContextNPC>();
+        var name = new SceneObject("Name", view.npcArea.transform);
+        name.AddComponent<TextMesh>();
+        view.npcArea.username = name.AddComponent<ProfileButton>();
+        view.npcArea.infoText = rig.Text("Info", view.npcArea.transform);
+        view.emptyArea = Area<WorldContextEmpty>();
+        rig.window.worldContextView = view;
+        return view;
+    }
+
+    [Fact]
+    public void The_cell_panel_is_a_screen_of_the_window_that_shows_the_last_cell_tapped()
+    {
+        using var rig = new ArmyRig();
+        var view = Panel(rig);
+        var region = Region();
+        StrongholdWindow.OpenWorldContext(region, Occupant("_bandits_2_3_-4_17"), Cell);
+        rig.Step();
+        Assert.Same(view, StrongholdWindow.CurrentView);
+        Assert.False(StrongholdWindow.IsScreenClear);
+        Assert.True(rig.window.contextContainer!.activeSelf);
+        Assert.Equal("WORLD - ENEMY", view.headerText!.text);
+        var page = view.npcArea!;
+        Assert.Equal("_bandits_2_3_-4_17", page.username!._id);
+
+        // A second camp of the same kind, tapped while the panel is open.
+        var other = new MapRegionReference(3, -4, 18);
+        StrongholdWindow.OpenWorldContext(region, Occupant("_mine_5_3_-4_18"), other);
+        rig.Step();
+        Assert.Same(view, StrongholdWindow.CurrentView);
+        Assert.Equal("_mine_5_3_-4_18", page.username!._id);
+        Assert.Equal("A small mining town, producing stone.", page.infoText!.text.TrimEnd());
+
+        StrongholdWindow.OpenWorldContext(region, null, other);
+        rig.Step();
+        Assert.Equal("WORLD - GRASSLAND", view.headerText.text);
+        Assert.False(page.sceneObject.activeSelf);
+
+        // A page closes the panel as it closes any screen.
+        StrongholdWindow.CloseView(false, true);
+        Assert.False(view.sceneObject.activeSelf);
+        Assert.False(rig.window.contextContainer.activeSelf);
+        Assert.True(StrongholdWindow.IsScreenClear);
     }
 }

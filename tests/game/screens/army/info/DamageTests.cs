@@ -3,6 +3,7 @@ using Velkarn.Engine;
 using Velkarn.Game.Tests.Support;
 using Velkarn.Game.Tests.UI;
 using Velkarn.Game.UI;
+using Windows;
 using Windows.Info;
 
 namespace Velkarn.Game.Tests.Screens;
@@ -64,5 +65,31 @@ public sealed class DamageTests
         Assert.False(page.repairButton.enabled);
         rig.DrainUntil("repair");
         rig.Until(() => page.repairButton.enabled, "the button back after the reply");
+    }
+
+    [Fact]
+    public void An_edict_that_runs_out_leaves_none_and_no_icon_in_its_slot()
+    {
+        using var rig = new SessionRig();
+        var end = Documents.Date(Platform.UtcNow.AddMinutes(1));
+        ScreenRig.LogIn(
+            rig,
+            ScreenRig.Codex(("edicts", "{'Fort': {'title': 'Fort', 'bonuses': {}}}")),
+            ScreenRig.State(extra: "edicts={'local': {'type': 'Fort', 'end': " + end + ", 'level': 2}}")
+        );
+        var o = new SceneObject("Edict");
+        o.SetActive(false);
+        var edict = o.AddComponent<EdictInfo>();
+        edict.icon = ScreenRig.Child<IconDisplay>(o, "Icon");
+        edict.info = ScreenRig.Text(o, "Info");
+        o.SetActive(true);
+        rig.Frame();
+        Assert.StartsWith("Fort ", edict.info.text);
+        Assert.True(edict.icon.sceneObject.activeSelf);
+
+        rig.clock.Advance(TimeSpan.FromMinutes(2));
+        rig.Frame();
+        Assert.Equal("NONE", edict.info.text);
+        Assert.False(edict.icon.sceneObject.activeSelf);
     }
 }

@@ -1,4 +1,5 @@
 using Com.Velkarn.WorldWindow;
+using Velkarn.Engine;
 using Windows.Game;
 
 namespace Windows.Contexts;
@@ -16,4 +17,24 @@ public static class StrongholdFocus
     public static void HideDecoration(int x, int y) => World?.HideDecoration(x, y);
 
     public static void ShowDecoration(int x, int y) => World?.ShowDecoration(x, y);
+
+    /// <summary>
+    /// Stands <paramref name="visual"/> on core cell (x, y) among the building tiles, so that it shows and hides with
+    /// the scene; without the scene the visual is dropped and none is returned.
+    /// </summary>
+    public static SceneObject? Place(SceneObject? visual, int x, int y)
+    {
+        if (visual is null)
+            return null;
+        if (World?.tileTemplate?.transform.parent is not { } tiles)
+        {
+            Component.Destroy(visual);
+            return null;
+        }
+        visual.transform.SetParent(tiles);
+        visual.transform.localPosition = StrongholdCamera.CellPosition(x, y);
+        visual.transform.localRotation = System.Numerics.Quaternion.Identity;
+        visual.SetActive(true);
+        return visual;
+    }
 }

@@ -146,6 +146,8 @@ public static class StrongholdScene
         tile.effectProgress = job;
         tile.statusProgress = bar;
         job.SetActive(false);
+        tile.doneMark = DoneMark.Build(o.transform);
+        tile.doneMark.SetActive(false);
         return o;
     }
 

@@ -37,6 +37,10 @@ public sealed class SoundJourneys : IDisposable
             hand.Until(() => Level(SoundManager.MusicVolume) == 0 && Level(SoundManager.EffectVolume) == 0, "sound on");
             var settings = StrongholdWindow.OpenSettings()!;
             hand.Until(() => StrongholdWindow.CurrentView == settings, "the settings");
+            // At the foot of the settings, the traffic of the session so far.
+            var traffic = settings.sceneObject.GetComponentInChildren<Windows.DebugPanel>()!.info!;
+            Assert.StartsWith("BW: ", traffic.text);
+            Assert.DoesNotContain("BW: 0 |", traffic.text);
             hand.Press(settings.musicToggle!);
             hand.Until(() => Level(SoundManager.MusicVolume) == AudioMixer.SilentDecibels, "the music muted");
             Assert.Equal(0, Level(SoundManager.EffectVolume));

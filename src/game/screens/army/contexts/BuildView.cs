@@ -113,7 +113,7 @@ public sealed class BuildView : SubView
             Destroy(visual);
             visual = null;
         }
-        visual = StrongholdFocus.Place(StrongholdTile.Create(buildingType), x, y);
+        visual = StrongholdFocus.Place(buildingType, x, y);
         if (visual is null)
             return;
         visual.name = name;

@@ -1,3 +1,4 @@
+using Com.Velkarn.Data.Buildings;
 using Com.Velkarn.WorldWindow;
 using Velkarn.Engine;
 using Windows.Game;
@@ -19,18 +20,13 @@ public static class StrongholdFocus
     public static void ShowDecoration(int x, int y) => World?.ShowDecoration(x, y);
 
     /// <summary>
-    /// Stands <paramref name="visual"/> on core cell (x, y) among the building tiles, so that it shows and hides with
-    /// the scene; without the scene the visual is dropped and none is returned.
+    /// A new visual of the building type standing on core cell (x, y) among the building tiles, so that it shows and
+    /// hides with the scene; none without the scene or the type's visual.
     /// </summary>
-    public static SceneObject? Place(SceneObject? visual, int x, int y)
+    public static SceneObject? Place(BuildingType type, int x, int y)
     {
-        if (visual is null)
+        if (World?.tileTemplate?.transform.parent is not { } tiles || StrongholdTile.Create(type) is not { } visual)
             return null;
-        if (World?.tileTemplate?.transform.parent is not { } tiles)
-        {
-            Component.Destroy(visual);
-            return null;
-        }
         visual.transform.SetParent(tiles);
         visual.transform.localPosition = StrongholdCamera.CellPosition(x, y);
         visual.transform.localRotation = System.Numerics.Quaternion.Identity;

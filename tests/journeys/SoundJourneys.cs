@@ -39,7 +39,7 @@ public sealed class SoundJourneys : IDisposable
             hand.Until(() => StrongholdWindow.CurrentView == settings, "the settings");
             // At the foot of the settings, the traffic of the session so far.
             var traffic = settings.sceneObject.GetComponentInChildren<Windows.DebugPanel>()!.info!;
-            Assert.StartsWith("BW: ", traffic.text);
+            hand.Until(() => traffic.text.StartsWith("BW: ", StringComparison.Ordinal), "the traffic line");
             Assert.DoesNotContain("BW: 0 |", traffic.text);
             hand.Press(settings.musicToggle!);
             hand.Until(() => Level(SoundManager.MusicVolume) == AudioMixer.SilentDecibels, "the music muted");

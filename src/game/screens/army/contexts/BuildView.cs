@@ -2,7 +2,6 @@ using System.Numerics;
 using Com.Velkarn.Client.Requests;
 using Com.Velkarn.Data;
 using Com.Velkarn.Data.Buildings;
-using Com.Velkarn.WorldWindow;
 using Utils;
 using Velkarn.Engine;
 using Velkarn.Game.UI;

@@ -37,7 +37,7 @@ public sealed class SoundJourneys : IDisposable
             hand.Until(() => Level(SoundManager.MusicVolume) == 0 && Level(SoundManager.EffectVolume) == 0, "sound on");
             var settings = StrongholdWindow.OpenSettings()!;
             hand.Until(() => StrongholdWindow.CurrentView == settings, "the settings");
-            // At the foot of the settings, the traffic of the session so far.
+            // At the foot of the settings, the traffic since the game connected.
             var traffic = settings.sceneObject.GetComponentInChildren<Windows.DebugPanel>()!.info!;
             hand.Until(() => traffic.text.StartsWith("BW: ", StringComparison.Ordinal), "the traffic line");
             Assert.DoesNotContain("BW: 0 |", traffic.text);

@@ -57,6 +57,7 @@ public static class MainWindowViews
                 var hud = page.Group("Hud");
                 (_, region) = Resources(page.Inside(hud));
                 var menu = Menu(page.Inside(hud));
+                Screens.Army.ArmyBanner.Build(page.Inside(hud));
                 hud.AddComponent<RatingManager>();
                 var viewFrame = page.Framed(page.width, page.height, frame: Frame.Slate, name: "ViewFrame");
                 // A full-screen view fills the window; its contents keep the middle.

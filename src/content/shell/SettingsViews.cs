@@ -11,6 +11,7 @@ public static class SettingsViews
     const float LabelX = -1.2f;
     const float BoxX = 2.6f;
     const int EmailLength = 60;
+    const float TrafficY = -6.9f;
 
     public static SettingsView Build(Panel frame)
     {
@@ -26,6 +27,8 @@ public static class SettingsViews
                 page.Label(Text.Small, "Send me news", LabelX, Row(5));
                 PlatformLink(page, Row(8));
                 Screens.Social.ChatScreens.LanguageToggles(page, Row(8) - 0.8f);
+                // The connection's traffic, small at the foot of the screen, for a player who wonders what the game sends.
+                page.Page(foot => new DebugPanel { info = foot.Label(Text.Caption, "", y: TrafficY) }, "Traffic");
                 return new SettingsView
                 {
                     musicToggle = page.CheckBox(BoxX, Row(0), name: "Music"),

@@ -3,6 +3,7 @@ using Com.Velkarn.Client;
 using Velkarn.Content.Kit;
 using Velkarn.Content.World;
 using Velkarn.Engine;
+using Velkarn.Game.UI;
 using Windows;
 
 namespace Velkarn.Content.Shell;
@@ -18,6 +19,8 @@ public static class ShellScene
         services.AddComponent<InitWindow>();
         services.AddComponent<FocusManager>();
         services.AddComponent<FPSManager>();
+        // From the first frame, before any music plays, so that a stored "off" is never heard.
+        services.scene.Instantiate(nameof(SoundManager), services.transform);
         var session = new SceneObject("GameClient", parent);
         session.AddComponent<GameClient>();
         session.AddComponent<VelkarnClient>();

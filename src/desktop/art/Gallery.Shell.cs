@@ -55,6 +55,8 @@ public static partial class Gallery
             Save(host, directory, "shell-context-frame.png", scene);
             StrongholdWindow.CloseView(false, true);
 
+            PlayedStronghold(scene, host, directory);
+
             StrongholdWindow.OpenItemOverlay(new Item("Wood1", 0));
             Settle(scene);
             Save(host, directory, "shell-item-overlay.png", scene);

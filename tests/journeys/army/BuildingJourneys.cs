@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Com.Velkarn.Data.Buildings;
+using Com.Velkarn.WorldWindow;
 using Windows.Contexts;
 using Windows.Game;
 using static Velkarn.Journeys.Tests.Army.Stronghold;
@@ -36,9 +37,13 @@ public sealed class BuildingJourneys : IDisposable
         OpenCell(hand, x, y);
         hand.Until(() => StrongholdWindow.CurrentView is BuildView, "the build panel");
         var build = (BuildView)StrongholdWindow.CurrentView!;
+        var board = Board(hand);
+        AssertPreview(hand, board, build, x, y);
         for (var swipes = 0; swipes < build.total && build.buildingType != BuildingType.Farm; swipes++)
             hand.Swipe(build.scroller!, SwipeWidth);
         Assert.Equal(BuildingType.Farm, build.buildingType);
+        AssertPreview(hand, board, build, x, y);
+        var preview = build.visual!;
         hand.Press(build.buildButton!);
         hand.Until(() => Building(server, x, y) is not null, "the farm on the server");
         var farm = Building(server, x, y)!;
@@ -46,6 +51,8 @@ public sealed class BuildingJourneys : IDisposable
         Assert.Equal("Build", farm["status"]!["type"]!.GetValue<string>());
 
         hand.Until(() => StrongholdWindow.CurrentView is null, "the build panel to close");
+        hand.Until(() => preview.IsDestroyed, "the preview gone with the panel");
+        Assert.Null(build.visual);
         OpenCell(hand, x, y);
         hand.Until(
             () => StrongholdWindow.CurrentView is BuildingView { busyView.sceneObject.activeInHierarchy: true },
@@ -69,6 +76,26 @@ public sealed class BuildingJourneys : IDisposable
         Assert.Equal("Upgrade", Building(server, x, y)!["status"]!["type"]!.GetValue<string>());
         ArmyRoads.SpeedAndCollect(server, hand, x, y);
         Assert.Equal(1, Building(server, x, y)!["level"]!.GetValue<int>());
+    }
+
+    /// <summary>The building on show stands on the chosen cell, above the panel, in place of the cell's decoration.</summary>
+    static void AssertPreview(Hand hand, StrongholdWorld board, BuildView build, int x, int y)
+    {
+        var preview = build.visual;
+        Assert.NotNull(preview);
+        Assert.True(preview.activeInHierarchy);
+        Assert.Equal(build.buildingType.ToString(), preview.name);
+        Assert.Same(board.tileTemplate!.transform.parent, preview.transform.parent);
+        Assert.Equal(StrongholdCamera.CellPosition(x, y), preview.transform.localPosition);
+        if (board.decorations.TryGetValue(StrongholdWorld.CellName(x, y), out var decoration))
+            Assert.False(decoration.activeSelf);
+        Settled(hand, board.strongholdCamera!.transform);
+        var camera = board.strongholdCamera.camera;
+        var drawn = camera.WorldToScreenPoint(preview.transform.position);
+        var screen = camera.scene.Screen;
+        Assert.InRange(drawn.X, 0, screen.width);
+        // Above the context frame, which takes the lower part of the screen.
+        Assert.InRange(drawn.Y, screen.height / 2f, screen.height);
     }
 
     [Fact]
@@ -105,9 +132,10 @@ public sealed class BuildingJourneys : IDisposable
         hand.Swipe(build.scroller!, SwipeWidth);
         Assert.NotEqual(before, build.buildingType);
 
-        // As a player swipes: from the picture over to the words beside it, a third of the screen and more.
+        // As a player swipes: from the panel's left arrow over the words, a third of the screen and more.
         before = build.buildingType;
-        hand.SwipeFrom(build.visual!.transform, SwipeWidth);
+        var from = build.scroller!.transform.position - new System.Numerics.Vector3(SwipeWidth / 2 + 0.5f, 0, 0);
+        hand.Drag(from, from + new System.Numerics.Vector3(SwipeWidth, 0, 0));
         Assert.Equal(build.buildable[(build.buildable.IndexOf(before) + 1) % build.total], build.buildingType);
     }
 }

@@ -29,7 +29,9 @@ public static class StrongholdScene
     const float FieldOfView = 40f;
     const float DistanceNormal = 19f;
     const float DistanceFocus = 11f;
-    const float FocusOffset = -2.5f;
+
+    /// <summary>Frames a focused tile just above the panel, below where a tutorial's words stand.</summary>
+    const float FocusOffset = -1.0f;
     const float FarClip = 200f;
 
     /// <summary>Lifted off the ground so rims and marks never fight with the floor for depth.</summary>
@@ -146,6 +148,8 @@ public static class StrongholdScene
         tile.effectProgress = job;
         tile.statusProgress = bar;
         job.SetActive(false);
+        tile.doneMark = DoneMark.Build(o.transform);
+        tile.doneMark.SetActive(false);
         return o;
     }
 

@@ -87,6 +87,8 @@ public static class UserSettings
                     return;
                 setting = value;
                 Platform.Preferences.SetInt(KeyPrefix + name, value ? On : Off);
+                // Written at once: the game may be closed any moment after a switch is pressed.
+                Platform.Preferences.Save();
                 OnChange?.Invoke(value);
             }
         }

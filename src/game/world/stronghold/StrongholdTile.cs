@@ -1,4 +1,5 @@
 using System.Numerics;
+using Com.Velkarn.Data;
 using Com.Velkarn.Data.Buildings;
 using Velkarn.Engine;
 using Velkarn.Game.UI;
@@ -17,6 +18,14 @@ public sealed class StrongholdTile : StrongholdListener
     public ProgressBar? statusProgress;
     public SceneObject? effectProgress;
 
+    /// <summary>Shown over the building once its job is over and waits to be collected.</summary>
+    public SceneObject? doneMark;
+
+    /// <summary>The mark swells and shrinks by this share of its size, this many radians a second, to catch the eye.</summary>
+    const float PulseDepth = 0.08f;
+
+    const float PulseRate = 4f;
+
     public Building? building => StrongholdWindow.stronghold?.buildings.Get(x, y);
 
     public static SceneObject? Create(BuildingType type) => Create(type.ToString());
@@ -28,6 +37,8 @@ public sealed class StrongholdTile : StrongholdListener
     protected override void Refresh()
     {
         var current = building;
+        if (current?.status is null)
+            ShowDone(false);
         if (current is null)
         {
             ShowNoBuilding();
@@ -76,9 +87,25 @@ public sealed class StrongholdTile : StrongholdListener
             effectProgress.SetActive(false);
     }
 
+    /// <summary>Whether the building's job is over: it waits for the player to collect it.</summary>
+    public bool IsDone => building?.status is { } job && job.end < NTP.ServerNow;
+
+    void ShowDone(bool done)
+    {
+        if (doneMark is not null && doneMark.activeSelf != done)
+            doneMark.SetActive(done);
+    }
+
     protected override void Tick()
     {
-        if (building?.status is { } job && statusProgress is not null)
+        if (building?.status is not { } job)
+            return;
+        if (statusProgress is not null)
             statusProgress.value = job.Progress;
+        var done = IsDone;
+        ShowDone(done);
+        if (done && doneMark is not null)
+            doneMark.transform.localScale =
+                Vector3.One * (1 + PulseDepth * MathF.Sin((float)scene.Clock.time * PulseRate));
     }
 }

@@ -44,6 +44,8 @@ sealed class BoardRig : IDisposable
         tile.effectProgress = new SceneObject("Job", template.transform);
         tile.effectProgress.SetActive(false);
         tile.statusProgress = new SceneObject("Bar", tile.effectProgress.transform).AddComponent<ProgressBar>();
+        tile.doneMark = new SceneObject("Done", template.transform);
+        tile.doneMark.SetActive(false);
 
         var fireObject = new SceneObject("Fire", root.transform);
         fireObject.SetActive(false);

@@ -96,7 +96,7 @@ public sealed class StrongholdWorldTests
     }
 
     [Fact]
-    public void A_running_job_shows_its_progress_until_a_state_without_it_arrives()
+    public void A_running_job_shows_its_progress_and_once_over_its_done_mark_until_a_state_without_it_arrives()
     {
         using var rig = new BoardRig();
         var now = rig.Now;
@@ -107,14 +107,17 @@ public sealed class StrongholdWorldTests
         Assert.False(rig.world.tileTemplate!.effectProgress!.activeSelf);
         rig.session.Frame();
         Assert.Equal(0.5f, tile.statusProgress!.value, 2);
+        Assert.False(tile.doneMark!.activeSelf);
 
         rig.session.clock.Advance(TimeSpan.FromMinutes(5));
         rig.session.Frame();
         Assert.True(tile.effectProgress.activeSelf);
         Assert.Equal(1f, tile.statusProgress.value);
+        Assert.True(tile.doneMark.activeSelf);
 
         rig.Send(Buildings(Building(1, 1)));
         Assert.False(tile.effectProgress.activeSelf);
+        Assert.False(tile.doneMark.activeSelf);
     }
 
     [Fact]

@@ -28,6 +28,9 @@ public static class ContextScreens
     /// <summary>The build context's swipe area, nearly the panel's width.</summary>
     const float SwipeWidth = 8.6f;
 
+    /// <summary>The swipe arrows, either side of the description's 45 characters.</summary>
+    const float SwipeArrowX = 3.8f;
+
     /// <summary>The panel of a built tile, in the context frame.</summary>
     public static BuildingView Building(Panel frame) =>
         Hidden(
@@ -99,7 +102,7 @@ public static class ContextScreens
                             colour = Palette.TextDim,
                         },
                         "You have as many of these as you may build.",
-                        1.2f,
+                        0,
                         0.6f,
                         wrap: 5
                     );
@@ -109,23 +112,18 @@ public static class ContextScreens
                     swipe.sceneObject.AddComponent<Engine.BoxCollider2D>().size = new(SwipeWidth, SwipeHeight);
                     var input = swipe.sceneObject.AddComponent<InputElement>();
                     input.ConsumeInput = false;
-                    var picture = panel.Picture(
-                        Windows.Contexts.BuildView.PicturePrefix + "Forester",
-                        -2.6f,
-                        0.6f,
-                        2.2f
-                    );
-                    panel.Label(Text.Caption, "< swipe >", -2.6f, -0.75f);
+                    // The building itself stands on the tile above the panel; the arrows say that a swipe changes it.
+                    panel.Label(Text.Heading with { colour = Palette.TextDim }, "<", -SwipeArrowX, 0.7f);
+                    panel.Label(Text.Heading with { colour = Palette.TextDim }, ">", SwipeArrowX, 0.7f);
                     return new BuildView
                     {
                         containerType = SubView.ContainerType.Context,
                         nameText = panel.Label(Text.Heading, y: NameY),
                         pips = panel.Pips(0, 1.95f),
-                        descriptionText = panel.Label(Text.Small, "", 1.2f, 0.7f),
+                        descriptionText = panel.Label(Text.Small, "", 0, 0.7f),
                         info = InfoPanel(allowed, -1.25f),
                         buildButton = allowed.Button("BUILD", SideX + 0.4f, ActionY, frame: Frame.ButtonGreen),
                         scroller = input,
-                        visual = picture,
                         allowedContainer = allowed.sceneObject,
                         maxAllowedContainer = full.sceneObject,
                     };

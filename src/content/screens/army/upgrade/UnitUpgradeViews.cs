@@ -1,5 +1,6 @@
 using Velkarn.Content.Kit;
 using Velkarn.Content.Shell;
+using Windows;
 using Windows.Upgrades;
 
 namespace Velkarn.Content.Screens;
@@ -7,6 +8,12 @@ namespace Velkarn.Content.Screens;
 /// <summary>The smithies' upgrade screen.</summary>
 public static class UnitUpgradeViews
 {
+    /// <summary>Under the upgrade button: the unit's attack and defence, either side of the middle.</summary>
+    const float StatsX = 1.6f;
+
+    const float StatsCaptionY = -4.4f;
+    const float StatsValueY = -4.85f;
+
     public static UnitUpgradeView Build(Panel frame) =>
         Army2Kit.Screen(
             frame,
@@ -32,6 +39,19 @@ public static class UnitUpgradeViews
                 var items = up.Items(-1.5f);
                 var button = up.Button("UPGRADE", y: -3.2f, frame: Frame.ButtonGreen);
                 var (max, level, required) = page.NoOffer("The highest level is reached.", -1);
+                var stats = page.Page(
+                    panel =>
+                    {
+                        panel.Label(Text.Caption, "ATTACK", -StatsX, StatsCaptionY);
+                        panel.Label(Text.Caption, "DEFENCE", StatsX, StatsCaptionY);
+                        return new UnitStats
+                        {
+                            weaponStats = panel.Label(Text.Body, "", -StatsX, StatsValueY),
+                            armorStats = panel.Label(Text.Body, "", StatsX, StatsValueY),
+                        };
+                    },
+                    "UnitStats"
+                );
                 return new UnitUpgradeView
                 {
                     scroller = scroller,
@@ -46,6 +66,7 @@ public static class UnitUpgradeViews
                     levelContainer = level,
                     weaponContainer = weapon,
                     armorContainer = armor,
+                    unitStats = stats,
                 };
             },
             "UnitUpgrade"

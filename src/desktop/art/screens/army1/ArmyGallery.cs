@@ -94,7 +94,6 @@ public static class ArmyGallery
         view.nameText!.text = "Arcanamirium hall";
         view.descriptionText!.text = Utils.TextTools.WordWrap(Description, 45);
         view.pips!.Set(8, view.total);
-        view.visual!.Swap(BuildView.PicturePrefix + "Arcanamirium");
         view.allowedContainer!.SetActive(!full);
         view.maxAllowedContainer!.SetActive(full);
         view.descriptionText.sceneObject.SetActive(!full);

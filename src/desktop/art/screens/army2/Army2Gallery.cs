@@ -99,6 +99,9 @@ public static class Army2Gallery
         view.upgradeContainer!.SetActive(state == UpgradeState.Offer);
         view.levelContainer!.SetActive(state == UpgradeState.Level);
         view.maxContainer!.SetActive(state == UpgradeState.Max);
+        // The strongest a unit gets: every upgrade, experience and bonus.
+        view.unitStats!.weaponStats!.text = "1234%";
+        view.unitStats.armorStats!.text = "1234%";
     }
 
     static void Skills(UpgradeState state)

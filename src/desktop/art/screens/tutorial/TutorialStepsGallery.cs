@@ -108,7 +108,6 @@ public static class TutorialStepsGallery
         view.nameText!.text = building;
         view.descriptionText!.text = "What a new stronghold needs first.";
         view.pips!.Set(building == "Farm" ? 0 : 3, view.total);
-        view.visual!.Swap(BuildView.PicturePrefix + building);
         view.allowedContainer!.SetActive(true);
         view.maxAllowedContainer!.SetActive(false);
         view.info!.woodRequied!.Set(50, Windows.Game.ResourceCount.Type.Wood);

@@ -16,8 +16,10 @@ public sealed class ArmyMention : StrongholdListener
     /// <summary>How fast the banner slides to its place, per second, as a share of the way left.</summary>
     const float SlideRate = 4;
 
-    static readonly Vector3 Shown = Vector3.Zero;
-    static readonly Vector3 Hidden = new(0, 2, 0);
+    public static readonly Vector3 Shown = Vector3.Zero;
+
+    /// <summary>Where the banner waits, out of sight, while no army is on its way.</summary>
+    public static readonly Vector3 Hidden = new(0, 2, 0);
 
     public ProfileButton? leftName;
     public ProfileButton? rightName;

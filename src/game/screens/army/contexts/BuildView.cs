@@ -2,7 +2,6 @@ using System.Numerics;
 using Com.Velkarn.Client.Requests;
 using Com.Velkarn.Data;
 using Com.Velkarn.Data.Buildings;
-using Oskvar.Sprites;
 using Utils;
 using Velkarn.Engine;
 using Velkarn.Game.UI;
@@ -42,11 +41,8 @@ public sealed class BuildView : SubView
     public SceneObject? maxAllowedContainer;
     public SceneObject? allowedContainer;
 
-    /// <summary>The picture of the building on show, or none.</summary>
-    public ComplexSprite? visual;
-
-    /// <summary>Building pictures are named by this prefix and the type.</summary>
-    public const string PicturePrefix = "Buildings-";
+    /// <summary>The building on show, standing on the tile as it would once built; none while nothing is shown.</summary>
+    public SceneObject? visual;
 
     public int total => buildable.Count;
 
@@ -72,6 +68,9 @@ public sealed class BuildView : SubView
     {
         base.OnDeactivated();
         StrongholdFocus.End();
+        if (visual is not null)
+            Destroy(visual);
+        visual = null;
         StrongholdFocus.ShowDecoration(x, y);
         if (buildButton is not null)
             buildButton.OnClick -= HandleBuildClick;
@@ -100,7 +99,24 @@ public sealed class BuildView : SubView
         maxAllowedContainer?.SetActive(!allowed);
         allowedContainer?.SetActive(allowed);
         descriptionText?.sceneObject.SetActive(allowed);
-        visual?.Swap(PicturePrefix + buildingType);
+        Preview();
+    }
+
+    void Preview()
+    {
+        var name = buildingType.ToString();
+        if (visual is not null)
+        {
+            if (visual.name == name)
+                return;
+            Destroy(visual);
+            visual = null;
+        }
+        visual = StrongholdFocus.Place(buildingType, x, y);
+        if (visual is null)
+            return;
+        visual.name = name;
+        StrongholdFocus.HideDecoration(x, y);
     }
 
     public void HandleScollInteraction(InputElement element, InputItem input)

@@ -13,6 +13,13 @@ public sealed class UnitStats : StrongholdListener
     public TextMesh? weaponStats;
     public TextMesh? armorStats;
 
+    /// <summary>Shows another unit type, as a screen whose choice of unit changes does.</summary>
+    public void Show(UnitType shown)
+    {
+        type = shown;
+        Refresh();
+    }
+
     protected override void Refresh()
     {
         if (stronghold is not { } state)

@@ -26,6 +26,9 @@ public sealed class UnitUpgradeView : SubView
     public SceneObject? weaponContainer;
     public SceneObject? armorContainer;
 
+    /// <summary>The chosen unit type's attack and defence with every bonus, whatever the upgrade offers.</summary>
+    public UnitStats? unitStats;
+
     public override string GetName => "UPGRADE";
 
     protected override void OnCreated() => scroller?.Set([.. Enum.GetValues<UnitType>()]);
@@ -64,6 +67,7 @@ public sealed class UnitUpgradeView : SubView
         if (stronghold is not { } state || Codex.instance is not { } codex || scroller is null)
             return;
         var type = scroller.selected;
+        unitStats?.Show(type);
         if (unitName is not null)
             unitName.text = codex.Get(type).name;
         var group = state.Get(type);

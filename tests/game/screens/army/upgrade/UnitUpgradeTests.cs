@@ -3,6 +3,7 @@ using Velkarn.Engine;
 using Velkarn.Game.Tests.Support;
 using Velkarn.Game.Tests.UI;
 using Velkarn.Game.UI;
+using Windows;
 using Windows.Game;
 using Windows.Upgrades;
 
@@ -41,6 +42,10 @@ public sealed class UnitUpgradeTests
             view.upgradeContainer = new SceneObject("Up", o.transform);
             view.maxContainer = new SceneObject("Max", o.transform);
             view.levelContainer = new SceneObject("Level", o.transform);
+            var stats = new SceneObject("Stats", o.transform);
+            view.unitStats = stats.AddComponent<UnitStats>();
+            view.unitStats.weaponStats = ScreenRig.Text(stats, "Attack");
+            view.unitStats.armorStats = ScreenRig.Text(stats, "Defence");
             StrongholdWindow.focus_x = 2;
             StrongholdWindow.focus_Y = 2;
             o.SetActive(true);
@@ -102,5 +107,21 @@ public sealed class UnitUpgradeTests
         Assert.True(view.levelContainer!.activeSelf);
         Assert.Equal("Level " + "5".SetLevelColor() + " Weapon Smith required.", view.levelRequiredText!.text);
         Assert.False(view.upgradeButton!.enabled);
+    }
+
+    [Fact]
+    public void The_attack_and_defence_shown_are_those_of_the_unit_chosen_on_the_strip()
+    {
+        using var rig = LoggedIn(weapons: 3, armor: 1);
+        var view = new Screen(UnitUpgradeType.Weapons).view;
+        var stats = view.unitStats!;
+        Assert.Equal(UnitType.Swordsman, stats.type);
+        Assert.Equal(("130%", "110%"), (stats.weaponStats!.text, stats.armorStats!.text));
+
+        // The next unit on the strip is one the player has none of, with no upgrades.
+        view.scroller!.index = 1;
+        view.scroller.Set([.. Enum.GetValues<UnitType>()]);
+        Assert.Equal(UnitType.Paladin, stats.type);
+        Assert.Equal(("100%", "100%"), (stats.weaponStats.text, stats.armorStats.text));
     }
 }

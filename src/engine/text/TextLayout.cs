@@ -223,10 +223,9 @@ public static class TextLayout
                 };
                 if (codePoint != '\n' && !Scripts.IsInvisibleControl(codePoint))
                 {
-                    item.drawCodePoint = Drawable(atlas, codePoint, style);
-                    if (item.drawCodePoint >= 0)
-                        item.advance =
-                            atlas.GetGlyph(item.drawCodePoint, MeasurePixelSize, style).metrics.advance * scale;
+                    (item.drawCodePoint, var glyph) = Drawable(atlas, codePoint, style);
+                    if (glyph is not null)
+                        item.advance = glyph.metrics.advance * scale;
                 }
                 items.Add(item);
                 i += length;
@@ -243,14 +242,16 @@ public static class TextLayout
             }
     }
 
-    /// <summary>The code point to draw: the character itself, else a replacement mark; -1 when no font has either.</summary>
-    static int Drawable(FontAtlas atlas, int codePoint, FontStyle style)
+    /// <summary>
+    /// The code point to draw and its measures: the character itself, else a replacement mark; -1 and none when no
+    /// font has either.
+    /// </summary>
+    static (int codePoint, AtlasGlyph? glyph) Drawable(FontAtlas atlas, int codePoint, FontStyle style)
     {
-        if (atlas.GetGlyph(codePoint, MeasurePixelSize, style).found)
-            return codePoint;
-        if (atlas.GetGlyph(ReplacementCharacter, MeasurePixelSize, style).found)
-            return ReplacementCharacter;
-        return atlas.GetGlyph('?', MeasurePixelSize, style).found ? '?' : -1;
+        foreach (var candidate in (ReadOnlySpan<int>)[codePoint, ReplacementCharacter, '?'])
+            if (atlas.GetGlyph(candidate, MeasurePixelSize, style) is { found: true } glyph)
+                return (candidate, glyph);
+        return (-1, null);
     }
 
     static void BreakLines(List<Item> items, float maxWidth, List<Line> lines)

@@ -95,6 +95,8 @@ public sealed class GameClient : BaseGameClient
     protected override void Tick()
     {
         base.Tick();
+        if (pendingRequests.Count == 0)
+            return;
         var deadline = Platform.UtcNow - TimeSpan.FromSeconds(RequestTimeoutSec);
         foreach (var (id, pending) in IterateRequests())
         {

@@ -55,12 +55,23 @@ public sealed class VornClient : Component
             foreach (var (id, army) in state.outgoing)
                 AddPing(id, army.arrives_at);
         }
-        var now = NTP.ServerNow;
-        if (pings.RemoveAll(time => time < now) > 0)
+        if (RemoveDue(NTP.ServerNow) > 0)
         {
             log.Info("Ping required, sending");
             session.Ping(true);
         }
+    }
+
+    /// <summary>Drops the refresh times already past; a loop, since a query's delegate would be made every frame.</summary>
+    int RemoveDue(DateTime now)
+    {
+        var kept = 0;
+        for (var i = 0; i < pings.Count; i++)
+            if (pings[i] >= now)
+                pings[kept++] = pings[i];
+        var removed = pings.Count - kept;
+        pings.RemoveRange(kept, removed);
+        return removed;
     }
 
     /// <summary>An arrival the state no longer lists is forgotten, so the record holds only the armies on the march.</summary>

@@ -61,7 +61,8 @@ public static class TextLayout
                 ? settings.pixelSize
                 : FontAtlas.SizeBucket(characterSize * Fonts.PixelsPerWorldUnit);
         var drawScale = characterSize / pixelSize;
-        var quads = new List<GlyphQuad>();
+        // At most one quad a character: sized once rather than grown.
+        var quads = new List<GlyphQuad>(withQuads ? items.Count : 0);
         var carets = new CharacterPosition[text.Length + 1];
         var generation = atlas.generation;
         Place(withQuads);

@@ -11,6 +11,11 @@ namespace Velkarn.Bench;
 static class ScreenMeasures
 {
     public const double Target = 16;
+
+    /// <summary>A reload of the chat happens while the player watches: it must leave most of the frame free.</summary>
+    const double ChatTarget = 4;
+
+    const double BytesPerKb = 1024;
     const int Reopens = 5;
     const int SettleFrames = 10;
     const int ChatLineCount = 30;
@@ -88,16 +93,23 @@ static class ScreenMeasures
         var chat = (ChatPanel)StrongholdWindow.OpenChat()!;
         game.Frames(SettleFrames);
         var samples = new List<double>();
+        long allocated = 0;
         for (var i = 0; i < ChatRebuilds; i++)
         {
             var lines = ChatLines.Make(ChatLineCount, i * ChatLineCount);
+            var before = GC.GetAllocatedBytesForCurrentThread();
             var watch = Stopwatch.StartNew();
             chat.LoadMessages(lines);
             var call = watch.Elapsed.TotalMilliseconds;
             game.Frame();
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             samples.Add(call + game.LastFrame.game);
         }
-        report.Times($"rebuilding {ChatLineCount} chat lines, game's own work (ms)", samples, Target);
+        report.Times($"rebuilding {ChatLineCount} chat lines, game's own work (ms)", samples, ChatTarget);
+        report.Figure(
+            $"rebuilding {ChatLineCount} chat lines, allocated on the game's thread (KB)",
+            allocated / BytesPerKb / ChatRebuilds
+        );
         Home(game);
     }
 

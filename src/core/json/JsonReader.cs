@@ -6,7 +6,8 @@ namespace Com.Oskvar.Serialization;
 
 /// <summary>
 /// Turns JSON text into ordered dictionaries, lists, strings, longs, doubles, booleans and null. A number with a
-/// decimal point or an exponent is a double; any other number is a long, or a double when it does not fit in one.
+/// decimal point is a double; any other number is a long, or a double when it is not a whole number that fits in one
+/// (1e-3, 1e30).
 /// Documents come from servers we do not control, so nesting is bounded and every malformed text is simply refused.
 /// </summary>
 static class JsonReader
@@ -78,9 +79,38 @@ static class JsonReader
     static object ReadNumber(ref Utf8JsonReader reader)
     {
         var raw = reader.ValueSpan;
-        if (raw.IndexOfAny("."u8) < 0 && raw.IndexOfAny("eE"u8) < 0 && reader.TryGetInt64(out var whole))
-            return whole;
+        if (raw.IndexOf((byte)'.') < 0)
+        {
+            if (reader.TryGetInt64(out var whole))
+                return whole;
+            if (
+                IsWhole(raw)
+                && decimal.TryParse(raw, NumberStyles.Float, CultureInfo.InvariantCulture, out var exact)
+                && exact is >= long.MinValue and <= long.MaxValue
+            )
+                return (long)exact;
+        }
         // Out of double range gives an infinity rather than a failure; the writer turns that back into null.
-        return double.Parse(Encoding.ASCII.GetString(raw), NumberStyles.Float, CultureInfo.InvariantCulture);
+        return double.Parse(raw, NumberStyles.Float, CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>
+    /// Whether a number without a point names a whole number: 2e3 and 120e-1 do, 5e-1 does not. Its digits are looked
+    /// at, not its value, which could round to a whole one.
+    /// </summary>
+    static bool IsWhole(ReadOnlySpan<byte> raw)
+    {
+        var e = raw.IndexOfAny("eE"u8);
+        if (e < 0)
+            return true;
+        if (
+            !int.TryParse(raw[(e + 1)..], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var exponent)
+        )
+            return false;
+        if (exponent >= 0)
+            return true;
+        var mantissa = raw[..e];
+        var zeros = mantissa.Length - mantissa.TrimEnd((byte)'0').Length;
+        return zeros >= -(long)exponent;
     }
 }

@@ -40,11 +40,10 @@ static class JsonWriter
                 text.Append(((IFormattable)value).ToString(null, CultureInfo.InvariantCulture));
                 break;
             case float f:
-                // JSON has no infinities or NaN.
-                text.Append(float.IsFinite(f) ? f.ToString("R", CultureInfo.InvariantCulture) : "null");
+                WriteReal(text, float.IsFinite(f) ? f.ToString("R", CultureInfo.InvariantCulture) : null);
                 break;
             case double d:
-                text.Append(double.IsFinite(d) ? d.ToString("R", CultureInfo.InvariantCulture) : "null");
+                WriteReal(text, double.IsFinite(d) ? d.ToString("R", CultureInfo.InvariantCulture) : null);
                 break;
             case JsonData json:
                 WriteValue(text, json.data, depth);
@@ -59,6 +58,29 @@ static class JsonWriter
                 WriteString(text, Convert.ToString(value, CultureInfo.InvariantCulture) ?? "");
                 break;
         }
+    }
+
+    /// <summary>
+    /// A floating value always carries a '.', so that a reader tells it from an integer (1.0, not 1; 1.0E+20, not
+    /// 1E+20). JSON has no infinities or NaN: those are written as null.
+    /// </summary>
+    static void WriteReal(StringBuilder text, string? shortest)
+    {
+        if (shortest is null)
+        {
+            text.Append("null");
+            return;
+        }
+        if (shortest.Contains('.'))
+        {
+            text.Append(shortest);
+            return;
+        }
+        var exponent = shortest.IndexOf('E');
+        if (exponent < 0)
+            text.Append(shortest).Append(".0");
+        else
+            text.Append(shortest, 0, exponent).Append(".0").Append(shortest, exponent, shortest.Length - exponent);
     }
 
     static int Deeper(int depth) =>

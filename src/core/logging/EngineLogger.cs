@@ -19,9 +19,11 @@ public class EngineLogger : ILogOutput
         Logger.Add(new EngineLogger());
     }
 
+    public Logger.Tag Lowest => Logger.Tag.WARN;
+
     public virtual void Log(DateTime timeStamp, Type location, Logger.Tag level, string message)
     {
-        if (level is not (Logger.Tag.WARN or Logger.Tag.ERROR))
+        if (level < Lowest)
             return;
         // Read the writer on every line so that a redirected console is honoured.
         Console.Error.WriteLine(Line(location, level, message));

@@ -22,6 +22,10 @@ public static class Logger
     static readonly List<ILogOutput> outputs = [];
     static readonly Dictionary<Type, ILogger> cached = [];
 
+    // Above every level while there is no output: nothing is kept then.
+    const Tag NoOutput = Tag.ERROR + 1;
+    static volatile Tag lowestKept = NoOutput;
+
     public static ILogger GetLogger(Type type)
     {
         lock (cached)
@@ -38,12 +42,19 @@ public static class Logger
     public static void Add(ILogOutput output)
     {
         lock (threadLock)
+        {
             outputs.Add(output);
+            if (output.Lowest < lowestKept)
+                lowestKept = output.Lowest;
+        }
     }
+
+    /// <summary>A line of this level passes the threshold and some output keeps it.</summary>
+    public static bool IsKept(Tag level) => level >= logLevel && level >= lowestKept;
 
     public static void Log(DateTime timeStamp, Type location, Tag level, string message)
     {
-        if (level < logLevel)
+        if (!IsKept(level))
             return;
         lock (threadLock)
             foreach (var output in outputs)
@@ -57,26 +68,27 @@ public static class Logger
 
         public ProxyLogger(Type type) => this.type = type;
 
-        public void Info(object? message) => Write(Tag.INFO, Text(message));
+        public bool IsEnabled(Tag level) => enabled && IsKept(level);
 
-        public void Debug(Exception e) => Write(Tag.DEBUG, Text(e));
+        public void Info(object? message) => Write(Tag.INFO, message);
 
-        public void Debug(object? message) => Write(Tag.DEBUG, Text(message));
+        public void Debug(Exception e) => Write(Tag.DEBUG, e);
 
-        public void Warn(object? message) => Write(Tag.WARN, Text(message));
+        public void Debug(object? message) => Write(Tag.DEBUG, message);
 
-        public void Warn(Exception e) => Write(Tag.WARN, Text(e));
+        public void Warn(object? message) => Write(Tag.WARN, message);
 
-        public void Error(object? message) => Write(Tag.ERROR, Text(message));
+        public void Warn(Exception e) => Write(Tag.WARN, e);
 
-        public void Error(Exception e) => Write(Tag.ERROR, Text(e));
+        public void Error(object? message) => Write(Tag.ERROR, message);
 
-        static string Text(object? message) => message?.ToString() ?? "";
+        public void Error(Exception e) => Write(Tag.ERROR, e);
 
-        void Write(Tag level, string message)
+        // The message's text is made only for a line that is kept: some messages are whole documents.
+        void Write(Tag level, object? message)
         {
-            if (enabled)
-                Logger.Log(DateTime.UtcNow, type, level, message);
+            if (IsEnabled(level))
+                Logger.Log(DateTime.UtcNow, type, level, message?.ToString() ?? "");
         }
     }
 }

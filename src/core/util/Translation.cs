@@ -180,9 +180,13 @@ public class Translation : Component
         }
     }
 
+    /// <summary>
+    /// Only a lost request fails outright: an answer of any status that carries a translation and its provider is
+    /// taken, and one that does not fails by its body.
+    /// </summary>
     static Translated Read(WebRequest request, string? original)
     {
-        if (request.isNetworkError || request.responseCode is < 200 or >= 300)
+        if (request.isNetworkError)
             return new Translated(original);
         try
         {

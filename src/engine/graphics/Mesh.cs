@@ -205,8 +205,10 @@ public sealed class Mesh
         bool anyUv = false,
             anyColor = false,
             anyNormal = false;
-        foreach (var part in parts)
+        // By index: an interface's enumerator would be allocated for a batch merged again every frame.
+        for (var p = 0; p < parts.Count; p++)
         {
+            var part = parts[p];
             if (!part.mesh.isDrawable)
                 continue;
             vertexTotal += part.mesh.vertexCount;
@@ -223,8 +225,9 @@ public sealed class Mesh
         var t = Reuse(triangleData, indexTotal);
         int at = 0,
             ti = 0;
-        foreach (var part in parts)
+        for (var p = 0; p < parts.Count; p++)
         {
+            var part = parts[p];
             var m = part.mesh;
             if (!m.isDrawable)
                 continue;

@@ -11,6 +11,9 @@ public sealed class Routine
     double resumeAt;
     long yieldedFrame;
 
+    /// <summary>A body's step is running.</summary>
+    bool advancing;
+
     internal Routine(Scene scene, IEnumerator body, Component? owner)
     {
         this.scene = scene;
@@ -29,8 +32,28 @@ public sealed class Routine
         if (IsDone)
             return;
         IsDone = true;
-        stack.Clear();
         owner?.routines?.Remove(this);
+        // A routine that stops itself is still inside its body: it is ended once that step returns.
+        if (!advancing)
+            Unwind();
+    }
+
+    /// <summary>Ends every body still on the stack, innermost first, as a <c>using</c> would: its finally blocks run.</summary>
+    void Unwind()
+    {
+        while (stack.TryPop(out var body))
+        {
+            if (body is not IDisposable disposable)
+                continue;
+            try
+            {
+                disposable.Dispose();
+            }
+            catch (Exception error)
+            {
+                EngineLog.Error($"Ending a routine of {owner?.ToString() ?? "the scene"} failed", error);
+            }
+        }
     }
 
     internal bool IsReady()
@@ -54,18 +77,24 @@ public sealed class Routine
         {
             var top = stack.Peek();
             bool more;
+            advancing = true;
             try
             {
                 more = top.MoveNext();
             }
             catch (Exception error)
             {
+                advancing = false;
                 EngineLog.Error($"Routine of {owner?.ToString() ?? "the scene"} failed", error);
                 Stop();
                 return;
             }
+            advancing = false;
             if (IsDone)
+            {
+                Unwind();
                 return;
+            }
             if (!more)
             {
                 stack.Pop();

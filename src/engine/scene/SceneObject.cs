@@ -118,8 +118,9 @@ public sealed class SceneObject
             return null;
         if (GetComponent<T>() is { } own)
             return own;
-        foreach (var child in transform.Children)
-            if (child.sceneObject.GetComponentInChildren<T>(includeInactive) is { } found)
+        var children = transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].sceneObject.GetComponentInChildren<T>(includeInactive) is { } found)
                 return found;
         return null;
     }
@@ -128,17 +129,21 @@ public sealed class SceneObject
         where T : class
     {
         var results = new List<T>();
-        Collect(this, results, includeInactive);
+        GetComponentsInChildren(results, includeInactive);
         return [.. results];
+    }
 
-        static void Collect(SceneObject at, List<T> results, bool includeInactive)
-        {
-            if (!includeInactive && !at.activeInHierarchyValue)
-                return;
-            at.GetComponents(results);
-            foreach (var child in at.transform.Children)
-                Collect(child.sceneObject, results, includeInactive);
-        }
+    /// <summary>Adds this object's and its subtree's components of the type to <paramref name="results"/>, allocating nothing.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false)
+        where T : class
+    {
+        if (!includeInactive && !activeInHierarchyValue)
+            return;
+        GetComponents(results);
+        // By index: the children are an interface here, and its enumerator would be allocated at every level.
+        var children = transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            children[i].sceneObject.GetComponentsInChildren(results, includeInactive);
     }
 
     public T? GetComponentInParent<T>()

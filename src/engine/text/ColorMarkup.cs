@@ -30,9 +30,12 @@ public static class ColorMarkup
     /// <summary>The text split into runs of one colour each; <paramref name="baseColor"/> is the colour outside tags.</summary>
     public static IReadOnlyList<TextRun> Parse(string? text, Color baseColor)
     {
-        var runs = new List<TextRun>();
         if (string.IsNullOrEmpty(text))
-            return runs;
+            return [];
+        // Most texts carry no markup at all: they are one run, with no copy of their text.
+        if (!text.Contains('<'))
+            return [new TextRun(text, baseColor)];
+        var runs = new List<TextRun>();
         var stack = new Stack<Color>();
         var current = new StringBuilder();
         var color = baseColor;

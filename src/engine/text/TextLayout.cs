@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Velkarn.Engine;
 
 /// <summary>
@@ -46,33 +44,11 @@ public static class TextLayout
         bool withQuads = true
     )
     {
-        // Sizes that are not finite would turn every position into NaN; such text takes no room instead.
-        var characterSize =
-            float.IsFinite(settings.characterSize) && settings.characterSize > 0 ? settings.characterSize : 0f;
-        var lineSpacing = float.IsFinite(settings.lineSpacing) ? settings.lineSpacing : 1f;
-        var scale = characterSize / MeasurePixelSize;
+        var box = Arrange(runs, settings, atlas);
+        var (items, lines, widths) = (scratch.items, scratch.lines, scratch.widths);
+        var text = runs.Count == 1 ? runs[0].text : string.Concat(runs.Select(r => r.text));
+        var characterSize = box.characterSize;
         var style = settings.style;
-        var (text, items) = Collect(runs, atlas, style, scale);
-
-        var metrics = atlas.GetLineMetrics(MeasurePixelSize, style);
-        var ascent = metrics.ascent * scale;
-        var descent = metrics.descent * scale;
-        var step = metrics.lineHeight * scale * lineSpacing;
-
-        var lines = BreakLines(items, settings.maxWidth);
-        var widths = new float[lines.Count];
-        var width = 0f;
-        for (var l = 0; l < lines.Count; l++)
-        {
-            for (var i = lines[l].start; i < lines[l].end; i++)
-                widths[l] += items[i].advance;
-            width = MathF.Max(width, widths[l]);
-        }
-        var height = ascent + descent + (lines.Count - 1) * step;
-
-        var (ax, ay) = AnchorFractions(settings.anchor);
-        var left = -width * ax;
-        var top = height * (1 - ay);
         var alignFraction = settings.alignment switch
         {
             TextAlignment.Center => 0.5f,
@@ -85,7 +61,8 @@ public static class TextLayout
                 ? settings.pixelSize
                 : FontAtlas.SizeBucket(characterSize * Fonts.PixelsPerWorldUnit);
         var drawScale = characterSize / pixelSize;
-        var quads = new List<GlyphQuad>();
+        // At most one quad a character: sized once rather than grown.
+        var quads = new List<GlyphQuad>(withQuads ? items.Count : 0);
         var carets = new CharacterPosition[text.Length + 1];
         var generation = atlas.generation;
         Place(withQuads);
@@ -102,12 +79,12 @@ public static class TextLayout
         void Place(bool drawing)
         {
             var pen = 0f;
-            var baseline = top - ascent;
+            var baseline = box.top - box.ascent;
             for (var l = 0; l < lines.Count; l++)
             {
                 var line = lines[l];
-                baseline = top - ascent - l * step;
-                pen = left + (width - widths[l]) * alignFraction;
+                baseline = box.top - box.ascent - l * box.step;
+                pen = box.left + (box.width - widths[l]) * alignFraction;
                 for (var i = line.start; i < line.next; i++)
                 {
                     var item = items[i];
@@ -123,16 +100,86 @@ public static class TextLayout
             carets[text.Length] = new CharacterPosition(pen, baseline, lines.Count - 1);
         }
 
-        return new TextLayoutResult(
-            text,
+        return new TextLayoutResult(text, box.rect, lines.Count, box.ascent, box.descent, quads, carets);
+    }
+
+    /// <summary>
+    /// The box <see cref="Layout(IReadOnlyList{TextRun}, TextLayoutSettings, FontAtlas, bool)"/> would give, without
+    /// its carets and quads: for trying many texts, as wrapping to a width does.
+    /// </summary>
+    public static Rect Measure(IReadOnlyList<TextRun> runs, TextLayoutSettings settings, FontAtlas atlas) =>
+        Arrange(runs, settings, atlas).rect;
+
+    readonly record struct Box(
+        Rect rect,
+        float characterSize,
+        float ascent,
+        float descent,
+        float step,
+        float left,
+        float top,
+        float width
+    );
+
+    /// <summary>Measures the characters and breaks them into lines, into the scratch lists, and places the box.</summary>
+    static Box Arrange(IReadOnlyList<TextRun> runs, TextLayoutSettings settings, FontAtlas atlas)
+    {
+        // Sizes that are not finite would turn every position into NaN; such text takes no room instead.
+        var characterSize =
+            float.IsFinite(settings.characterSize) && settings.characterSize > 0 ? settings.characterSize : 0f;
+        var lineSpacing = float.IsFinite(settings.lineSpacing) ? settings.lineSpacing : 1f;
+        var scale = characterSize / MeasurePixelSize;
+        var style = settings.style;
+        var items = scratch.items;
+        Collect(runs, atlas, style, scale, items);
+
+        var metrics = atlas.GetLineMetrics(MeasurePixelSize, style);
+        var ascent = metrics.ascent * scale;
+        var descent = metrics.descent * scale;
+        var step = metrics.lineHeight * scale * lineSpacing;
+
+        var lines = scratch.lines;
+        BreakLines(items, settings.maxWidth, lines);
+        var widths = scratch.widths;
+        widths.Clear();
+        var width = 0f;
+        for (var l = 0; l < lines.Count; l++)
+        {
+            var lineWidth = 0f;
+            for (var i = lines[l].start; i < lines[l].end; i++)
+                lineWidth += items[i].advance;
+            widths.Add(lineWidth);
+            width = MathF.Max(width, lineWidth);
+        }
+        var height = ascent + descent + (lines.Count - 1) * step;
+
+        var (ax, ay) = AnchorFractions(settings.anchor);
+        var left = -width * ax;
+        var top = height * (1 - ay);
+        return new Box(
             new Rect(left, top - height, width, height),
-            lines.Count,
+            characterSize,
             ascent,
             descent,
-            quads,
-            carets
+            step,
+            left,
+            top,
+            width
         );
     }
+
+    /// <summary>The working lists of one layout, kept per thread so that laying out allocates only its result.</summary>
+    sealed class Scratch
+    {
+        public readonly List<Item> items = [];
+        public readonly List<Line> lines = [];
+        public readonly List<float> widths = [];
+    }
+
+    [ThreadStatic]
+    static Scratch? scratchValue;
+
+    static Scratch scratch => scratchValue ??= new Scratch();
 
     static void AddQuad(
         List<GlyphQuad> quads,
@@ -156,15 +203,10 @@ public static class TextLayout
         quads.Add(new GlyphQuad(new Rect(x, yTop - h, w, h), uv, item.color, item.index));
     }
 
-    static (string text, List<Item> items) Collect(
-        IReadOnlyList<TextRun> runs,
-        FontAtlas atlas,
-        FontStyle style,
-        float scale
-    )
+    static void Collect(IReadOnlyList<TextRun> runs, FontAtlas atlas, FontStyle style, float scale, List<Item> items)
     {
-        var text = new StringBuilder();
-        var items = new List<Item>();
+        items.Clear();
+        var offset = 0;
         foreach (var run in runs)
         {
             var s = run.text;
@@ -176,21 +218,20 @@ public static class TextLayout
                 {
                     codePoint = codePoint,
                     drawCodePoint = -1,
-                    index = text.Length + i,
+                    index = offset + i,
                     length = length,
                     color = run.color,
                 };
                 if (codePoint != '\n' && !Scripts.IsInvisibleControl(codePoint))
                 {
-                    item.drawCodePoint = Drawable(atlas, codePoint, style);
-                    if (item.drawCodePoint >= 0)
-                        item.advance =
-                            atlas.GetGlyph(item.drawCodePoint, MeasurePixelSize, style).metrics.advance * scale;
+                    (item.drawCodePoint, var glyph) = Drawable(atlas, codePoint, style);
+                    if (glyph is not null)
+                        item.advance = glyph.metrics.advance * scale;
                 }
                 items.Add(item);
                 i += length;
             }
-            text.Append(s);
+            offset += s.Length;
         }
         for (var i = 0; i + 1 < items.Count; i++)
             if (items[i].drawCodePoint >= 0 && items[i + 1].drawCodePoint >= 0)
@@ -200,22 +241,23 @@ public static class TextLayout
                     atlas.GetKerning(item.drawCodePoint, items[i + 1].drawCodePoint, MeasurePixelSize, style) * scale;
                 items[i] = item;
             }
-        return (text.ToString(), items);
     }
 
-    /// <summary>The code point to draw: the character itself, else a replacement mark; -1 when no font has either.</summary>
-    static int Drawable(FontAtlas atlas, int codePoint, FontStyle style)
+    /// <summary>
+    /// The code point to draw and its measures: the character itself, else a replacement mark; -1 and none when no
+    /// font has either.
+    /// </summary>
+    static (int codePoint, AtlasGlyph? glyph) Drawable(FontAtlas atlas, int codePoint, FontStyle style)
     {
-        if (atlas.GetGlyph(codePoint, MeasurePixelSize, style).found)
-            return codePoint;
-        if (atlas.GetGlyph(ReplacementCharacter, MeasurePixelSize, style).found)
-            return ReplacementCharacter;
-        return atlas.GetGlyph('?', MeasurePixelSize, style).found ? '?' : -1;
+        foreach (var candidate in (ReadOnlySpan<int>)[codePoint, ReplacementCharacter, '?'])
+            if (atlas.GetGlyph(candidate, MeasurePixelSize, style) is { found: true } glyph)
+                return (candidate, glyph);
+        return (-1, null);
     }
 
-    static List<Line> BreakLines(List<Item> items, float maxWidth)
+    static void BreakLines(List<Item> items, float maxWidth, List<Line> lines)
     {
-        var lines = new List<Line>();
+        lines.Clear();
         var start = 0;
         for (var i = 0; i <= items.Count; i++)
         {
@@ -229,7 +271,6 @@ public static class TextLayout
                 lines[^1] = lines[^1] with { next = i + 1 };
             start = i + 1;
         }
-        return lines;
     }
 
     /// <summary>

@@ -205,11 +205,21 @@ public sealed class TextMesh : Component
             RebuildAll();
     }
 
-    void Rebuild(FontAtlas atlas)
+    /// <summary>
+    /// The box <paramref name="candidate"/> would take in local space with this text's settings, as <see cref="bounds"/>
+    /// would give it once set; no mesh is built and no glyph drawn, so trying many texts stays cheap.
+    /// </summary>
+    public Bounds Measure(string candidate)
+    {
+        var rect = TextLayout.Measure(Runs(candidate), Settings(), Fonts.Atlas);
+        return new Bounds(new Vector3(rect.center, 0), new Vector3(rect.width / 2, rect.height / 2, 0));
+    }
+
+    TextLayoutSettings Settings()
     {
         var em = emSize;
         var scale = sceneObject is null ? 1f : MathF.Abs(transform.lossyScale.Y);
-        var settings = new TextLayoutSettings
+        return new TextLayoutSettings
         {
             characterSize = em,
             anchor = anchorValue,
@@ -219,9 +229,17 @@ public sealed class TextMesh : Component
             style = fontStyleValue,
             pixelSize = FontAtlas.SizeBucket(em * scale * Fonts.PixelsPerWorldUnit),
         };
+    }
+
+    IReadOnlyList<TextRun> Runs(string content)
+    {
         var opaque = colorValue with { a = 1 };
-        var runs = richTextValue ? ColorMarkup.Parse(textValue, opaque) : [new TextRun(textValue, opaque)];
-        layoutValue = TextLayout.Layout(runs, settings, atlas);
+        return richTextValue ? ColorMarkup.Parse(content, opaque) : [new TextRun(content, opaque)];
+    }
+
+    void Rebuild(FontAtlas atlas)
+    {
+        layoutValue = TextLayout.Layout(Runs(textValue), Settings(), atlas);
         Fill(ownMesh ??= new Mesh("Text"), layoutValue, colorValue);
         dirty = false;
         builtAtlas = atlas;

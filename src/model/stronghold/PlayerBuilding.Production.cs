@@ -57,18 +57,21 @@ public partial class PlayerBuilding
     static int Product(int minutes, int perMinute) =>
         (int)Math.Clamp((long)minutes * perMinute, int.MinValue, int.MaxValue);
 
-    /// <summary>A gain never lifts a store past its cap (nor lowers one already above it); a loss empties it at most.</summary>
+    /// <summary>
+    /// A gain never lifts a store past its cap (nor lowers one already above it); a loss empties it at most. Summed
+    /// wide, since a saturated gain plus anything in store passes 32 bits.
+    /// </summary>
     static int CapIncrement(int current, int increment, int max)
     {
         if (increment == 0)
             return 0;
         if (increment > 0)
         {
-            if (current + increment > max)
-                increment = max - current;
-            return Math.Max(0, increment);
+            if ((long)current + increment > max)
+                return (int)Math.Clamp((long)max - current, 0, int.MaxValue);
+            return increment;
         }
-        return current + increment < 0 ? -current : increment;
+        return (long)current + increment < 0 ? (int)Math.Min(int.MaxValue, -(long)current) : increment;
     }
 
     public int GetTotalWoodProduction() => GetProduction(Bonus.WoodProduction, Bonus.WoodSpeed);

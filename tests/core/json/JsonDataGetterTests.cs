@@ -7,7 +7,7 @@ namespace Velkarn.Core.Tests.Json;
 public class JsonDataGetterTests
 {
     const string Document = """
-        {"s":"text","n":null,"i":5,"big":4294967297,"edge":2147483648,"neg":-3,"f":1.5,"one":1.0,"exp":1e3,
+        {"s":"text","n":null,"i":5,"big":4294967297,"edge":2147483648,"neg":-3,"f":1.5,"one":1.0,"exp":1e3,"half":5e-1,"tens":120E-1,
          "huge":123456789012345678901234567890,"b":true,"o":{"a":1,"b":-2},"fo":{"a":1.5},"l":[{"x":1},null],
          "nums":[1],"strs":["a",null],"t0":0,"t1":1000,"d":{"$date":86400000},"nd":{"$date":1.0},"u":"\u00e9\n"}
         """;
@@ -50,6 +50,9 @@ public class JsonDataGetterTests
             { "GetInt", "n", Cast },
             { "GetInt", "s", Cast },
             { "GetInt", "absent", Missing },
+            { "GetInt", "exp", "1000" },
+            { "GetInt", "tens", "12" },
+            { "GetInt", "half", Cast },
             { "GetLong", "big", "4294967297" },
             { "GetLong", "one", Cast },
             { "GetLong", "huge", Cast },
@@ -58,7 +61,9 @@ public class JsonDataGetterTests
             { "GetBool", "i", Cast },
             { "GetFloat", "f", "1.5" },
             { "GetFloat", "one", "1" },
-            { "GetFloat", "exp", "1000" },
+            { "GetFloat", "exp", Cast },
+            { "GetFloat", "half", "0.5" },
+            { "GetFloat", "tens", Cast },
             { "GetFloat", "huge", "1.2345679E+29" },
             { "GetFloat", "i", Cast },
             { "GetFloat", "n", Cast },

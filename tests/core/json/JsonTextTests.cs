@@ -71,7 +71,9 @@ public class JsonTextTests
             ["f"] = 0.1f,
             ["d"] = 0.1,
             ["whole"] = 1.0,
+            ["zero"] = 0f,
             ["tiny"] = 1e-7,
+            ["large"] = 1e20,
             ["b"] = false,
             ["n"] = null,
             ["e"] = DayOfWeek.Monday,
@@ -82,8 +84,8 @@ public class JsonTextTests
         };
         var expected = """
             {"s":"q\"b\\\b\f\n\r\t\u0001\u007f/\u00e9\ud83d\ude00","i":5,"l":-9223372036854775808,
-            "u":18446744073709551615,"f":0.1,"d":0.1,"whole":1,"tiny":1E-07,"b":false,"n":null,"e":"Monday",
-            "o":{"x":[]},"list":[1,"a",null,[true]],"inf":null,"other":"http://h/"}
+            "u":18446744073709551615,"f":0.1,"d":0.1,"whole":1.0,"zero":0.0,"tiny":1.0E-07,"large":1.0E+20,
+            "b":false,"n":null,"e":"Monday","o":{"x":[]},"list":[1,"a",null,[true]],"inf":null,"other":"http://h/"}
             """.ReplaceLineEndings("");
         Assert.Equal(expected, JsonData.Serlialize(data));
         Assert.Equal(expected, new JsonData(data).ToString());
@@ -117,7 +119,7 @@ public class JsonTextTests
                     var back = new JsonData(written);
                     Assert.Equal(text, back.GetDictionary("t").GetString(text));
                     Assert.Equal(whole, back.GetLong("w"));
-                    Assert.Equal(real, back.data!["r"] is long l ? l : (double)back.data["r"]!);
+                    Assert.Equal(real, Assert.IsType<double>(back.data!["r"]));
                 }
             );
 

@@ -86,6 +86,37 @@ public class LoggerTests
     }
 
     [Fact]
+    public void A_message_is_turned_into_text_only_for_a_line_some_output_keeps() => FreshStatics.Run(LazyText);
+
+    static void LazyText()
+    {
+        var costly = new CountedText();
+        EngineLogger.Init();
+        log.Info(costly);
+        log.Debug(costly);
+        Assert.False(log.IsEnabled(Logger.Tag.INFO));
+        Assert.True(log.IsEnabled(Logger.Tag.WARN));
+        Assert.Equal(0, costly.made);
+
+        var recorded = RecordingOutput.Attach();
+        Assert.True(log.IsEnabled(Logger.Tag.INFO));
+        log.Info(costly);
+        Assert.Equal(1, costly.made);
+        Assert.Equal("text", recorded.lines.Single().message);
+    }
+
+    sealed class CountedText
+    {
+        public int made;
+
+        public override string ToString()
+        {
+            made++;
+            return "text";
+        }
+    }
+
+    [Fact]
     public void Lines_from_many_threads_reach_an_output_one_at_a_time() => FreshStatics.Run(ManyThreads);
 
     static void ManyThreads()

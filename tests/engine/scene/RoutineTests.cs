@@ -126,4 +126,73 @@ public class RoutineTests
         Assert.Single(errors);
         Assert.Throws<InvalidOperationException>(() => host.StartRoutine(Forever()));
     }
+
+    IEnumerator Guarded(string name, IEnumerator body)
+    {
+        try
+        {
+            yield return body;
+            log.Add(name + " done");
+        }
+        finally
+        {
+            log.Add(name + " cleaned");
+        }
+    }
+
+    IEnumerator StopsItself(Func<Routine> self)
+    {
+        yield return null;
+        self().Stop();
+        log.Add("after stop");
+        yield return null;
+        log.Add("never");
+    }
+
+    public static TheoryData<string> Endings => new() { "stopped", "owner inactive", "owner destroyed", "failed" };
+
+    [Theory]
+    [MemberData(nameof(Endings))]
+    public void A_routine_ended_early_runs_its_finally_blocks_innermost_first(string ending)
+    {
+        var host = MakeHost();
+        var previous = EngineLog.Error;
+        EngineLog.Error = (_, _) => { };
+        try
+        {
+            var inner = ending == "failed" ? Failing() : Forever();
+            var routine = host.StartRoutine(Guarded("outer", Guarded("inner", inner)));
+            scene.Frame(0.1f);
+            switch (ending)
+            {
+                case "stopped":
+                    host.StopRoutine(routine);
+                    break;
+                case "owner inactive":
+                    host.sceneObject.SetActive(false);
+                    break;
+                case "owner destroyed":
+                    Component.Destroy(host.sceneObject);
+                    break;
+            }
+            scene.Frame(0.1f);
+            Assert.True(routine.IsDone);
+        }
+        finally
+        {
+            EngineLog.Error = previous;
+        }
+        Assert.Equal(["inner cleaned", "outer cleaned"], log.Where(l => l.EndsWith("cleaned") || l.EndsWith("done")));
+    }
+
+    [Fact]
+    public void A_routine_that_stops_itself_finishes_its_step_before_its_finally_blocks_run()
+    {
+        Routine? routine = null;
+        routine = MakeHost().StartRoutine(Guarded("outer", StopsItself(() => routine!)));
+        scene.Frame(0.1f);
+        scene.Frame(0.1f);
+        Assert.Equal(["after stop", "outer cleaned"], log);
+        Assert.True(routine.IsDone);
+    }
 }

@@ -29,6 +29,37 @@ public class TextLayoutTests
         Assert.Equal(Line + 2 * Step, Lay("a\nb", new() { lineSpacing = 2 }).size.Y, Tolerance);
     }
 
+    public static TheoryData<string, TextLayoutSettings> Measured =>
+        new()
+        {
+            { "one line", new() },
+            {
+                "two\nlines and more",
+                new() { anchor = TextAnchor.MiddleCenter, lineSpacing = 1.5f }
+            },
+            {
+                "<color=#FF0000>marked</color> up",
+                new() { anchor = TextAnchor.LowerRight }
+            },
+            {
+                "wraps at spaces when it is long",
+                new() { maxWidth = 4, alignment = TextAlignment.Center }
+            },
+            {
+                "寿司は美味しい",
+                new() { maxWidth = 2.5f, characterSize = 0.5f }
+            },
+            { "", new() },
+        };
+
+    [Theory]
+    [MemberData(nameof(Measured))]
+    public void Measuring_gives_the_box_of_the_layout(string text, TextLayoutSettings settings)
+    {
+        var runs = ColorMarkup.Parse(text, Color.white);
+        Assert.Equal(TextLayout.Layout(runs, settings, atlas).rect, TextLayout.Measure(runs, settings, atlas));
+    }
+
     [Fact]
     public void Sizes_scale_with_character_size_and_ignore_drawing_size()
     {

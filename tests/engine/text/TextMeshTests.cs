@@ -125,6 +125,10 @@ public class TextMeshTests
     [Fact]
     public void A_new_font_source_or_screen_density_redraws_shown_texts()
     {
+        // Texts of earlier tests' scenes count as shown until their scenes are collected; enough of them would fill
+        // the atlas when the density changes and clear it under this label.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
         var label = Make("a");
         var before = label.mesh.uv[1].Y;
         Fonts.PixelsPerWorldUnit = Fonts.DefaultPixelsPerWorldUnit * 2;

@@ -67,12 +67,29 @@ public class ProductionTests : StrongholdFixture
         Assert.Equal(7_000, over.resources.wood);
     }
 
-    [Fact]
-    public void A_gain_too_large_for_32_bits_still_fills_the_store()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(100)]
+    [InlineData(4_999)]
+    public void A_gain_too_large_for_32_bits_still_fills_the_store(int stored)
     {
-        var state = Build(Strongholds.Text(buildings: "{" + Forester + "}"));
+        var state = Build(
+            Strongholds.Text(buildings: "{" + Forester + "}", resources: Strongholds.Resources(stored, 0, 0, 0))
+        );
         // About 42 million minutes at 55 a minute passes the 32-bit range.
-        Assert.Equal(5_000, state.GetResourceGain(Now.AddYears(80), out _).wood);
+        clock.Advance(TimeSpan.FromDays(80 * 365));
+        Assert.Equal(5_000 - stored, state.GetResourceGain(clock.Now, out _).wood);
+        Assert.Equal(5_000, state.resources.wood);
+    }
+
+    [Fact]
+    public void A_loss_too_large_for_32_bits_empties_a_store_in_debt()
+    {
+        // 100 archers eat 100 food a minute; the store starts below zero.
+        var state = Build(Strongholds.Text(units: Archers(100), resources: Strongholds.Resources(0, 0, 0, -5)));
+        clock.Advance(TimeSpan.FromDays(80 * 365));
+        Assert.Equal(5, state.GetResourceGain(clock.Now, out _).food);
+        Assert.Equal(0, state.resources.food);
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Com.Oskvar.Logging;
 using Com.Oskvar.Serialization;
 using Com.Velkarn.Data;
@@ -96,6 +95,8 @@ public sealed class GameClient : BaseGameClient
     protected override void Tick()
     {
         base.Tick();
+        if (pendingRequests.Count == 0)
+            return;
         var deadline = Platform.UtcNow - TimeSpan.FromSeconds(RequestTimeoutSec);
         foreach (var (id, pending) in IterateRequests())
         {
@@ -114,30 +115,22 @@ public sealed class GameClient : BaseGameClient
     }
 
     /// <summary>
-    /// Socket thread: parses and queues. Text that is not JSON at all, or a malformed "error" object, throws and so
-    /// ends the connection.
+    /// Socket thread: parses and queues. A reply that is not a JSON object fails only its own request; a stream that
+    /// is out of step shows itself in the next frame's length and closes there. A malformed "error" object throws and
+    /// so ends the connection.
     /// </summary>
     protected override void OnRequest(SocketClient socket, int requestId, string json)
     {
         json ??= InvalidJsonText;
-        log.Info("requestId: " + requestId + " json:" + json);
+        if (log.IsEnabled(Logger.Tag.INFO))
+            log.Info("requestId: " + requestId + " json:" + json);
         JsonData document;
         RequestError? error = null;
         try
         {
             document = new JsonData(json);
             if (!document.IsValid())
-            {
-                // A frame cut short takes the frames behind it as its payload, so the stream is out of step from
-                // here on; closing fails the swallowed replies' requests at once instead of leaving them to wait.
-                if (!IsJson(json))
-                {
-                    var outOfStep = new InvalidDataException("Invalid JSON");
-                    log.Info(outOfStep);
-                    throw outOfStep;
-                }
-                throw new FormatException("Not a JSON object");
-            }
+                throw new FormatException("Invalid JSON");
         }
         catch (Exception e) when (e is FormatException or InvalidCastException)
         {
@@ -151,19 +144,6 @@ public sealed class GameClient : BaseGameClient
             log.Warn("requestId: " + requestId + " json:" + json);
         var recievedAt = Platform.UtcNow;
         PassToMainThread(() => EndRequest(requestId, recievedAt, document, error));
-    }
-
-    static bool IsJson(string text)
-    {
-        try
-        {
-            using var _ = JsonDocument.Parse(text);
-            return true;
-        }
-        catch (JsonException)
-        {
-            return false;
-        }
     }
 
     void EndRequest(int requestId, DateTime recievedAt, JsonData json, RequestError? error)

@@ -50,14 +50,31 @@ public static partial class PurchaseCache
     /// </summary>
     public static PendingPurchase? GetPending()
     {
-        var ordered = purchases.OrderBy(p => p.dateSent).ToList();
-        purchases.Clear();
-        purchases.AddRange(ordered);
+        // Asked twice a frame: with no receipts, or receipts already in order, this neither allocates nor moves any.
+        SortBySent();
         var now = Platform.UtcNow;
         var dueBefore = now - ResendAfter;
-        // A send stamped after now was stamped by a clock that ran ahead or has since been set back: waiting for
-        // the clock to reach it could hold the receipt back for days.
-        return purchases.FirstOrDefault(p => !p.isDone && (p.dateSent < dueBefore || p.dateSent > now));
+        foreach (var p in purchases)
+        {
+            // A send stamped after now was stamped by a clock that ran ahead or has since been set back: waiting for
+            // the clock to reach it could hold the receipt back for days.
+            if (!p.isDone && (p.dateSent < dueBefore || p.dateSent > now))
+                return p;
+        }
+        return null;
+    }
+
+    /// <summary>Oldest send first, in place; stable, and the list holds a handful at most.</summary>
+    static void SortBySent()
+    {
+        for (var i = 1; i < purchases.Count; i++)
+        {
+            var moving = purchases[i];
+            var j = i - 1;
+            for (; j >= 0 && purchases[j].dateSent > moving.dateSent; j--)
+                purchases[j + 1] = purchases[j];
+            purchases[j + 1] = moving;
+        }
     }
 
     public static void Save()

@@ -1,3 +1,4 @@
+using Com.Oskvar.Logging;
 using Com.Oskvar.Serialization;
 using Com.Velkarn.Caching;
 using Com.Velkarn.Client.Requests;
@@ -32,7 +33,8 @@ public partial class VelkarnClient
     /// </summary>
     void Client_HandleData(JsonData json)
     {
-        log.Info("Client_HandleData: " + json);
+        if (log.IsEnabled(Logger.Tag.INFO))
+            log.Info("Client_HandleData: " + json);
         try
         {
             HandleDocument(json);
@@ -98,9 +100,8 @@ public partial class VelkarnClient
         {
             case "Chat":
                 SessionSignals.Pin(SessionSignals.NewChat, true);
-                var message = new ChatMessage(payload);
-                ChatCache.Append(message.channel, message);
-                OnChatMessage(message);
+                if (Take(name, payload, TakeChat) is { } message)
+                    OnChatMessage(message);
                 break;
             case "Mail":
                 if (MailCache.TryCreateSet(payload) is not { } mail)
@@ -120,24 +121,62 @@ public partial class VelkarnClient
                 break;
             case "Army":
                 Ping(true);
-                OnAttack(new IncomingArmy(payload));
+                if (Take(name, payload, static army => new IncomingArmy(army)) is { } attack)
+                    OnAttack(attack);
                 break;
             case "Alliance":
-                var alliance = new AllianceChangeInfo(payload)._id;
-                AllianceCache.Clear(alliance);
-                OnAllianceUpdate(alliance);
+                if (Take(name, payload, TakeAlliance) is { } alliance)
+                    OnAllianceUpdate(alliance);
                 break;
             case "Citadel":
-                var citadel = new CitadelChangeInfo(payload)._id;
-                CitadelCache.Remove(citadel);
-                if (AiInfo.Parse(citadel) is { } held)
-                    WorldCache.Remove(held.location.x, held.location.y);
-                OnCitadelUpdate(citadel);
+                if (Take(name, payload, TakeCitadel) is { } citadel)
+                    OnCitadelUpdate(citadel);
                 break;
             case "StrongholdCache":
                 Ping(true);
                 break;
         }
+    }
+
+    /// <summary>
+    /// Reads a push's record and updates the caches with it. One the server got wrong is skipped with a warning, so
+    /// that the rest of its document (a new state among it) still counts.
+    /// </summary>
+    static T? Take<T>(string name, JsonData payload, Func<JsonData, T> take)
+        where T : class
+    {
+        try
+        {
+            return take(payload);
+        }
+        catch (Exception e)
+        {
+            log.Warn("Skipped a \"" + name + "\" push: " + e.Message);
+            return null;
+        }
+    }
+
+    static ChatMessage TakeChat(JsonData payload)
+    {
+        var message = new ChatMessage(payload);
+        ChatCache.Append(message.channel ?? throw new InvalidDataException("A chat line without a channel"), message);
+        return message;
+    }
+
+    static string TakeAlliance(JsonData payload)
+    {
+        var id = new AllianceChangeInfo(payload)._id ?? throw new InvalidDataException("An alliance without an id");
+        AllianceCache.Clear(id);
+        return id;
+    }
+
+    static string TakeCitadel(JsonData payload)
+    {
+        var id = new CitadelChangeInfo(payload)._id ?? throw new InvalidDataException("A Citadel without an id");
+        CitadelCache.Remove(id);
+        if (AiInfo.Parse(id) is { } held)
+            WorldCache.Remove(held.location.x, held.location.y);
+        return id;
     }
 
     /// <summary>One toast per gain between two states; losses show nothing.</summary>

@@ -24,6 +24,8 @@ public sealed class VornClient : Component
     /// <summary>Arrivals already recorded, so an army still listed after its refresh is not refreshed again.</summary>
     readonly HashSet<(string army, DateTime arrives)> recorded = [];
 
+    PlayerBuilding? seen;
+
     protected override void OnCreated() => instance = GetComponent<VelkarnClient>();
 
     protected override void OnActivated() => FocusManager.OnPauseChanged += OnPauseChanged;
@@ -43,20 +45,39 @@ public sealed class VornClient : Component
         if (instance is not { } session)
             return;
         session.PerFrame();
-        if (session.stronghold is { } state)
+        // A state is replaced whole, never changed, so its armies are looked at once.
+        if (session.stronghold is { } state && state != seen)
         {
+            seen = state;
+            recorded.RemoveWhere(arrival => !Lists(state, arrival));
             foreach (var (id, army) in state.incoming)
                 AddPing(id, army.arrives_at);
             foreach (var (id, army) in state.outgoing)
                 AddPing(id, army.arrives_at);
         }
-        var now = NTP.ServerNow;
-        if (pings.RemoveAll(time => time < now) > 0)
+        if (RemoveDue(NTP.ServerNow) > 0)
         {
             log.Info("Ping required, sending");
             session.Ping(true);
         }
     }
+
+    /// <summary>Drops the refresh times already past; a loop, since a query's delegate would be made every frame.</summary>
+    int RemoveDue(DateTime now)
+    {
+        var kept = 0;
+        for (var i = 0; i < pings.Count; i++)
+            if (pings[i] >= now)
+                pings[kept++] = pings[i];
+        var removed = pings.Count - kept;
+        pings.RemoveRange(kept, removed);
+        return removed;
+    }
+
+    /// <summary>An arrival the state no longer lists is forgotten, so the record holds only the armies on the march.</summary>
+    static bool Lists(PlayerBuilding state, (string army, DateTime arrives) arrival) =>
+        (state.incoming.TryGetValue(arrival.army, out var coming) && coming.arrives_at == arrival.arrives)
+        || (state.outgoing.TryGetValue(arrival.army, out var going) && going.arrives_at == arrival.arrives);
 
     /// <summary>Records an arrival once; one already past its refresh time is not recorded at all.</summary>
     public void AddPing(string army, DateTime arrivesAt)

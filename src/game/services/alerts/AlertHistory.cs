@@ -14,6 +14,10 @@ public static class AlertHistory
     const int PartsPerEntry = 3;
     static readonly ILogger log = Logger.GetLogger(typeof(AlertHistory));
 
+    // The seconds a date can hold; a stored number beyond them is as malformed as one that is no number.
+    static readonly long MinEpoch = GetEpoch(DateTime.MinValue);
+    static readonly long MaxEpoch = GetEpoch(DateTime.MaxValue);
+
     public sealed class Item
     {
         public int impressions;
@@ -99,6 +103,8 @@ public static class AlertHistory
             if (
                 !int.TryParse(parts[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var count)
                 || !long.TryParse(parts[i + 2], NumberStyles.Integer, CultureInfo.InvariantCulture, out var last)
+                || last < MinEpoch
+                || last > MaxEpoch
             )
                 return history;
             history[parts[i]] = new Item { impressions = count, lastImpression = FromEpoch(last) };

@@ -35,7 +35,15 @@ public sealed class AlertWindow : Component
             AlertManager.Load(alertsUrl);
     }
 
-    protected override void AfterTick() => TryShow(definition => definition.placements.Contains(AnyPlacement));
+    // Made once: it is tried after every frame.
+    static readonly Func<ImageAlertDefinition, bool> anyShowable = definition =>
+        CanShow(definition) && definition.placements.Contains(AnyPlacement);
+
+    protected override void AfterTick()
+    {
+        if (CanShow() && AlertManager.GetForPlacement(anyShowable) is { } picked)
+            Show(picked);
+    }
 
     public static void TryShow(Func<ImageAlertDefinition, bool> predicate)
     {

@@ -80,12 +80,24 @@ public abstract class TemplateScrollView<T> : ScrollArea
     {
         if (current.Count == 0)
             return;
+        Batch(() =>
+        {
+            foreach (var item in current.ToArray())
+                Remove(item);
+        });
+    }
+
+    /// <summary>
+    /// Makes several changes with the layout held back, then lays the list out once: each layout measures every
+    /// row, so one after each change would cost the square of the rows.
+    /// </summary>
+    public void Batch(Action changes)
+    {
         var align = autoAlign;
         autoAlign = false;
         try
         {
-            foreach (var item in current.ToArray())
-                Remove(item);
+            changes();
         }
         finally
         {

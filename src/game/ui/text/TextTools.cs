@@ -43,8 +43,8 @@ public static class TextTools
 
     /// <summary>
     /// Wraps word by word so that no line, as the text mesh renders it, is wider than the width in world units.
-    /// A first word that is already too wide wraps the whole text by characters. The mesh is left holding the
-    /// last trial line; callers set its text afterwards.
+    /// A first word that is already too wide wraps the whole text by characters. The mesh keeps its text; callers
+    /// set the result.
     /// </summary>
     public static string WrapToWords(string text, TextMesh target, float worldWidth)
     {
@@ -88,10 +88,11 @@ public static class TextTools
         return result.ToString().Trim(NEWLINE);
     }
 
+    /// <summary>The width the line would have on screen; measured, not set, so the mesh is built once at the end.</summary>
     static float Measure(TextMesh target, string line)
     {
-        target.text = line;
+        var local = target.Measure(line);
         var renderer = target.GetComponent<MeshRenderer>();
-        return renderer is not null ? renderer.bounds.size.X : target.bounds.size.X;
+        return renderer is not null ? local.Transformed(renderer.drawMatrix).size.X : local.size.X;
     }
 }

@@ -134,16 +134,23 @@ public sealed class GameClientTests : IDisposable
     [Theory]
     [InlineData("[1,2]")]
     [InlineData("null")]
+    [InlineData("{not json")]
     public void A_reply_that_is_no_object_fails_its_request_and_keeps_the_connection(string reply)
     {
         rig.Connect();
         Send("x");
+        Send("y");
+        rig.server.Next();
         rig.server.Next();
         rig.server.Send(1, reply);
-        rig.Until(() => completions.Count == 1, "failed reply");
+        rig.server.Send(2, "{\"fine\":true}");
+        rig.Until(() => completions.Count == 2, "both replies");
 
         Assert.Same(RequestError.ConnectionError, completions[0].error);
+        Assert.Empty(completions[0].json.Keys);
+        Assert.Null(completions[1].error);
         Assert.Equal(BaseGameClient.State.Connected, rig.client.state);
+        Assert.DoesNotContain("disconnect", events);
     }
 
     public static TheoryData<string, byte[]> Malformed() =>
@@ -153,13 +160,13 @@ public sealed class GameClientTests : IDisposable
             { "bad gzip", Frames.Raw(1, 1, "junk"u8.ToArray()) },
             { "oversized inflate", Frames.Raw(1, 1, Frames.Gzip(new byte[33 * 1024 * 1024])) },
             { "unreadable error object", Frames.Frame(1, "{\"error\":{\"code\":103.0,\"description\":\"x\"}}") },
-            { "not JSON", Frames.Frame(1, "{not json") },
-            // Claims 40 payload bytes but carries 10: the 30-byte good reply behind it makes up the length.
+            // Claims 40 payload bytes but carries 10, so it swallows the head of the reply behind it and the next
+            // length is read from the middle of that reply's text.
             {
                 "cut short",
                 [
                     .. Frames.Raw(1, 0, "{\"cut\":\"sh"u8.ToArray(), length: 45),
-                    .. Frames.Frame(2, "{\"good\":\"reply.....\"}"),
+                    .. Frames.Frame(2, "{\"good\":\"reply..............................\"}"),
                 ]
             },
         };

@@ -87,7 +87,7 @@ public class CatalogueTests
         (new MapTeleportRequest(new MapRegionReference(2, -3, 45)), "map/teleport", "{'mapX':2,'mapY':-3,'mapI':45}"),
         (new TokenRegisterRequest("push"), "notification/push/register", "{'notificationToken':'push'}"),
         (new TokenUnregisterRequest("push"), "notification/push/unregister", "{'notificationToken':'push'}"),
-        (new PingRequest(12.5, 30), "ping", "{'avp':12.5,'avr':30}"),
+        (new PingRequest(12.5, 30), "ping", "{'avp':12.5,'avr':30.0}"),
         (new RepairRequest(400), "repair", "{}"),
         (new ResearchSkillRequest("Tactics", 1, 1), "research/unlock", "{'skillType':'Tactics','skillX':1,'skillY':1}"),
         (new RewardDailyRedeemRequest(), "reward/daily", "{}"),

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Com.Oskvar.Logging;
 using Com.Velkarn.Caching;
 using Com.Velkarn.Client;
 using Com.Velkarn.Data;
@@ -154,6 +155,30 @@ public sealed class MessageTests : IDisposable
 
         Assert.Null(WorldCache.Get(-4, 9));
         Assert.Equal(["stronghold", "alliance al7", "citadel not-a-system-id", "citadel _citadel_2_-4_9_17"], raised);
+    }
+
+    [Theory]
+    [InlineData("Alliance", "{'_id': null}")]
+    [InlineData("Citadel", "{'_id': null, 'alliance_id': 'al1', 'syncId': 2}")]
+    [InlineData("Chat", "{'_id': '0000000a', 'account_id': 'p2', 'text': 'hello', 'channel': null}")]
+    [InlineData("Army", "{'_id': 'army9'}")]
+    public void A_push_the_server_got_wrong_is_skipped_and_its_state_still_taken(string name, string payload)
+    {
+        rig.LogIn(Documents.Stronghold(gold: 100));
+        Push(
+            "{'event': '"
+                + name
+                + "', 'payload': "
+                + payload
+                + ", 'stronghold': "
+                + Documents.Stronghold(gold: 300)
+                + "}"
+        );
+
+        Assert.Equal(["stronghold", "stronghold"], raised);
+        Assert.Equal(300, rig.session.stronghold!.resources.gold);
+        Assert.Contains(rig.log.Lines, l => l.level == Logger.Tag.WARN && l.line.Contains("\"" + name + "\" push"));
+        Assert.DoesNotContain(rig.log.Lines, l => l.level == Logger.Tag.ERROR);
     }
 
     [Fact]

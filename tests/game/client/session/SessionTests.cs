@@ -133,7 +133,9 @@ public sealed class SessionTests : IDisposable
         rig.clock.Advance(TimeSpan.FromSeconds(7.9));
         Assert.DoesNotContain(rig.Drain(), f => f.Cmd == "ping");
         rig.clock.Advance(TimeSpan.FromSeconds(0.1));
-        Assert.Single(rig.DrainUntil("ping"), f => f.Cmd == "ping");
+        var ping = Assert.Single(rig.DrainUntil("ping"), f => f.Cmd == "ping");
+        // The averages are floating values, whole or not: a reader must not take them for integers.
+        Assert.Matches("\"avp\":-?[0-9]+\\.[0-9].*\"avr\":-?[0-9]+\\.[0-9]", ping.Json);
 
         rig.clock.Advance(TimeSpan.FromSeconds(1));
         rig.session.Ping(true);

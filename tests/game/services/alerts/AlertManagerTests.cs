@@ -108,6 +108,27 @@ public class AlertManagerTests
     }
 
     [Fact]
+    public void A_stored_showing_too_late_for_a_date_ends_the_history_there() => FreshStatics.Run(HistoryPastDates);
+
+    static void HistoryPastDates()
+    {
+        var rig = Boot();
+        MemoryPreferences.Values[HistoryKey] = "a1,2,1000,far,1,99999999999999,c3,1,1";
+        Assert.Equal(
+            (2, 0, 0),
+            (
+                AlertHistory.ImpressionCount("a1"),
+                AlertHistory.ImpressionCount("far"),
+                AlertHistory.ImpressionCount("c3")
+            )
+        );
+
+        AlertHistory.IncImpressionCount("a1");
+        Assert.StartsWith("a1,3,", MemoryPreferences.Values[HistoryKey]);
+        GC.KeepAlive(rig);
+    }
+
+    [Fact]
     public void A_bad_entry_ends_the_list_there_and_keeps_the_history() => FreshStatics.Run(BadEntry);
 
     static void BadEntry()

@@ -167,17 +167,20 @@ public sealed class ChatPanel : SubView
     public void LoadMessages(List<ChatMessage>? messages)
     {
         Pin.ClearPin(Pin.Type.NewChat);
-        if (scrollArea is null)
+        if (scrollArea is not { } list)
             return;
-        scrollArea.Clear();
+        list.Batch(() =>
+        {
+            list.Clear();
+            foreach (var message in messages ?? [])
+            {
+                var panel = list.Create();
+                panel.Set(message);
+                list.Add(panel);
+            }
+        });
         if (messages is null)
             return;
-        foreach (var message in messages)
-        {
-            var panel = scrollArea.Create();
-            panel.Set(message);
-            scrollArea.Add(panel);
-        }
         if (!scrollArea.IsScrolling)
             scrollArea.ScrollToBottom();
     }

@@ -6,6 +6,7 @@ using Velkarn.Content.Kit;
 using Velkarn.Content.Shell;
 using Velkarn.Desktop.Boot;
 using Velkarn.Desktop.PlatformServices;
+using Velkarn.Desktop.Standins;
 using Velkarn.Engine;
 using Windows;
 using Windows.Game;
@@ -30,7 +31,9 @@ public static partial class Gallery
         {
             using var web = DesktopPlatform.Install(new DataDirectory(root, Path.Combine(root, "cache")));
             using var server = LocalServerProcess.Start(Path.Combine(root, "server"));
-            var scene = Boot.Game.BuildScene(Boot.Game.LocalSettings(server));
+            var settings = Boot.Game.LocalSettings(server);
+            Boot.Game.ConnectServices(settings, PlatformStandins.LocalAddress(server.HttpPort));
+            var scene = Boot.Game.BuildScene(settings);
             host.UpdateScreen(scene);
             var window = GameWindow.instance!;
             Play(scene, () => window.currentView == window.loginView.sceneObject, "the account form");

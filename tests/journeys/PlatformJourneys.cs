@@ -100,6 +100,12 @@ public sealed class PlatformJourneys : IDisposable
         using var player = Veteran.SignUp(new Player(folder, server), "Sir Iestyn");
         player.Until(() => ApiClient.HasConnection(ApiClient.GooglePlayConnection), "the automatic link");
         Assert.Equal(Platform.GamesService.playerId, Account(server, "Sir Iestyn").GooglePlayId);
+
+        // Opened linked, the settings say so and offer no LINK.
+        var link = StrongholdWindow.OpenSettings()!.sceneObject.GetComponentInChildren<GooglePlayLinkContainer>()!;
+        player.Frame();
+        Assert.True(link.hasLink!.activeInHierarchy);
+        Assert.False(link.needLink!.activeInHierarchy);
     }
 
     [Fact]

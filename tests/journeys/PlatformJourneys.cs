@@ -123,6 +123,8 @@ public sealed class PlatformJourneys : IDisposable
         hand.Tap(settings.notificationToggle!);
         hand.Until(() => server.Game.PushTokenOf(id) is null, "the unregistration on the server");
         Assert.False(UserSettings.notifications.Value);
+        // Stored at once, so the next start stays silent too.
+        Assert.Contains("\"settings_notifications\": 0", File.ReadAllText(Path.Combine(folder, "preferences.json")));
 
         hand.Tap(settings.notificationToggle!);
         hand.Until(() => server.Game.PushTokenOf(id) == issued, "the registration again");

@@ -87,6 +87,8 @@ public static class UserSettings
                     return;
                 setting = value;
                 Platform.Preferences.SetInt(KeyPrefix + name, value ? On : Off);
+                // Written at once: a switch turned off must still be off after the game is closed.
+                Platform.Preferences.Save();
                 OnChange?.Invoke(value);
             }
         }

@@ -30,6 +30,8 @@ public sealed class PlatformJourneys : IDisposable
     {
         // The list is the process's: a later journey's start-up views must not meet this one's announcement.
         AlertManager.Load(new JsonData("{\"alerts\": []}"));
+        // Nor wait out the spacing after this one's close.
+        AlertWindow.lastShown = DateTime.UnixEpoch;
         if (Directory.Exists(folder))
             Directory.Delete(folder, recursive: true);
     }

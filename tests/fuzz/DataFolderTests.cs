@@ -216,6 +216,11 @@ public sealed class DataFolderTests(ITestOutputHelper output) : IDisposable
             for (var i = 0; i < FuzzScale.Of(small: 500, full: 5_000); i++)
                 monkey.Act();
             monkey.BackToPlay();
+            // Whatever the random taps happened to change, a switch turned in settings is written at once.
+            var settings = Windows.Game.StrongholdWindow.OpenSettings()!;
+            var hand = new Hand(player);
+            hand.Until(() => settings.notificationToggle!.sceneObject.activeInHierarchy, "the settings");
+            hand.Tap(settings.notificationToggle!);
         }
         finally
         {

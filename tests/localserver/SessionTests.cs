@@ -53,4 +53,28 @@ public sealed class SessionTests
         var admitted = await client.SendAsync(auth.DeepClone().AsObject());
         Assert.False(admitted.ContainsKey("error"), admitted.ToJsonString());
     }
+
+    [Fact]
+    public async Task A_push_token_is_kept_until_that_token_is_unregistered_and_survives_a_restart()
+    {
+        await using var server = await TestServer.StartAsync();
+        using var client = await server.LoginAsync("dag");
+        var player = client.Stronghold["_id"]!.GetValue<string>();
+        async Task Send(string command, string token) =>
+            Assert.False(
+                (await client.SendAsync(command, new JsonObject { ["notificationToken"] = token })).ContainsKey("error")
+            );
+
+        await Send("notification/push/register", "old-phone");
+        await Send("notification/push/register", "new-phone");
+        // A device that no longer holds the registration takes nobody else's away.
+        await Send("notification/push/unregister", "old-phone");
+        Assert.Equal("new-phone", server.Server.Game.PushTokenOf(player));
+        await Send("notification/push/unregister", "new-phone");
+        Assert.Null(server.Server.Game.PushTokenOf(player));
+
+        await Send("notification/push/register", "new-phone");
+        await server.RestartAsync();
+        Assert.Equal("new-phone", server.Server.Game.PushTokenOf(player));
+    }
 }

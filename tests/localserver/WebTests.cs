@@ -43,7 +43,7 @@ public sealed class WebTests
         var gpToken = await PlatformServices.PlatformCalls.ServerTokenAsync(http);
         var link = new JsonObject { ["session"] = token, ["gpToken"] = gpToken };
         var linked = await Post(http, "/v1/account/link/googleplay", link, server.Server.ApiKey);
-        var player = server.Server.Game.Read(state => state.Platform.PlayerId);
+        var player = server.Server.Game.Read(state => state.Platform.Devices.Values.Single());
         Assert.Equal(player, linked["data"]!["account"]!["googlePlayId"]!.GetValue<string>());
 
         using var client = await GameClient.ConnectAsync(server.GamePort);

@@ -1,5 +1,7 @@
+using Com.Oskvar.Game.Auth;
 using Com.Oskvar.Game.Client;
 using Com.Velkarn.Client;
+using Managers;
 using Velkarn.Content.Kit;
 using Velkarn.Content.World;
 using Velkarn.Engine;
@@ -25,6 +27,11 @@ public static class ShellScene
         session.AddComponent<GameClient>();
         session.AddComponent<VelkarnClient>();
         session.AddComponent<VornClient>();
+        // After the session, so that the achievements follow it from their first activation.
+        var platformServices = new SceneObject("PlatformServices", parent);
+        platformServices.AddComponent<GooglePlayManager>();
+        platformServices.AddComponent<NotificationManager>();
+        platformServices.AddComponent<AchievementManager>();
 
         var screen = Panel.Screen(parent, name: "Game");
         // The interface has a layer of its own, so that the world cameras never draw a panel into the world.

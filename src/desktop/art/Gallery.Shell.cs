@@ -6,6 +6,7 @@ using Velkarn.Content.Kit;
 using Velkarn.Content.Shell;
 using Velkarn.Desktop.Boot;
 using Velkarn.Desktop.PlatformServices;
+using Velkarn.Desktop.Standins;
 using Velkarn.Engine;
 using Windows;
 using Windows.Game;
@@ -30,10 +31,13 @@ public static partial class Gallery
         {
             using var web = DesktopPlatform.Install(new DataDirectory(root, Path.Combine(root, "cache")));
             using var server = LocalServerProcess.Start(Path.Combine(root, "server"));
-            var scene = Boot.Game.BuildScene(Boot.Game.LocalSettings(server));
+            var settings = Boot.Game.LocalSettings(server);
+            Boot.Game.ConnectServices(settings, PlatformStandins.LocalAddress(server.HttpPort));
+            var scene = Boot.Game.BuildScene(settings);
             host.UpdateScreen(scene);
             var window = GameWindow.instance!;
             Play(scene, () => window.currentView == window.loginView.sceneObject, "the account form");
+            BeforeLogin(scene, host, directory, server.Origin);
             window.loginView.usernameField!.SetText(PlayerName);
             window.loginView.HandleCreateClick();
             Play(scene, () => window.currentView == window.strongholdView.sceneObject, "the main window");
@@ -64,6 +68,7 @@ public static partial class Gallery
             Settle(scene);
             Save(host, directory, "shell-item-overlay-none-held.png", scene);
             StrongholdWindow.CloseOverlay();
+            GamesServicePanels(scene, host, directory);
             Announcements(scene, host, directory);
             scene.Quit();
             scene.Frame(FrameSeconds);
@@ -74,6 +79,72 @@ public static partial class Gallery
         }
         Write(host, directory, "shell-alliance-member.png", _ => AllianceOverlay(member: true));
         Write(host, directory, "shell-alliance-applicant.png", _ => AllianceOverlay(member: false));
+    }
+
+    /// <summary>
+    /// An announcement for players not yet logged in, over the account form. The server's own list comes back
+    /// afterwards for the announcements of the main window.
+    /// </summary>
+    static void BeforeLogin(Scene scene, Host host, string directory, string origin)
+    {
+        var list =
+            "{'alerts': [{'type': 'image', '_id': 'gallery-before-login', 'uri': '"
+            + origin
+            + "/pictures/welcome.png', 'placements': ['any'], 'meta': {'login': false, 'buttonA': 'ONWARD', "
+            + "'buttonB': 'LATER'}}]}";
+        AlertManager.Load(new JsonData(list.Replace('\'', '"')));
+        AlertWindow.lastShown = DateTime.UnixEpoch;
+        Play(scene, AlertWindow.IsShowing, "the announcement over the account form");
+        Settle(scene);
+        Save(host, directory, "shell-announcement-before-login.png", scene);
+        var view = AlertWindow.instance!.imageView!;
+        view.sceneObject.SetActive(false);
+        AlertWindow.DidClose(view.definition!);
+        AlertWindow.ReloadAlerts();
+    }
+
+    /// <summary>
+    /// The settings with the games account linked, and what the games service shows over the game on a desktop: the achievements, one unlocked by the game's own
+    /// manager, and the battles-won board with the score it submitted.
+    /// </summary>
+    static void GamesServicePanels(Scene scene, Host host, string directory)
+    {
+        Play(scene, () => Platform.GamesService.isSignedIn, "the games service");
+        // The game links the games account by itself once logged in; settings then say so.
+        Play(
+            scene,
+            () => Com.Oskvar.Game.Web.ApiClient.HasConnection(Com.Oskvar.Game.Web.ApiClient.GooglePlayConnection),
+            "the games account linked"
+        );
+        StrongholdWindow.OpenSettings();
+        Settle(scene);
+        Save(host, directory, "shell-settings-linked.png", scene);
+        StrongholdWindow.CloseView(false, true);
+        var achievements = scene.FindRoot("PlatformServices")!.GetComponent<Managers.AchievementManager>()!;
+        achievements.UnlockAchievement(Managers.AchievementManager.Titan);
+        achievements.UnlockAchievement(Managers.AchievementManager.StrongholdLevel);
+        achievements.UpdateBattlesWon(0, 12);
+        Settle(scene);
+        (string file, Action show, string title)[] panels =
+        [
+            ("shell-platform-achievements.png", Managers.AchievementManager.ShowAchievements, "Achievements"),
+            ("shell-platform-board.png", Managers.AchievementManager.ShowLeaderboardBattlesWon, "Battles won"),
+        ];
+        foreach (var (file, show, title) in panels)
+        {
+            show();
+            Play(
+                scene,
+                () =>
+                    StrongholdWindow.CurrentOverlay
+                        is global::Game.Overlays.ConfirmationOverlay { titleText.text: var t }
+                    && t == title,
+                "the " + title + " panel"
+            );
+            Settle(scene);
+            Save(host, directory, file, scene);
+            StrongholdWindow.CloseOverlay();
+        }
     }
 
     /// <summary>

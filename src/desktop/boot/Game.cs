@@ -95,6 +95,9 @@ public sealed class Game : IDisposable
         Graphics.ImageCodec ??= new SkiaImageCodec();
         var scene = new Scene();
         ShellScene.Build();
+        // As a phone's games service does at launch: a player who signed in before is signed in again.
+        if (Platform.GamesService.isAvailable)
+            Platform.GamesService.SignIn(silent: true, _ => { });
         Backdrop();
         InterfaceCamera();
         return scene;

@@ -19,7 +19,9 @@ public static class PlatformStandins
     /// </summary>
     public static void Install(Uri? platformServices)
     {
-        Platform.GamesService = new StandinGamesService(platformServices);
+        var games = new StandinGamesService(platformServices);
+        GamesServicePanel.Connect(games);
+        Platform.GamesService = games;
         Platform.Store = new StandinStore(platformServices);
         Platform.Push = new StandinPush(platformServices);
         Platform.Ads = new StandinAds(platformServices);

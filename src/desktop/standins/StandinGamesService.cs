@@ -20,6 +20,10 @@ public sealed class StandinGamesService(Uri? address) : IGamesService
     public string? playerId { get; private set; }
     public string? playerName { get; private set; }
 
+    /// <summary>Screens asked for while a sign-in is under way; they open once it ends, as a phone's do.</summary>
+    readonly List<Action> afterSignIn = [];
+    int signingIn;
+
     public void SignIn(bool silent, Action<bool> done)
     {
         if (address is null)
@@ -27,17 +31,39 @@ public sealed class StandinGamesService(Uri? address) : IGamesService
             done(false);
             return;
         }
+        signingIn++;
+        var body = new Dictionary<string, object?> { ["silent"] = silent };
+        // Each installation has its games account, as each phone has.
+        if (Platform.Device?.uniqueIdentifier is { Length: > 0 } device)
+            body["device"] = device;
         StandinCall.Post(
             address,
             "/games/signin",
-            new Dictionary<string, object?> { ["silent"] = silent },
+            body,
             reply =>
             {
-                playerId = StandinCall.Text(reply, "playerId");
-                playerName = playerId is null ? null : StandinCall.Text(reply, "playerName");
+                // A silent look that finds nobody leaves a sign-in made meanwhile alone.
+                if (StandinCall.Text(reply, "playerId") is { } id)
+                {
+                    playerId = id;
+                    playerName = StandinCall.Text(reply, "playerName");
+                }
+                else if (!silent)
+                    SignOut();
+                signingIn--;
                 done(isSignedIn);
+                if (signingIn == 0)
+                    RunAfterSignIn();
             }
         );
+    }
+
+    void RunAfterSignIn()
+    {
+        var waiting = afterSignIn.ToList();
+        afterSignIn.Clear();
+        foreach (var show in waiting)
+            show();
     }
 
     public void SignOut()
@@ -79,7 +105,12 @@ public sealed class StandinGamesService(Uri? address) : IGamesService
     }
 
     public void ShowAchievements() =>
-        Show("/games/achievements?playerId=", "Achievements", "achievements", entry => entry.GetString("name") ?? "");
+        Show(
+            "/games/achievements?playerId=",
+            "Achievements",
+            "achievements",
+            entry => GamesServicePanel.Title(entry.GetString("name") ?? "")
+        );
 
     public void ShowBoard(string boardId) =>
         Show(
@@ -91,8 +122,14 @@ public sealed class StandinGamesService(Uri? address) : IGamesService
 
     void Show(string path, string title, string key, Func<JsonData, string> line)
     {
-        if (address is null || playerId is null)
+        if (address is null)
             return;
+        if (playerId is null)
+        {
+            if (signingIn > 0)
+                afterSignIn.Add(() => Show(path, title, key, line));
+            return;
+        }
         StandinCall.Get(
             address,
             path + Uri.EscapeDataString(playerId),

@@ -49,22 +49,20 @@ public sealed partial class GameService
             }
         );
 
-    /// <summary>Logs in with a platform account, creating a game account for a platform account seen first.</summary>
+    /// <summary>Logs in with a platform account linked to a game account.</summary>
     public AccountResult PlatformLogin(string platform, string credential) =>
         Change(
-            (state, now) =>
+            (state, _) =>
             {
                 if (string.IsNullOrEmpty(credential))
                     return new AccountResult(null, null, CommandError.InvalidParams, "Invalid params");
                 if (PlatformPlayer(state, platform, credential) is not { } platformId)
                     return new AccountResult(null, null, CommandError.InvalidLogin, "Invalid login");
+                // A platform account reaches only the game account it was linked to: a new player names theirs.
                 var account = state.Accounts.Values.FirstOrDefault(a => PlatformId(a, platform) == platformId);
-                if (account is null)
-                {
-                    account = NewAccount(state, platform + "-" + platformId[..Math.Min(8, platformId.Length)], now);
-                    SetPlatformId(account, platform, platformId);
-                }
-                return new AccountResult(NewSession(state, account), account);
+                return account is null
+                    ? new AccountResult(null, null, CommandError.InvalidLogin, "No account linked")
+                    : new AccountResult(NewSession(state, account), account);
             }
         );
 

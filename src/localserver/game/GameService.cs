@@ -173,8 +173,6 @@ public sealed partial class GameService : IGameHandler
     static readonly HashSet<string> ReadOnly =
     [
         "ping",
-        "notification/push/register",
-        "notification/push/unregister",
         "event/merchant/info",
         "shop/info",
         "event/storm/info",
@@ -198,8 +196,8 @@ public sealed partial class GameService : IGameHandler
         {
             ["auth"] = Auth,
             ["ping"] = _ => null,
-            ["notification/push/register"] = _ => null,
-            ["notification/push/unregister"] = _ => null,
+            ["notification/push/register"] = PushRegister,
+            ["notification/push/unregister"] = PushUnregister,
             ["shop/purchase"] = Purchase,
             ["build/new"] = BuildNew,
             ["build/upgrade"] = BuildUpgrade,

@@ -38,6 +38,9 @@ public sealed class ServerState
 
     public Web.Platform.PlatformState Platform { get; set; } = new();
 
+    /// <summary>Player id to the push token registered for that player's device.</summary>
+    public Dictionary<string, string> PushRegistrations { get; set; } = [];
+
     public string NewId(string prefix) =>
         prefix + (NextId++).ToString(System.Globalization.CultureInfo.InvariantCulture);
 

@@ -98,8 +98,16 @@ public sealed class StandinRoadTests : IAsyncLifetime
         var token = Answer<string?>(done => games.RequestServerToken("audience:server:client_id:web", done));
         Assert.False(string.IsNullOrEmpty(token));
 
+        // Not linked yet, the platform account reaches no game account: a new player names theirs first.
+        var unlinked = await Account("login/googleplay", new JsonObject { ["gpToken"] = token });
+        Assert.Equal(105, unlinked["code"]!.GetValue<int>());
+        var own = server.Game.Register("bea", "secret").SessionToken!;
+        var linked = await Account("link/googleplay", new JsonObject { ["session"] = own, ["gpToken"] = token });
+        Assert.False(linked.ContainsKey("error"), linked.ToJsonString());
+
         var login = await Account("login/googleplay", new JsonObject { ["gpToken"] = token });
         Assert.False(login.ContainsKey("error"), login.ToJsonString());
+        Assert.Equal("bea", login["data"]!["account"]!["username"]!.GetValue<string>());
         Assert.Equal(games.playerId, login["data"]!["account"]!["googlePlayId"]!.GetValue<string>());
         using var line = await GameSession(login["data"]!["sessionToken"]!.GetValue<string>());
 
@@ -204,7 +212,7 @@ public sealed class StandinRoadTests : IAsyncLifetime
         Assert.Empty(tokens);
         Assert.False(Platform.GamesService.isAvailable || Platform.Store.isAvailable || Platform.Push.isAvailable);
         var platform = server.Game.Read(state => state.Platform);
-        Assert.Null(platform.PlayerId);
+        Assert.Empty(platform.Devices);
         Assert.Empty(platform.ServerTokens);
         Assert.Empty(platform.Unconfirmed);
         Assert.Empty(platform.PushTokens);

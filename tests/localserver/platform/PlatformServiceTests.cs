@@ -139,7 +139,7 @@ public sealed class PlatformServiceTests
     }
 
     [Fact]
-    public async Task Only_tokens_the_games_service_issued_log_in_and_each_names_the_same_player()
+    public async Task Only_tokens_the_games_service_issued_log_in_once_linked_and_each_names_the_same_account()
     {
         await using var server = await TestServer.StartAsync();
         using var http = server.Http();
@@ -153,22 +153,25 @@ public sealed class PlatformServiceTests
             (await WebTests.Post(http, "/v1/account/link/googleplay", link, key))["code"]!.GetValue<int>()
         );
 
-        var first = await WebTests.Post(
-            http,
-            "/v1/account/login/googleplay",
-            new() { ["gpToken"] = await ServerTokenAsync(http) },
-            key
-        );
-        var second = await WebTests.Post(
-            http,
-            "/v1/account/login/googleplay",
-            new() { ["gpToken"] = await ServerTokenAsync(http) },
-            key
-        );
+        async Task<JsonObject> Login() =>
+            await WebTests.Post(
+                http,
+                "/v1/account/login/googleplay",
+                new() { ["gpToken"] = await ServerTokenAsync(http) },
+                key
+            );
+        // A real token of a player linked to no game account reaches none: the player names one first.
+        Assert.Equal(105, (await Login())["code"]!.GetValue<int>());
+        link["gpToken"] = await ServerTokenAsync(http);
+        var linked = await WebTests.Post(http, "/v1/account/link/googleplay", link, key);
+        Assert.False(linked.ContainsKey("error"), linked.ToJsonString());
+
+        var first = await Login();
+        var second = await Login();
         Assert.False(first.ContainsKey("error"), first.ToJsonString());
-        Assert.Equal(
-            first["data"]!["account"]!["username"]!.GetValue<string>(),
-            second["data"]!["account"]!["username"]!.GetValue<string>()
+        Assert.All(
+            new[] { first, second },
+            login => Assert.Equal("bea", login["data"]!["account"]!["username"]!.GetValue<string>())
         );
     }
 
@@ -182,6 +185,13 @@ public sealed class PlatformServiceTests
         var player = await SignInAsync(http);
         var again = await OkAsync(http, "/games/signin", new JsonObject { ["silent"] = true });
         Assert.Equal(player, again["playerId"]!.GetValue<string>());
+
+        // Each installation has a games account of its own.
+        var elsewhere = new JsonObject { ["silent"] = true, ["device"] = "second-device" };
+        Assert.Equal(HttpStatusCode.Unauthorized, (await PostAsync(http, "/games/signin", elsewhere)).Status);
+        elsewhere["silent"] = false;
+        var other = (await OkAsync(http, "/games/signin", elsewhere))["playerId"]!.GetValue<string>();
+        Assert.NotEqual(player, other);
     }
 
     [Fact]

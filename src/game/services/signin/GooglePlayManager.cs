@@ -9,8 +9,9 @@ public sealed class GooglePlayManager : BaseAuthManager
 {
     static readonly ILogger log = Logger.GetLogger(typeof(GooglePlayManager));
 
-    /// <summary>The server token of the current sign-in; empty until one has been handed out.</summary>
+    /// <summary>The last server token handed out, and the games-service player it speaks for.</summary>
     static string token = "";
+    static string? tokenPlayer;
 
     public static GooglePlayManager? Instance { get; private set; }
 
@@ -18,7 +19,8 @@ public sealed class GooglePlayManager : BaseAuthManager
 
     protected override void OnCreated() => Instance = this;
 
-    public static string GetToken() => token;
+    /// <summary>The server token of the player signed in now; empty when none was handed out to them.</summary>
+    public static string GetToken() => Games.isSignedIn && tokenPlayer == Games.playerId ? token : "";
 
     /// <summary>The audience the server token is asked for: the game's server, named by its web client id.</summary>
     static string TokenScope => "audience:server:client_id:" + Windows.GlobalConsts.PLAY_GAME_SERVICES_WEB_ID;
@@ -51,6 +53,7 @@ public sealed class GooglePlayManager : BaseAuthManager
                     serverToken =>
                     {
                         token = serverToken ?? "";
+                        tokenPlayer = Games.playerId;
                         if (token.Length == 0)
                             Failed("no server token");
                         else

@@ -74,7 +74,7 @@ public sealed partial class StrongholdWindow : Component
     protected override void OnCreated()
     {
         instance = this;
-        AlertWindow.host = new AnnouncementHost();
+        AlertWindow.host ??= new AnnouncementHost();
         LinkWidgets();
         MapLinks.LoadWorld = () => LoadWorld() is null ? null : worldView;
         MapLinks.LoadOverview = () => LoadOverview() is null ? null : overviewView;

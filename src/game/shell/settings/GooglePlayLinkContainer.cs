@@ -16,10 +16,11 @@ public sealed class GooglePlayLinkContainer : Component
     protected override void Tick()
     {
         var linked = ApiClient.HasConnection(ApiClient.GooglePlayConnection);
-        if (hasLink is null || linked == hasLink.activeSelf)
-            return;
-        hasLink.SetActive(linked);
-        needLink?.SetActive(!linked);
+        // Both looks are built shown; each is set, so one linked from the start hides the button too.
+        if (hasLink is not null && hasLink.activeSelf != linked)
+            hasLink.SetActive(linked);
+        if (needLink is not null && needLink.activeSelf == linked)
+            needLink.SetActive(!linked);
     }
 
     protected override void OnActivated()

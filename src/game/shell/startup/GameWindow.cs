@@ -39,6 +39,8 @@ public sealed class GameWindow : Component
     protected override void OnCreated()
     {
         instance = this;
+        // From the first frame: an announcement meant for players not yet logged in shows on the start-up views.
+        AlertWindow.host ??= new AnnouncementHost();
         loadingContainer?.SetActive(true);
     }
 

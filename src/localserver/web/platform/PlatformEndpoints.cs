@@ -68,22 +68,23 @@ public static class PlatformEndpoints
     {
         if (body["silent"] is not JsonValue flag || !flag.TryGetValue<bool>(out var silent))
             return Invalid();
+        // A caller that names no device speaks for the machine as a whole.
+        var device = body.ContainsKey("device") ? Text(body, "device") : "";
+        if (device is null)
+            return Invalid();
         var player = game.Change(
             (state, _) =>
             {
-                var platform = state.Platform;
+                var devices = state.Platform.Devices;
                 // A silent sign-in only finds a player who signed in before; asking is what makes one.
-                if (platform.PlayerId is null && !silent)
-                {
-                    platform.PlayerId = "g" + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(PlayerIdBytes));
-                    platform.PlayerName = PlayerName;
-                }
-                return platform.PlayerId is null
-                    ? null
-                    : new JsonObject { ["playerId"] = platform.PlayerId, ["playerName"] = platform.PlayerName };
+                if (!devices.ContainsKey(device) && !silent)
+                    devices[device] = "g" + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(PlayerIdBytes));
+                return devices.GetValueOrDefault(device);
             }
         );
-        return player is null ? Refuse(StatusCodes.Status401Unauthorized, "Not signed in") : Results.Json(player);
+        return player is null
+            ? Refuse(StatusCodes.Status401Unauthorized, "Not signed in")
+            : Results.Json(new JsonObject { ["playerId"] = player, ["playerName"] = PlayerName });
     }
 
     static IResult Token(GameService game, JsonObject body)
@@ -92,7 +93,7 @@ public static class PlatformEndpoints
         var token = game.Change(
             (state, _) =>
             {
-                if (!IsPlayer(state.Platform, playerId))
+                if (!state.Platform.IsPlayer(playerId))
                     return null;
                 var issued = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(TokenBytes));
                 var tokens = state.Platform.ServerTokens;
@@ -115,7 +116,7 @@ public static class PlatformEndpoints
         var known = game.Change(
             (state, _) =>
             {
-                if (!IsPlayer(state.Platform, playerId))
+                if (!state.Platform.IsPlayer(playerId))
                     return false;
                 var mine = Own(state.Platform.Achievements, playerId!);
                 mine[name] = Math.Max(mine.GetValueOrDefault(name), progress);
@@ -139,7 +140,7 @@ public static class PlatformEndpoints
         var best = game.Change(
             (state, _) =>
             {
-                if (!IsPlayer(state.Platform, playerId))
+                if (!state.Platform.IsPlayer(playerId))
                     return (long?)null;
                 var scores = Own(state.Platform.Boards, board);
                 scores[playerId!] = Math.Max(scores.GetValueOrDefault(playerId!), score);
@@ -152,7 +153,7 @@ public static class PlatformEndpoints
     static IResult Achievements(GameService game, string? playerId) =>
         game.Read(state =>
         {
-            if (!IsPlayer(state.Platform, playerId))
+            if (!state.Platform.IsPlayer(playerId))
                 return NotSignedIn();
             var unlocked = new JsonArray();
             foreach (var (name, progress) in state.Platform.Achievements.GetValueOrDefault(playerId!) ?? [])
@@ -164,7 +165,7 @@ public static class PlatformEndpoints
     static IResult Board(GameService game, string board, string? playerId) =>
         game.Read(state =>
         {
-            if (!IsPlayer(state.Platform, playerId))
+            if (!state.Platform.IsPlayer(playerId))
                 return NotSignedIn();
             var entries = new JsonArray();
             var scores = state.Platform.Boards.GetValueOrDefault(board) ?? [];
@@ -172,7 +173,9 @@ public static class PlatformEndpoints
                 entries.Add(
                     new JsonObject
                     {
-                        ["name"] = player == state.Platform.PlayerId ? state.Platform.PlayerName : player,
+                        // The board names a player by the game account linked to them, as the game knows them.
+                        ["name"] =
+                            state.Accounts.Values.FirstOrDefault(a => a.GooglePlayId == player)?.Username ?? PlayerName,
                         ["score"] = score,
                     }
                 );
@@ -280,9 +283,6 @@ public static class PlatformEndpoints
                     ["rewarded"] = Text(body, "userId") is { } player && game.RewardVideo(player),
                 }
             );
-
-    static bool IsPlayer(PlatformState platform, string? playerId) =>
-        playerId is not null && playerId == platform.PlayerId;
 
     static Dictionary<string, T> Own<T>(Dictionary<string, Dictionary<string, T>> table, string key)
     {

@@ -3,9 +3,13 @@ namespace Velkarn.LocalServer.Web.Platform;
 /// <summary>What the phone-service stand-ins remember, kept in the server's one state file.</summary>
 public sealed class PlatformState
 {
-    /// <summary>The games-service player of this machine, made by the first sign-in that may ask.</summary>
-    public string? PlayerId { get; set; }
-    public string PlayerName { get; set; } = "";
+    /// <summary>
+    /// Device id to the games-service player signed in on it, made by the first sign-in there that may ask: each
+    /// installation has a games account of its own, as each phone does.
+    /// </summary>
+    public Dictionary<string, string> Devices { get; set; } = [];
+
+    public bool IsPlayer(string? playerId) => playerId is not null && Devices.ContainsValue(playerId);
 
     /// <summary>Server tokens handed out, oldest first; only these log in or link.</summary>
     public List<IssuedToken> ServerTokens { get; set; } = [];

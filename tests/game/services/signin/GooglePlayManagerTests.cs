@@ -80,11 +80,17 @@ public class GooglePlayManagerTests
         Assert.Empty(rig.web.sent);
     }
 
-    [Fact]
-    public void Signed_in_without_a_token_counts_as_signed_out()
+    [Theory]
+    [InlineData("no token")]
+    [InlineData("another player's token")]
+    public void Signed_in_without_a_token_of_one_s_own_counts_as_signed_out(string signedIn)
     {
-        games.serverToken = "";
+        if (signedIn == "no token")
+            games.serverToken = "";
         SignInNow();
+        // Another games player on the same device is signed in now; the token went to the one before.
+        if (signedIn == "another player's token")
+            games.player = "player-2";
         Assert.False(manager.IsLoggedIn);
         Assert.Null(manager.Username);
 

@@ -11,7 +11,8 @@ sealed class FakeGamesService : IGamesService
 
     public bool isAvailable => true;
     public bool isSignedIn { get; set; }
-    public string? playerId => isSignedIn ? "player-1" : null;
+    public string player = "player-1";
+    public string? playerId => isSignedIn ? player : null;
     public string? playerName => isSignedIn ? "Aldric" : null;
 
     public void SignIn(bool silent, Action<bool> done)

@@ -304,8 +304,10 @@ public sealed partial class GameService
     )
     {
         var attacker = Strongholds.Read(stronghold);
-        MilitaryBuilding defender = defenderIsPlayer
-            ? Strongholds.Read(defenderDoc)
+        MilitaryBuilding defender =
+            defenderIsPlayer ? Strongholds.Read(defenderDoc)
+            // A Citadel's garrison is always fed, where a camp's band fights at normal morale.
+            : defenderDoc["kind"]?.GetValue<string>() == CitadelKind ? new Citadel(Documents.ToJsonData(defenderDoc))
             : new AiBuilding(Documents.ToJsonData(defenderDoc));
         var sent = new UnitCollection();
         foreach (var (type, count) in army["units"]!.AsObject())

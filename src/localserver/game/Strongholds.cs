@@ -97,9 +97,14 @@ public static class Strongholds
     /// </summary>
     public static Resources Settle(JsonObject stronghold, DateTime now)
     {
+        // Counted up to the given time, not the clock's: an arrival settled late stores what it had then, and the
+        // minutes after it stay to be counted from the moved update time.
         var model = Read(stronghold);
-        var current = model.resources;
-        model.GetResourceGain(now, out var updated);
+        var stored = new Resources(Documents.ToJsonData(stronghold).GetDictionary("resources"));
+        var current = stored + model.GetResourceGain(now, out var updated);
+        current.wood = Math.Max(0, current.wood);
+        current.stone = Math.Max(0, current.stone);
+        current.food = Math.Max(0, current.food);
         stronghold["resources"] = Documents.Resources(current);
         stronghold["resourceUpdate"] = Documents.Date(updated);
         return current;

@@ -161,6 +161,43 @@ public sealed class ArmyReportTests
         Assert.Equal(loot + Minutes * perMinute, Shown(settledAgain));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public async Task Building_training_collecting_and_other_wins_leave_the_daily_mission_to_its_own_battle(int daily)
+    {
+        await using var server = await TestServer.StartAsync();
+        using var client = await server.LoginAsync("ann");
+        server.Server.Game.Change((state, _) => state.Strongholds["ann"]["missions"]!["daily"]!["i"] = daily);
+        var yard = new JsonObject
+        {
+            ["buildType"] = "Yard",
+            ["buildX"] = 0,
+            ["buildY"] = 1,
+        };
+        var at = new JsonObject { ["buildX"] = 0, ["buildY"] = 1 };
+        await client.SendAsync("build/new", yard);
+        server.Time.Advance(TimeSpan.FromMinutes(1));
+        Assert.False((await client.SendAsync("build/collect", at.DeepClone().AsObject())).ContainsKey("error"));
+        var train = new JsonObject
+        {
+            ["trainType"] = "Swordsman",
+            ["trainCount"] = 1,
+            ["trainX"] = 0,
+            ["trainY"] = 1,
+        };
+        Assert.False((await client.SendAsync("unit/train", train)).ContainsKey("error"));
+        server.Time.Advance(TimeSpan.FromMinutes(5));
+        Assert.False((await client.SendAsync("build/collect", at.DeepClone().AsObject())).ContainsKey("error"));
+        var camp = Beside(server, "ann", (cell, now) => Camp("_bandits", cell, now));
+        var mail = await March(server, client, camp);
+        Assert.Equal("ann", mail?["battleReport"]?["victor"]?.GetValue<string>());
+
+        Assert.Equal("Ready", client.Stronghold["missions"]!["daily"]!["status"]!.GetValue<string>());
+    }
+
     [Fact]
     public async Task A_titan_in_a_storm_is_hunted_and_its_health_before_and_after_reported()
     {

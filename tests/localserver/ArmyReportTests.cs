@@ -87,6 +87,11 @@ public sealed class ArmyReportTests
         Assert.Single(mail!, pair => pair.Key.EndsWith("Report", StringComparison.Ordinal));
         Assert.Equal(camp, mail[report]!["defender_id"]!.GetValue<string>());
         Assert.NotNull(mail[report]!["attackerReward"]!["resources"]);
+        // The raid's page shows the mail's text: it tells what the raiders took.
+        var body = mail["body"]!.GetValue<string>();
+        var wood = mail[report]!["attackerReward"]!["resources"]!["wood"]!.GetValue<int>();
+        if (report == "raidReport")
+            Assert.Contains(wood.ToString("N0", System.Globalization.CultureInfo.InvariantCulture) + " wood", body);
     }
 
     [Theory]

@@ -363,7 +363,10 @@ public sealed partial class GameService
                     defenderDoc["kind"]?.GetValue<string>() is { } kind
                     && kind.StartsWith("_titan", StringComparison.Ordinal)
                 )
+                {
                     loot.gold = TitanGoldPerLevel * level;
+                    TitanFelled(owner, at);
+                }
                 RespawnCamp(defenderDoc, at);
             }
             report.attackerReward.resources = loot;

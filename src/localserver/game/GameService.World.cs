@@ -182,6 +182,7 @@ public sealed partial class GameService
         else
         {
             citadel["alliance"] = alliance;
+            CitadelTaken(citadel, alliance, now);
             var cell = new MapRegionReference(citadel["position"]!.GetValue<string>());
             state.Alliances[alliance]["citadels"]![id] = new JsonObject
             {

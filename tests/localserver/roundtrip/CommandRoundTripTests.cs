@@ -163,8 +163,11 @@ public sealed class CommandRoundTripTests
         var players = rig.Ok(new LeaderboardStrongholdRequest(0, 10));
         Assert.Contains(players.items, p => p._id == rig.PlayerId);
         Assert.NotEmpty(rig.Ok(new LeaderboardAllianceRequest(0, 10)).items);
-        // No battles yet, so no scores either.
-        Assert.Empty(rig.Ok(new WarLeaderboardRequest(Alliance.AllianceSide.Wolf)).items);
+        // The player has not fought yet; the resident alliance of the side has.
+        Assert.Equal(
+            ["Wolfguard"],
+            rig.Ok(new WarLeaderboardRequest(Alliance.AllianceSide.Wolf)).items.Select(r => r._id)
+        );
         Assert.NotNull(rig.Ok(new StormInfoRequest()).info);
         Assert.NotNull(rig.Ok(new WarDetailRequest()).info);
         rig.Ok(new MajorEventListRequest());

@@ -12,6 +12,11 @@ public static class Strongholds
     public const int StartGold = 100;
     public const int StartFood = 1500;
     const int StartSwordsmen = 10;
+
+    /// <summary>The Palace stands in the middle of the core, clear of the forest ring that would hide it.</summary>
+    public const int PalaceX = 3;
+
+    public const int PalaceY = 3;
     const int StartArchers = 5;
 
     /// <summary>New players cannot be attacked for their first day.</summary>
@@ -23,8 +28,8 @@ public static class Strongholds
         {
             ["type"] = nameof(BuildingType.Palace),
             ["level"] = 0,
-            ["x"] = 0,
-            ["y"] = 0,
+            ["x"] = PalaceX,
+            ["y"] = PalaceY,
         };
         return new JsonObject
         {
@@ -38,7 +43,7 @@ public static class Strongholds
             ["skills"] = new JsonObject(),
             ["lastUpdate"] = Documents.Date(now),
             ["resourceUpdate"] = Documents.Date(now),
-            ["buildings"] = new JsonObject { [Documents.Key(0, 0)] = palace },
+            ["buildings"] = new JsonObject { [Documents.Key(PalaceX, PalaceY)] = palace },
             ["incoming"] = new JsonObject(),
             ["outgoing"] = new JsonObject(),
             ["inventory"] = new JsonObject { ["Trade_0"] = 2, ["Wood1_0"] = 1 },

@@ -13,13 +13,18 @@ public sealed partial class GameService
     /// <summary>As many as the feed shows.</summary>
     const int MaxHappenings = 20;
 
-    /// <summary>The feed's Storm picture, on this server's picture service.</summary>
+    // The feed's pictures, by name on this server's picture service: the storm scene, or a stronghold under its
+    // banners.
     const string StormPicture = "feed_storm";
+    const string TitanPicture = "feed_titan_storm";
+    const string BannerPicture = "feed_banners";
 
-    /// <summary>Where the feed's pictures are served; none until the web side listens. An event without one has "".</summary>
+    /// <summary>Where the feed's pictures are served; none until the web side listens, and then no picture is named.</summary>
     public string? PictureOrigin { get; set; }
 
-    void Happen(string kind, string title, string message, DateTime now)
+    string PictureAddress(string name) => PictureOrigin is { } origin ? origin + "/pictures/" + name + ".png" : "";
+
+    void Happen(string kind, string title, string message, string picture, DateTime now)
     {
         state.Happenings.Add(
             new JsonObject
@@ -28,7 +33,7 @@ public sealed partial class GameService
                 ["title"] = title,
                 ["message"] = message,
                 ["dateAdded"] = Documents.Date(now),
-                ["image"] = "",
+                ["image"] = picture,
             }
         );
         if (state.Happenings.Count > MaxHappenings)
@@ -37,7 +42,14 @@ public sealed partial class GameService
 
     JsonObject MajorEvents(DateTime now)
     {
-        var events = new List<JsonObject>(state.Happenings.Select(h => h.DeepClone().AsObject()))
+        var events = new List<JsonObject>(
+            state.Happenings.Select(kept =>
+            {
+                var e = kept.DeepClone().AsObject();
+                e["image"] = PictureAddress(kept["image"]?.GetValue<string>() ?? BannerPicture);
+                return e;
+            })
+        )
         {
             StormEvent(now),
             WarEvent(now),
@@ -66,7 +78,7 @@ public sealed partial class GameService
                 ? "Titans walk the land while it lasts. Find one on the map and bring it down with your allies."
                 : "The Titans have gone back into the wilds until the next Storm.",
             ["dateAdded"] = Documents.Date(raging ? start : start + Schedule.Storm.Active),
-            ["image"] = PictureOrigin is { } origin ? origin + "/pictures/" + StormPicture + ".png" : "",
+            ["image"] = PictureAddress(StormPicture),
         };
         return storm;
     }
@@ -92,7 +104,7 @@ public sealed partial class GameService
                 ? "Wolf, Eagle and Serpent fight for the top of the War boards." + standing
                 : "The sides rest before the next War." + standing,
             ["dateAdded"] = Documents.Date(fighting ? start : start + Schedule.War.Active),
-            ["image"] = "",
+            ["image"] = PictureAddress(BannerPicture),
         };
     }
 
@@ -103,6 +115,7 @@ public sealed partial class GameService
             "citadel",
             alliance + " holds a Citadel",
             Invariant($"The banner of {alliance} flies over the Citadel of region {cell.x}, {cell.y}."),
+            BannerPicture,
             now
         );
     }
@@ -112,6 +125,7 @@ public sealed partial class GameService
             "alliance",
             alliance + " is founded",
             founder + " raises the banner of " + alliance + " for the " + side + " side.",
+            BannerPicture,
             now
         );
 
@@ -120,6 +134,7 @@ public sealed partial class GameService
             "titan",
             "A Titan falls",
             hunter + "'s army has brought down a Titan of the Storm. Its treasure goes home with them.",
+            TitanPicture,
             now
         );
 }

@@ -22,6 +22,24 @@ public sealed class RealWindowJourney : IDisposable
 
     internal const int HudY = 60;
 
+    /// <summary>A pixel of the account form's slate above its fields, where the map shows grass or trees.</summary>
+    internal const int FormSlateY = 300;
+
+    /// <summary>
+    /// Where the name's letters after its first one show in the field; the caret of the empty field stands left of it.
+    /// </summary>
+    const int FieldLeft = 115;
+
+    const int FieldTop = 430;
+    const int FieldWidth = 50;
+    const int FieldHeight = 28;
+
+    /// <summary>
+    /// How long a press or a typed name may take to show before it is given again. A busy machine draws a frame in
+    /// well under this, so a press that shows nothing by then was not taken: it came before the game was ready.
+    /// </summary>
+    internal static readonly TimeSpan Retake = TimeSpan.FromSeconds(5);
+
     readonly string folder = Directory.CreateTempSubdirectory("velkarn-real-").FullName;
 
     public void Dispose()
@@ -50,11 +68,7 @@ public sealed class RealWindowJourney : IDisposable
         {
             var first = Start();
             var window = Until(() => FindWindow(first.Id), "the window");
-            Until(() => IsGreen(Pixel(window, FormX, CreateY)) ? "" : null, "the account form");
-            Xdotool("mousemove", "--window", window, FormX.ToString(), NameFieldY.ToString(), "click", "1");
-            Xdotool("type", "--delay", "40", "Aldric");
-            Xdotool("mousemove", "--window", window, FormX.ToString(), CreateY.ToString(), "click", "1");
-            Until(() => IsWood(Pixel(window, HudX, HudY)) ? "" : null, "the HUD's resources bar");
+            CreateAccount(window, "Aldric");
             first.Kill(entireProcessTree: true);
             first.WaitForExit();
         }
@@ -69,13 +83,82 @@ public sealed class RealWindowJourney : IDisposable
                 // The map's grass is green there too, so the form counts only while no HUD is drawn.
                 if (IsWood(Pixel(again, HudX, HudY)))
                     return "";
-                formSeen |= IsGreen(Pixel(again, FormX, CreateY));
+                formSeen |= IsForm(again);
                 return null;
             },
             "the HUD on the second start"
         );
         Console.WriteLine("Second start to the HUD: " + watch.Elapsed.TotalSeconds.ToString("F1") + " s");
         Assert.False(formSeen, "the second start showed the account form");
+    }
+
+    /// <summary>
+    /// Fills in the account form once it shows, and creates the account; each step is taken again until the game
+    /// shows it took, so a press or a letter that came before the game was ready is not lost.
+    /// </summary>
+    internal static void CreateAccount(string window, string name)
+    {
+        Until(() => IsForm(window) ? "" : null, "the account form");
+        var empty = Region(window, FieldLeft, FieldTop, FieldWidth, FieldHeight);
+        TakeUntil(
+            () =>
+            {
+                Xdotool("mousemove", "--window", window, FormX.ToString(), NameFieldY.ToString(), "click", "1");
+                Xdotool("type", "--delay", "40", name);
+            },
+            () => Region(window, FieldLeft, FieldTop, FieldWidth, FieldHeight) != empty,
+            "the name in its field"
+        );
+        TakeUntil(
+            () => Xdotool("mousemove", "--window", window, FormX.ToString(), CreateY.ToString(), "click", "1"),
+            () => IsWood(Pixel(window, HudX, HudY)),
+            "the HUD's resources bar"
+        );
+    }
+
+    /// <summary>The account form: its green button, and slate where the map would show its grass.</summary>
+    internal static bool IsForm(string window) =>
+        IsGreen(Pixel(window, FormX, CreateY)) && IsSlate(Pixel(window, FormX, FormSlateY));
+
+    /// <summary>
+    /// Does something to the game and waits until it shows; does it again when nothing shows within
+    /// <see cref="Retake"/>, until the patience runs out.
+    /// </summary>
+    internal static void TakeUntil(Action act, Func<bool> taken, string what)
+    {
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed < Patience)
+        {
+            act();
+            var since = Stopwatch.StartNew();
+            while (since.Elapsed < Retake)
+            {
+                if (taken())
+                    return;
+                Thread.Sleep(Poll);
+            }
+        }
+        Assert.Fail("Waited in vain for " + what);
+    }
+
+    /// <summary>A window region's pixels, shrunk tenfold: two readings differ when what it shows changed.</summary>
+    internal static string Region(string window, int x, int y, int width, int height)
+    {
+        var text = Run(
+            "import",
+            "-window",
+            window,
+            "-crop",
+            $"{width}x{height}+{x}+{y}",
+            "+repage",
+            "-resize",
+            "10%",
+            "-depth",
+            "8",
+            "txt:-"
+        );
+        // The first line names the picture; the rest are its pixels.
+        return text[(text.IndexOf('\n') + 1)..];
     }
 
     /// <summary>
@@ -145,12 +228,16 @@ public sealed class RealWindowJourney : IDisposable
 
     internal static bool IsGreen((int r, int g, int b) c) => c.g > c.r + 20 && c.g > c.b + 20;
 
+    /// <summary>The dark blue-grey of the start-up views: dark, blue at least as strong as red, not green.</summary>
+    internal static bool IsSlate((int r, int g, int b) c) =>
+        c.r < 90 && c.g < 90 && c.b < 100 && c.b >= c.r && c.g <= c.b + 10;
+
     /// <summary>Warm brown: red well above blue, as the wooden frames are and the slate start-up views are not.</summary>
     internal static bool IsWood((int r, int g, int b) c) => c.r > c.b + 25 && c.r >= c.g;
 
     internal static void Xdotool(params string[] args) => Run("xdotool", args);
 
-    static string Run(string file, params string[] args)
+    internal static string Run(string file, params string[] args)
     {
         var info = new ProcessStartInfo(file)
         {

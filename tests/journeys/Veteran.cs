@@ -35,14 +35,21 @@ static class Veteran
         return player;
     }
 
+    /// <summary>The cells of the veteran's Farm and Yard, either side of the Palace, so the first view shows them.</summary>
+    public const int FarmX = LocalServer.Game.Strongholds.PalaceX - 1;
+
+    public const int FarmY = LocalServer.Game.Strongholds.PalaceY;
+    public const int YardX = LocalServer.Game.Strongholds.PalaceX + 1;
+    public const int YardY = LocalServer.Game.Strongholds.PalaceY;
+
     /// <summary>The server side of a veteran: a stronghold with its Farm and Yard.</summary>
     public static void GiveFarmAndYard(JourneyServer server, string id) =>
         server.Game.Change(
             (state, _) =>
             {
                 var buildings = state.Strongholds[id]["buildings"]!.AsObject();
-                Place(buildings, "Farm", 1, 0);
-                Place(buildings, "Yard", 0, 1);
+                Place(buildings, "Farm", FarmX, FarmY);
+                Place(buildings, "Yard", YardX, YardY);
                 return 0;
             }
         );

@@ -44,6 +44,13 @@ public sealed class ArmyReportTests
         camp["units"] = Band(1);
         camp["level"] = 1;
         camp["kind"] = kind;
+        if (kind == GameService.CitadelKind)
+        {
+            camp["taxes"] = new JsonObject();
+            camp["taxesDue"] = Documents.Date(now);
+            camp["upgradeLevel"] = 0;
+            camp["resources"] = Documents.Resources(0, 0, 0, 0);
+        }
         return camp;
     }
 
@@ -80,6 +87,120 @@ public sealed class ArmyReportTests
         Assert.Single(mail!, pair => pair.Key.EndsWith("Report", StringComparison.Ordinal));
         Assert.Equal(camp, mail[report]!["defender_id"]!.GetValue<string>());
         Assert.NotNull(mail[report]!["attackerReward"]!["resources"]);
+        // The raid's page shows the mail's text: it tells what the raiders took.
+        var body = mail["body"]!.GetValue<string>();
+        var wood = mail[report]!["attackerReward"]!["resources"]!["wood"]!.GetValue<int>();
+        if (report == "raidReport")
+            Assert.Contains(wood.ToString("N0", System.Globalization.CultureInfo.InvariantCulture) + " wood", body);
+    }
+
+    [Theory]
+    [InlineData("_bandits", nameof(Hunger.Normal))]
+    [InlineData(GameService.CitadelKind, nameof(Hunger.WellFed))]
+    public async Task A_citadel_s_garrison_fights_well_fed_and_a_camp_s_band_at_normal_morale(
+        string kind,
+        string hunger
+    )
+    {
+        await using var server = await TestServer.StartAsync();
+        using var client = await server.LoginAsync("ann");
+        var target = Beside(server, "ann", (cell, now) => Camp(kind, cell, now));
+
+        var mail = await March(server, client, target);
+
+        Assert.Equal(hunger, mail?["battleReport"]?["defender"]?["hunger"]?.GetValue<string>());
+    }
+
+    [Fact]
+    public async Task Production_over_a_march_settled_late_is_credited_once()
+    {
+        await using var server = await TestServer.StartAsync();
+        using var client = await server.LoginAsync("ann");
+        var camp = Beside(server, "ann", (cell, now) => Camp("_bandits", cell, now));
+        var perMinute = server.Server.Game.Change(
+            (state, now) =>
+            {
+                var home = state.Strongholds["ann"];
+                Strongholds.Buildings(home)["2_0"] = new JsonObject
+                {
+                    ["type"] = "Forester",
+                    ["level"] = 0,
+                    ["x"] = 2,
+                    ["y"] = 0,
+                };
+                home["resources"] = Documents.Resources(0, 0, 0, 1000);
+                home["resourceUpdate"] = Documents.Date(now);
+                return Strongholds.Read(home).GetTotalWoodProduction();
+            }
+        );
+        Assert.True(perMinute > 0);
+        await client.SendAsync(
+            "dispatch/attack",
+            new JsonObject { ["attackTarget"] = camp, ["attackSwordsman"] = Army }
+        );
+
+        // The march there and back is over long before anyone looks again.
+        const int Minutes = 60;
+        server.Time.Advance(TimeSpan.FromMinutes(Minutes));
+        await client.SendAsync("ping");
+        await client.SendAsync("ping");
+        var loot = server.Server.Game.Read(state =>
+            state.Mails["ann"].Last()["battleReport"]!["attackerReward"]!["resources"]!["wood"]!.GetValue<int>()
+        );
+        Assert.Empty(client.Stronghold["outgoing"]!.AsObject());
+
+        // What the player sees now, and again after the server settles the store once more.
+        int Shown(JsonObject doc)
+        {
+            var since = server.Time.GetUtcNow().UtcDateTime - Documents.ReadDate(doc["resourceUpdate"]);
+            return doc["resources"]!["wood"]!.GetValue<int>() + (int)since.TotalMinutes * perMinute;
+        }
+        Assert.Equal(loot + Minutes * perMinute, Shown(client.Stronghold));
+        var settledAgain = server.Server.Game.Change(
+            (state, now) =>
+            {
+                Strongholds.Settle(state.Strongholds["ann"], now);
+                return state.Strongholds["ann"].DeepClone().AsObject();
+            }
+        );
+        Assert.Equal(loot + Minutes * perMinute, Shown(settledAgain));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public async Task Building_training_collecting_and_other_wins_leave_the_daily_mission_to_its_own_battle(int daily)
+    {
+        await using var server = await TestServer.StartAsync();
+        using var client = await server.LoginAsync("ann");
+        server.Server.Game.Change((state, _) => state.Strongholds["ann"]["missions"]!["daily"]!["i"] = daily);
+        var yard = new JsonObject
+        {
+            ["buildType"] = "Yard",
+            ["buildX"] = 0,
+            ["buildY"] = 1,
+        };
+        var at = new JsonObject { ["buildX"] = 0, ["buildY"] = 1 };
+        await client.SendAsync("build/new", yard);
+        server.Time.Advance(TimeSpan.FromMinutes(1));
+        Assert.False((await client.SendAsync("build/collect", at.DeepClone().AsObject())).ContainsKey("error"));
+        var train = new JsonObject
+        {
+            ["trainType"] = "Swordsman",
+            ["trainCount"] = 1,
+            ["trainX"] = 0,
+            ["trainY"] = 1,
+        };
+        Assert.False((await client.SendAsync("unit/train", train)).ContainsKey("error"));
+        server.Time.Advance(TimeSpan.FromMinutes(5));
+        Assert.False((await client.SendAsync("build/collect", at.DeepClone().AsObject())).ContainsKey("error"));
+        var camp = Beside(server, "ann", (cell, now) => Camp("_bandits", cell, now));
+        var mail = await March(server, client, camp);
+        Assert.Equal("ann", mail?["battleReport"]?["victor"]?.GetValue<string>());
+
+        Assert.Equal("Ready", client.Stronghold["missions"]!["daily"]!["status"]!.GetValue<string>());
     }
 
     [Fact]

@@ -23,6 +23,13 @@ public sealed class ContractTests
         Assert.True(codex.Get(Com.Velkarn.Data.Buildings.BuildingType.Farm).levels[0].time <= 10);
         // The daily mission card shows its text as it stands; only the regular missions fill in a count.
         Assert.All(codex.dailyMissions.Values, daily => Assert.DoesNotContain("{0}", daily.description));
+        // A build card lists every bonus of a level, so one of nothing would read "+0%".
+        var zeros = codex
+            .buildings.SelectMany(b => b.Value.levels.Select((level, i) => (b.Key, i, level.bonuses)))
+            .SelectMany(l =>
+                (l.bonuses ?? []).Where(bonus => bonus.Value == 0).Select(bonus => $"{l.Key} {l.i} {bonus.Key}")
+            );
+        Assert.Empty(zeros);
         var stronghold = new PlayerBuilding(Data(client.Stronghold));
         Assert.Single(stronghold.buildings);
     }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Velkarn.LocalServer.Game;
 
 namespace Velkarn.LocalServer.Tests;
 
@@ -70,7 +71,7 @@ public sealed class StrongholdTests
     [InlineData("Farm", 9, 0, 101)] // off the grid
     [InlineData("Castle", 1, 0, 101)] // no such kind
     [InlineData("Palace", 1, 0, 100)] // only one allowed
-    [InlineData("Farm", 0, 0, 100)] // tile taken
+    [InlineData("Farm", Strongholds.PalaceX, Strongholds.PalaceY, 100)] // tile taken
     [InlineData("Forge", 1, 0, 100)] // needs a higher Palace
     public async Task Building_where_the_rules_forbid_it_is_refused(string type, int x, int y, int code)
     {

@@ -161,6 +161,54 @@ public sealed class WorldTests
     }
 
     [Fact]
+    public async Task The_feed_tells_of_the_world_newest_first_and_never_repeats_the_news()
+    {
+        // The test clock starts at a Storm's opening, inside a War.
+        await using var server = await TestServer.StartAsync();
+        using var client = await server.LoginAsync("ann");
+        server.Time.Advance(TimeSpan.FromMinutes(1));
+        await client.SendAsync(
+            "alliance/create",
+            new JsonObject { ["allianceName"] = "Hawks", ["allianceSide"] = "Eagle" }
+        );
+
+        var feed = (await client.SendAsync("event/majoreventlist"))["majorEventList"]!.AsArray();
+
+        var titles = feed.Select(e => e!["title"]!.GetValue<string>()).ToList();
+        var news = client.Codex["news"]!.AsArray().Select(n => n!["title"]!.GetValue<string>());
+        Assert.Empty(titles.Intersect(news));
+        Assert.Equal("Hawks is founded", titles[0]);
+        Assert.Contains("A Storm is raging", titles);
+        Assert.Contains("The War is on", titles);
+        Assert.Contains("Wolfguard holds a Citadel", titles);
+        var dates = feed.Select(e => Game.Documents.ReadDate(e!["dateAdded"])).ToList();
+        Assert.Equal(dates.OrderDescending(), dates);
+    }
+
+    [Fact]
+    public async Task The_resident_alliances_stand_on_the_war_boards_of_their_sides()
+    {
+        await using var server = await TestServer.StartAsync();
+        using var client = await server.LoginAsync("ann");
+        foreach (
+            var (side, resident) in new[]
+            {
+                ("Wolf", "Wolfguard"),
+                ("Eagle", "Eagle Crown"),
+                ("Serpent", "Serpent Coil"),
+            }
+        )
+        {
+            var board = (await client.SendAsync("event/war/leaderboard", new JsonObject { ["allianceSide"] = side }))[
+                "leaderboard"
+            ]!.AsArray();
+            var entry = Assert.Single(board);
+            Assert.Equal(resident, entry!["_id"]!.GetValue<string>());
+            Assert.True(entry["score"]!.GetValue<long>() > 0);
+        }
+    }
+
+    [Fact]
     public async Task The_daily_mission_band_is_fought_and_its_battle_decides_the_daily_mission()
     {
         await using var server = await TestServer.StartAsync();

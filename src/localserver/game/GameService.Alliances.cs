@@ -100,6 +100,7 @@ public sealed partial class GameService
         state.Alliances[name] = alliance;
         SetMembership(request.PlayerId, alliance, accepted: true, request.Now);
         AllianceChanged(alliance);
+        AllianceFounded(name, sideName, request.PlayerId, request.Now);
         return null;
     }
 

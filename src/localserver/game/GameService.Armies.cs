@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Com.Velkarn.Data;
 using Com.Velkarn.Data.Battle;
 using Com.Velkarn.Data.Scouts;
+using static System.FormattableString;
 
 namespace Velkarn.LocalServer.Game;
 
@@ -304,8 +305,10 @@ public sealed partial class GameService
     )
     {
         var attacker = Strongholds.Read(stronghold);
-        MilitaryBuilding defender = defenderIsPlayer
-            ? Strongholds.Read(defenderDoc)
+        MilitaryBuilding defender =
+            defenderIsPlayer ? Strongholds.Read(defenderDoc)
+            // A Citadel's garrison is always fed, where a camp's band fights at normal morale.
+            : defenderDoc["kind"]?.GetValue<string>() == CitadelKind ? new Citadel(Documents.ToJsonData(defenderDoc))
             : new AiBuilding(Documents.ToJsonData(defenderDoc));
         var sent = new UnitCollection();
         foreach (var (type, count) in army["units"]!.AsObject())
@@ -360,7 +363,10 @@ public sealed partial class GameService
                     defenderDoc["kind"]?.GetValue<string>() is { } kind
                     && kind.StartsWith("_titan", StringComparison.Ordinal)
                 )
+                {
                     loot.gold = TitanGoldPerLevel * level;
+                    TitanFelled(owner, at);
+                }
                 RespawnCamp(defenderDoc, at);
             }
             report.attackerReward.resources = loot;
@@ -379,7 +385,7 @@ public sealed partial class GameService
             owner,
             defenderId,
             won ? "Victory against " + name : "Defeat against " + name,
-            "",
+            reportKey == "raidReport" ? RaidStory(defenderDoc, won, loot, report) : "",
             MailIcons.Battle,
             at,
             mail => mail[reportKey] = attachment.DeepClone()
@@ -475,6 +481,37 @@ public sealed partial class GameService
                 }
             );
         return ("battleReport", battle);
+    }
+
+    static readonly Dictionary<string, string> RaidPlaces = new()
+    {
+        ["_farm"] = "farm",
+        ["_mine"] = "mine",
+        ["_sawmill"] = "sawmill",
+        ["_market"] = "market",
+    };
+
+    /// <summary>The raid mail's text: how it went, what the raiders carry home and what it cost them.</summary>
+    static string RaidStory(JsonObject camp, bool won, Resources loot, BattleReport report)
+    {
+        var place = RaidPlaces.GetValueOrDefault(camp["kind"]?.GetValue<string>() ?? "", "camp");
+        var lost = report.attacker.TotalLoses;
+        var sent = report.attacker.units.TotalUnits();
+        var cost =
+            lost == 0 ? "Every raider came through unharmed." : Invariant($"{lost:N0} of your {sent:N0} raiders fell.");
+        if (!won)
+            return $"The {place}'s guards drove your raiders off, and they come home with nothing. {cost}";
+        var goods = new[] { (loot.wood, "wood"), (loot.stone, "stone"), (loot.food, "food"), (loot.gold, "gold") }
+            .Where(g => g.Item1 > 0)
+            .Select(g => Invariant($"{g.Item1:N0} {g.Item2}"))
+            .ToList();
+        var taken = goods.Count switch
+        {
+            0 => "nothing, for its stores were empty",
+            1 => goods[0],
+            _ => string.Join(", ", goods[..^1]) + " and " + goods[^1],
+        };
+        return $"Your raiders broke into the {place} and carry home {taken}. {cost}";
     }
 
     /// <summary>Raiders take the same share of each store, up to what they can carry.</summary>

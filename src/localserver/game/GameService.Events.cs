@@ -159,8 +159,33 @@ public sealed partial class GameService
             ["type"] = Schedule.Storm.IsActive(now) ? "Storm" : "None",
         };
 
-    JsonObject War(DateTime now) =>
-        state.Wars.TryGetValue(Schedule.War.Id(now), out var war) ? war : state.Wars[Schedule.War.Id(now)] = [];
+    /// <summary>
+    /// This War's records. The resident alliances fight in every War, so a newcomer finds the boards in use; their
+    /// records come from the War's number, so a restart agrees on them, and stay below what a keen player reaches.
+    /// </summary>
+    JsonObject War(DateTime now)
+    {
+        var id = Schedule.War.Id(now);
+        if (state.Wars.TryGetValue(id, out var war))
+            return war;
+        war = state.Wars[id] = [];
+        var random = new Random(state.Seed ^ (int)Schedule.War.CycleAt(now));
+        foreach (var (name, side, _) in Residents.Where(r => state.Alliances.ContainsKey(r.Name)))
+        {
+            var wins = ResidentWins + random.Next(ResidentWins);
+            war[name] = new JsonObject
+            {
+                ["side"] = side,
+                ["score"] = (long)wins * (ResidentPointsPerWin + random.Next(ResidentPointsPerWin)),
+                ["wins"] = (long)wins,
+                ["losses"] = (long)(1 + random.Next(wins)),
+            };
+        }
+        return war;
+    }
+
+    const int ResidentWins = 3;
+    const int ResidentPointsPerWin = 20;
 
     JsonObject WarInfo(DateTime now)
     {
@@ -248,22 +273,5 @@ public sealed partial class GameService
             board.Add(entry);
         }
         return new JsonObject { ["leaderboard"] = board };
-    }
-
-    JsonObject MajorEvents(DateTime now)
-    {
-        var list = new JsonArray();
-        foreach (var news in Tables.news.Where(n => n.dateAdded <= now))
-            list.Add(
-                new JsonObject
-                {
-                    ["_id"] = "event-" + news.image,
-                    ["title"] = news.title,
-                    ["message"] = news.body,
-                    ["dateAdded"] = Documents.Date(news.dateAdded),
-                    ["image"] = news.image,
-                }
-            );
-        return new JsonObject { ["majorEventList"] = list };
     }
 }

@@ -16,23 +16,13 @@ public sealed partial class GameService
     const int MissionHunt = 6;
     const int MissionMail = 7;
 
-    // Daily mission ids of the design data, by the action they count.
-    static readonly Dictionary<int, int> DailyByMission = new()
-    {
-        [MissionTrain] = 1,
-        [MissionWin] = 2,
-        [MissionCollect] = 3,
-        [MissionBuild] = 4,
-        [MissionUpgrade] = 4,
-    };
-
     const int DailyGoldPerDay = 5;
     const int DailyStreakCap = 7;
     const int DailyResourcesPerDay = 200;
     const int NextMissionGrowth = 2;
     static readonly string[] MissionSlots = ["a", "b", "c"];
 
-    /// <summary>Counts an action towards the open missions and today's daily mission.</summary>
+    /// <summary>Counts an action towards the open missions; only its own battle decides the daily mission.</summary>
     static void Progress(JsonObject stronghold, int mission, int amount)
     {
         var missions = stronghold["missions"]!.AsObject();
@@ -40,11 +30,6 @@ public sealed partial class GameService
         {
             if (missions[slot] is JsonObject open && open["i"]!.GetValue<int>() == mission)
                 open["progress"] = open["progress"]!.GetValue<int>() + amount;
-        }
-        if (DailyByMission.TryGetValue(mission, out var daily) && missions["daily"] is JsonObject today)
-        {
-            if (today["i"]!.GetValue<int>() == daily && today["status"]!.GetValue<string>() == "Ready")
-                today["status"] = "Complete";
         }
     }
 

@@ -145,19 +145,21 @@ public sealed partial class GameService
                     },
                 };
                 var buildings = Strongholds.Buildings(stronghold);
-                buildings[Documents.Key(1, 0)] = new JsonObject
+                const int FarmX = Strongholds.PalaceX - 1;
+                const int YardX = Strongholds.PalaceX + 1;
+                buildings[Documents.Key(FarmX, Strongholds.PalaceY)] = new JsonObject
                 {
                     ["type"] = "Farm",
                     ["level"] = 2,
-                    ["x"] = 1,
-                    ["y"] = 0,
+                    ["x"] = FarmX,
+                    ["y"] = Strongholds.PalaceY,
                 };
-                buildings[Documents.Key(0, 1)] = new JsonObject
+                buildings[Documents.Key(YardX, Strongholds.PalaceY)] = new JsonObject
                 {
                     ["type"] = "Yard",
                     ["level"] = 1,
-                    ["x"] = 0,
-                    ["y"] = 1,
+                    ["x"] = YardX,
+                    ["y"] = Strongholds.PalaceY,
                 };
                 state.Strongholds[player] = stronghold;
                 state.Mails[player] = [];
@@ -182,6 +184,7 @@ public sealed partial class GameService
         else
         {
             citadel["alliance"] = alliance;
+            CitadelTaken(citadel, alliance, now);
             var cell = new MapRegionReference(citadel["position"]!.GetValue<string>());
             state.Alliances[alliance]["citadels"]![id] = new JsonObject
             {

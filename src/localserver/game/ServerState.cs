@@ -36,6 +36,9 @@ public sealed class ServerState
     /// <summary>War id to alliance name to that alliance's "side", "score", "wins" and "losses".</summary>
     public Dictionary<string, JsonObject> Wars { get; set; } = [];
 
+    /// <summary>What the feed tells of the world, oldest first: Citadels taken, alliances founded, Titans felled.</summary>
+    public List<JsonObject> Happenings { get; set; } = [];
+
     public Web.Platform.PlatformState Platform { get; set; } = new();
 
     /// <summary>Player id to the push token registered for that player's device.</summary>

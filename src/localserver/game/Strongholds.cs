@@ -12,6 +12,11 @@ public static class Strongholds
     public const int StartGold = 100;
     public const int StartFood = 1500;
     const int StartSwordsmen = 10;
+
+    /// <summary>The Palace stands in the middle of the core, clear of the forest ring that would hide it.</summary>
+    public const int PalaceX = 3;
+
+    public const int PalaceY = 3;
     const int StartArchers = 5;
 
     /// <summary>New players cannot be attacked for their first day.</summary>
@@ -23,8 +28,8 @@ public static class Strongholds
         {
             ["type"] = nameof(BuildingType.Palace),
             ["level"] = 0,
-            ["x"] = 0,
-            ["y"] = 0,
+            ["x"] = PalaceX,
+            ["y"] = PalaceY,
         };
         return new JsonObject
         {
@@ -38,7 +43,7 @@ public static class Strongholds
             ["skills"] = new JsonObject(),
             ["lastUpdate"] = Documents.Date(now),
             ["resourceUpdate"] = Documents.Date(now),
-            ["buildings"] = new JsonObject { [Documents.Key(0, 0)] = palace },
+            ["buildings"] = new JsonObject { [Documents.Key(PalaceX, PalaceY)] = palace },
             ["incoming"] = new JsonObject(),
             ["outgoing"] = new JsonObject(),
             ["inventory"] = new JsonObject { ["Trade_0"] = 2, ["Wood1_0"] = 1 },
@@ -97,9 +102,14 @@ public static class Strongholds
     /// </summary>
     public static Resources Settle(JsonObject stronghold, DateTime now)
     {
+        // Counted up to the given time, not the clock's: an arrival settled late stores what it had then, and the
+        // minutes after it stay to be counted from the moved update time.
         var model = Read(stronghold);
-        var current = model.resources;
-        model.GetResourceGain(now, out var updated);
+        var stored = new Resources(Documents.ToJsonData(stronghold).GetDictionary("resources"));
+        var current = stored + model.GetResourceGain(now, out var updated);
+        current.wood = Math.Max(0, current.wood);
+        current.stone = Math.Max(0, current.stone);
+        current.food = Math.Max(0, current.food);
         stronghold["resources"] = Documents.Resources(current);
         stronghold["resourceUpdate"] = Documents.Date(updated);
         return current;

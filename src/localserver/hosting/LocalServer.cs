@@ -57,6 +57,7 @@ public sealed class LocalServer : IAsyncDisposable
         await server.ListenAsync(options);
         // The tables name their news pictures; players fetch them from this server's picture service.
         PictureAddresses(codex, "http://127.0.0.1:" + server.HttpPort);
+        server.Game.PictureOrigin = "http://127.0.0.1:" + server.HttpPort;
         Codex.instance = new Codex(Documents.ToJsonData(codex));
         server.loops.Add(server.TickAsync());
         return server;

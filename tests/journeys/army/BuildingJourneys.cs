@@ -31,7 +31,14 @@ public sealed class BuildingJourneys : IDisposable
         var hand = new Hand(player);
         Fill(server, hand);
         // A Palace high enough for the farm's next level.
-        Place(server, hand, "Palace", PalaceLevel, 0, 0);
+        Place(
+            server,
+            hand,
+            "Palace",
+            PalaceLevel,
+            LocalServer.Game.Strongholds.PalaceX,
+            LocalServer.Game.Strongholds.PalaceY
+        );
         var (x, y) = EmptyCell(server);
 
         OpenCell(hand, x, y);

@@ -13,8 +13,8 @@ namespace Velkarn.Journeys.Tests.Army;
 public sealed class InfoJourneys : IDisposable
 {
     /// <summary>The cell every stronghold's Palace stands on.</summary>
-    const int PalaceX = 0;
-    const int PalaceY = 0;
+    const int PalaceX = LocalServer.Game.Strongholds.PalaceX;
+    const int PalaceY = LocalServer.Game.Strongholds.PalaceY;
 
     const int Damage = 30;
 

@@ -12,8 +12,8 @@ namespace Velkarn.Journeys.Tests.Army;
 public sealed class TrainingJourneys : IDisposable
 {
     /// <summary>The cell the veteran's Yard stands on.</summary>
-    const int YardX = 0;
-    const int YardY = 1;
+    const int YardX = Veteran.YardX;
+    const int YardY = Veteran.YardY;
 
     readonly string folder = Path.Combine(Path.GetTempPath(), "velkarn-player-" + Guid.NewGuid().ToString("N"));
 

@@ -6,6 +6,7 @@ using Com.Velkarn.Data.Alliances;
 using Com.Velkarn.Data.Buildings;
 using Com.Velkarn.Data.Scouts;
 using Com.Velkarn.Data.World;
+using Velkarn.LocalServer.Game;
 
 namespace Velkarn.LocalServer.Tests.RoundTrip;
 
@@ -60,7 +61,7 @@ public sealed class CommandRoundTripTests
         rig.LogIn(await rig.RegisterAsync("ann"));
         rig.Ok(new PingRequest(1, 2));
         Assert.Equal(rig.ServerStronghold()["syncId"]!.GetValue<long>(), rig.session.syncId);
-        Assert.Equal(BuildingType.Palace, rig.Stronghold.buildings.Get(0, 0)!.type);
+        Assert.Equal(BuildingType.Palace, rig.Stronghold.buildings.Get(Strongholds.PalaceX, Strongholds.PalaceY)!.type);
     }
 
     [Fact]
@@ -91,8 +92,8 @@ public sealed class CommandRoundTripTests
 
         rig.Ok(new UnitTrainRequest(UnitType.Swordsman, 5, 0, 1));
         Assert.Equal("Unit", Tile(rig.ServerStronghold(), 0, 1)!["status"]!["type"]!.GetValue<string>());
-        rig.Ok(new BuildUpgradeRequest(0, 0));
-        Assert.NotNull(Tile(rig.ServerStronghold(), 0, 0)!["status"]);
+        rig.Ok(new BuildUpgradeRequest(Strongholds.PalaceX, Strongholds.PalaceY));
+        Assert.NotNull(Tile(rig.ServerStronghold(), Strongholds.PalaceX, Strongholds.PalaceY)!["status"]);
         rig.Ok(new ResearchSkillRequest("Farming", 1, 1));
         Assert.Null(rig.ServerStronghold()["inventory"]!["SkillRes_0"]);
         rig.Ok(new UnitUpgradeRequest(UnitType.Swordsman, UnitUpgradeType.Armor, 2, 1));
@@ -163,8 +164,11 @@ public sealed class CommandRoundTripTests
         var players = rig.Ok(new LeaderboardStrongholdRequest(0, 10));
         Assert.Contains(players.items, p => p._id == rig.PlayerId);
         Assert.NotEmpty(rig.Ok(new LeaderboardAllianceRequest(0, 10)).items);
-        // No battles yet, so no scores either.
-        Assert.Empty(rig.Ok(new WarLeaderboardRequest(Alliance.AllianceSide.Wolf)).items);
+        // The player has not fought yet; the resident alliance of the side has.
+        Assert.Equal(
+            ["Wolfguard"],
+            rig.Ok(new WarLeaderboardRequest(Alliance.AllianceSide.Wolf)).items.Select(r => r._id)
+        );
         Assert.NotNull(rig.Ok(new StormInfoRequest()).info);
         Assert.NotNull(rig.Ok(new WarDetailRequest()).info);
         rig.Ok(new MajorEventListRequest());

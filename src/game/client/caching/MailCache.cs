@@ -78,7 +78,31 @@ public static class MailCache
             when (e is ArgumentException or FormatException or InvalidCastException or KeyNotFoundException)
         {
             log.Warn("An unreadable mail is left out: " + e.GetType().Name);
+            if (IdOf(json) is { } id)
+                lock (unreadable)
+                    unreadable.Add(id);
             return null;
         }
+    }
+
+    static string? IdOf(JsonData json)
+    {
+        try
+        {
+            return json.GetString("_id");
+        }
+        catch (Exception e) when (e is ArgumentException or FormatException or InvalidCastException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Ids of mails the server sent that could not be read; asking again would bring the same text.</summary>
+    static readonly HashSet<string> unreadable = [];
+
+    public static bool IsUnreadable(string id)
+    {
+        lock (unreadable)
+            return unreadable.Contains(id);
     }
 }

@@ -1,5 +1,6 @@
 using Com.Oskvar.Game.Client;
 using Com.Oskvar.Logging;
+using Com.Velkarn.Caching;
 using Com.Velkarn.Client;
 using Com.Velkarn.Data;
 using Velkarn.Engine;
@@ -97,6 +98,9 @@ public partial class MailInboxView : PaginatedView
             if (page != 0)
                 return;
             if (Find(row => row.current?.sequence_id == mailbox.sequence) is not null)
+                return;
+            // A newest mail that came and could not be read has no row; asking again would bring it again.
+            if (MailCache.IsUnreadable(MailItem.CreateId(mailbox.sequence, session.stronghold!._id)))
                 return;
             log.Info("We need to refresh we are on the first page without showing the first mail item");
         }

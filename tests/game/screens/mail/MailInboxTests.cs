@@ -1,3 +1,5 @@
+using Com.Velkarn.Client;
+using Velkarn.Game.Tests.Support;
 using Velkarn.Game.UI;
 using Windows.Game;
 using Windows.Mail;
@@ -61,6 +63,32 @@ public sealed class MailInboxTests : IDisposable
         var inbox = (MailInboxView)StrongholdWindow.OpenMailInbox()!;
         rig.Until(() => Shown(inbox).Length > 0, "the readable mails");
         Assert.Equal([3, 1], Shown(inbox));
+    }
+
+    [Fact]
+    public void A_newest_mail_that_cannot_be_read_is_asked_for_once_until_another_arrives()
+    {
+        if (Fresh.Elsewhere(this))
+            return;
+        rig = new MailRig(3, 3);
+        rig.AddMails(1, 3);
+        rig.mails[3] = MailRig.Mail(3).Replace("'icon': 'Mail'", "'icon': 'Mail', 'items': {'Relic': 1, 'Amulet': 2}");
+        rig.rig.Drain();
+        var inbox = (MailInboxView)StrongholdWindow.OpenMailInbox()!;
+        rig.Until(() => Shown(inbox).Length > 0, "the readable mails");
+        Assert.Equal([2, 1], Shown(inbox));
+        rig.rig.Drain();
+
+        const int Updates = 3;
+        for (var gold = 1; gold <= Updates; gold++)
+            rig.rig.Push("{'stronghold': " + Documents.Stronghold(gold: gold, mailSequence: 3) + "}");
+        rig.Until(() => VornClient.instance?.stronghold?.resources.gold == Updates, "the state updates");
+        rig.Settle();
+        Assert.Equal(0, rig.MailGets());
+
+        rig.mails[4] = MailRig.Mail(4, "fresh");
+        rig.rig.Push("{'stronghold': " + MailRig.Stronghold(4, 4) + "}");
+        rig.Until(() => Shown(inbox).FirstOrDefault() == 4, "the next mail");
     }
 
     [Theory]

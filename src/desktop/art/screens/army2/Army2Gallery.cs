@@ -1,3 +1,4 @@
+using Com.Oskvar.Serialization;
 using Com.Velkarn.Data;
 using Com.Velkarn.Data.Units;
 using Utils;
@@ -62,6 +63,7 @@ public static class Army2Gallery
         write("army2-report-raid-1.png", _ => Raid(0));
         write("army2-report-raid-2.png", _ => Raid(1));
         write("army2-report-raid-no-reward.png", _ => Raid(0, won: false));
+        write("army2-report-raid-played.png", _ => PlayedRaid());
         write("army2-report-scout.png", _ => Scout());
         write("army2-report-scout-fail.png", _ => ScoutFail());
     }
@@ -360,6 +362,18 @@ public static class Army2Gallery
         view.SwapView(view.unitsView!);
         view.menu?.Highlight(RaidReportView.ARMY_BUTTON);
         ResultUnits(view.unitsView!);
+    }
+
+    /// <summary>A raid's mail as the local server writes it once played: ninety raiders take a level-1 mine.</summary>
+    const string PlayedRaidMail = """
+        {"_id":"Aldric-000002","subject":"Victory against the enemy","sender_id":"_mine_1_0_0_68","recipent_id":"Aldric","body":"Your raiders broke into the mine and carry home 300 wood, 300 stone and 300 food. 34 of your 90 raiders fell.","dateAdded":{"$date":1773489794000},"icon":"Battle","raidReport":{"attacker_id":"Aldric","defender_id":"_mine_1_0_0_68","attacker":{"units":{"Swordsman":{"exp":0,"armor":0,"weapons":0,"count":60},"Archer":{"exp":0,"armor":0,"weapons":0,"count":30}},"unitsLost":{"Swordsman":25,"Archer":9},"hunger":"Hungry"},"attackerReward":{"exp":4,"rating":0,"ratingChange":1,"items":{},"resources":{"wood":300,"stone":300,"gold":0,"food":300}}}}
+        """;
+
+    static void PlayedRaid()
+    {
+        var view = ReportViews.Raid(Screen("RAID - INFO"));
+        view.sceneObject.SetActive(true);
+        view.Show(new MailItem(new JsonData(PlayedRaidMail)));
     }
 
     static void Scout()

@@ -235,6 +235,28 @@ public sealed partial class Panel
         return tips;
     }
 
+    /// <summary>A tap area that opens the tooltip of its kind (or its own text) next to itself.</summary>
+    public ToolTipToggle TooltipArea(
+        ToolTipToggle.MessageType kind,
+        float x,
+        float y,
+        float width,
+        float height,
+        string custom = "",
+        string name = "Tip"
+    )
+    {
+        var o = Child(name, x, y);
+        o.SetActive(false);
+        o.AddComponent<BoxCollider2D>().size = new Vector2(width, height);
+        o.AddComponent<InputElement>();
+        var toggle = o.AddComponent<ToolTipToggle>();
+        toggle.message = kind;
+        toggle.customMessage = custom;
+        o.SetActive(true);
+        return toggle;
+    }
+
     /// <summary>A notification badge of one kind, shown while its pin is set.</summary>
     public Pin Badge(Pin.Type kind, float x = 0, float y = 0, float size = 0.4f)
     {

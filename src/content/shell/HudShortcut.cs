@@ -45,4 +45,13 @@ static class HudShortcut
             text.AddComponent<TitleFitter>().width = Width - 2 * LabelMargin;
         return button;
     }
+
+    /// <summary>A notification badge at the button's upper right corner, shown while its kind is set.</summary>
+    public static MainButton WithBadge(this MainButton button, Pin.Type kind)
+    {
+        new Panel(button.transform, Width, Height).Badge(kind, Width / 2 - BadgeInset, Height / 2 - BadgeInset);
+        return button;
+    }
+
+    const float BadgeInset = 0.1f;
 }

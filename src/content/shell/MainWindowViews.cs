@@ -44,6 +44,9 @@ public static class MainWindowViews
     /// <summary>Lifts both frames in front of the HUD, so a tap on a screen never reaches a HUD button under it.</summary>
     public const float FrameDepth = 0.5f;
 
+    /// <summary>The tooltip stands in front of the frames and overlays, behind only announcements and toasts.</summary>
+    const float TooltipDepth = 1.5f;
+
     public static StrongholdWindow Build(Panel screen)
     {
         SceneObject? worlds = null;
@@ -89,6 +92,8 @@ public static class MainWindowViews
                 );
                 Lift(contextFrame);
                 contextFrame.sceneObject.SetActive(false);
+                var tooltip = page.Tooltip();
+                tooltip.transform.localPosition += new Vector3(0, 0, -TooltipDepth);
                 var window = new StrongholdWindow
                 {
                     closeUIBlocker = blocker,
@@ -99,7 +104,7 @@ public static class MainWindowViews
                     contextContainer = contextFrame.sceneObject,
                     contextCloseButton = contextClose,
                     overlayManager = OverlayViews.Manager(page),
-                    tooltipManager = page.Tooltip(),
+                    tooltipManager = tooltip,
                     settingsView = settings,
                     allianceView = social.alliance,
                     allianceCreateView = social.allianceCreate,
@@ -114,6 +119,7 @@ public static class MainWindowViews
                     worldButton = menu.world,
                     localButton = menu.local,
                     armyButton = menu.army,
+                    profileButton = menu.profile,
                 };
                 Screens.Army.ArmyOneScreens.Register(window, viewFrame, contextFrame);
                 Screens.Mail.MailScreens.Register(window, viewFrame);
@@ -154,6 +160,20 @@ public static class MainWindowViews
 
     const float PlayerNameWidth = 2.8f;
 
+    const float RatingX = 1.6f;
+    const float ProtectionX = 3.4f;
+
+    /// <summary>Tap areas of the bar's tooltips: the VIP number with its bar, the rating, the protection's two lines.</summary>
+    const float TipHeight = 0.8f;
+
+    const float VipTipX = -3.3f;
+    const float VipTipWidth = 2.2f;
+    const float RatingTipWidth = 1.2f;
+    const float ProtectionTipWidth = 1.8f;
+
+    /// <summary>The one resource without a text of its own.</summary>
+    const string GoldTip = "Gold buys items in the shop and finishes building and training at once.";
+
     /// <summary>Fractions of the screen's width of the region's location, banner and holder.</summary>
     const float LocationAt = 0.1f;
 
@@ -171,10 +191,12 @@ public static class MainWindowViews
         var region = RegionRow(bar);
         var resources = bar.Page(panel =>
         {
-            TextMesh Resource(int slot, string icon)
+            TextMesh Resource(int slot, string icon, ToolTipToggle.MessageType tip, string custom = "")
             {
                 var x = -hud.width / 2 + ResourceSpacing / 2 + 0.1f + slot * ResourceSpacing;
                 panel.Icon(icon, x - 0.6f, ResourceRowY, 0.45f);
+                // The icon and its amount explain themselves.
+                panel.TooltipArea(tip, x - 0.05f, ResourceRowY, ResourceSpacing, TipHeight, custom, icon + "Tip");
                 // The panel centres each amount in its own slot.
                 var cell = new Panel(panel.Child("Slot" + slot, x + 0.25f, ResourceRowY).transform, ResourceSpacing, 1);
                 return cell.Label(Text.Small, "0");
@@ -184,18 +206,27 @@ public static class MainWindowViews
             var name = row.Name(PlayerNameX, LowerRowY, Text.Small, TextAnchor.MiddleCenter, name: "PlayerName");
             // A long name shrinks rather than run into the VIP bar or the rating.
             name.sceneObject.AddComponent<TitleFitter>().width = PlayerNameWidth;
+            row.TooltipArea(ToolTipToggle.MessageType.Premium, VipTipX, LowerRowY, VipTipWidth, TipHeight);
+            row.TooltipArea(ToolTipToggle.MessageType.Rating, RatingX, LowerRowY, RatingTipWidth, TipHeight);
+            row.TooltipArea(
+                ToolTipToggle.MessageType.Protection,
+                ProtectionX,
+                LowerRowY,
+                ProtectionTipWidth,
+                TipHeight
+            );
             return new ResourcesPanel
             {
-                wood = Resource(0, IconDisplay.Wood),
-                food = Resource(1, IconDisplay.Food),
-                stone = Resource(2, IconDisplay.Stone),
-                gold = Resource(3, IconDisplay.Gold),
+                wood = Resource(0, IconDisplay.Wood, ToolTipToggle.MessageType.Wood),
+                food = Resource(1, IconDisplay.Food, ToolTipToggle.MessageType.Food),
+                stone = Resource(2, IconDisplay.Stone, ToolTipToggle.MessageType.Stone),
+                gold = Resource(3, IconDisplay.Gold, ToolTipToggle.MessageType.Gold, GoldTip),
                 vipProgress = vipProgress,
                 vip = row.Label(Text.Caption, "0", -3.9f, LowerRowY),
                 // The player's own name opens their profile.
                 profileButton = name,
-                rating = row.Label(Text.Small, x: 1.6f, y: LowerRowY),
-                protection = row.Label(Text.Caption, x: 3.4f, y: LowerRowY),
+                rating = row.Label(Text.Small, x: RatingX, y: LowerRowY),
+                protection = row.Label(Text.Caption, x: ProtectionX, y: LowerRowY),
             };
         });
         var span = bar.sceneObject.AddComponent<HudSpan>();
@@ -246,15 +277,27 @@ public static class MainWindowViews
 
     static void Anchor(SceneObject o, float viewportX) => o.AddComponent<ViewportAnchor>().viewportX = viewportX;
 
-    /// <summary>The main menu strip along the bottom, with its buttons.</summary>
-    public static (
+    /// <summary>The main menu strip's buttons the main window acts on.</summary>
+    public sealed record MenuButtons(
         InputElement settings,
         InputElement world,
         InputElement local,
         InputElement mail,
         InputElement news,
-        InputElement army
-    ) Menu(Panel hud)
+        InputElement army,
+        InputElement profile
+    );
+
+    /// <summary>A badge's place on a menu button: at its upper right corner.</summary>
+    const float MenuBadgeX = MenuButtonWidth / 2 - 0.1f;
+
+    const float MenuBadgeY = 0.3f;
+
+    /// <summary>The swipe area stands behind the buttons, so a tap stays theirs, and in front of the blocker.</summary>
+    const float SwipeDepth = 0.05f;
+
+    /// <summary>The main menu strip along the bottom, with its buttons.</summary>
+    public static MenuButtons Menu(Panel hud)
     {
         var strip = hud.Framed(hud.width, MenuHeight, y: MenuY, frame: Frame.Wood, name: "MainMenu");
         // The menu lays its buttons out across the whole screen; its frame goes as far.
@@ -264,49 +307,66 @@ public static class MainWindowViews
         var a = strip.Inside(slide).Group("SetA");
         var b = strip.Inside(slide).Group("SetB");
         var area = new Panel(slide.transform, strip.width, strip.height);
-        MainButton MenuButton(string label, string name)
+        MainButton MenuButton(string label, string name, params Pin.Type[] badges)
         {
             var button = area.Button(label, 0, 0, MenuButtonWidth, MenuButtonHeight, Frame.Button, name);
             // "SETTINGS" would otherwise touch its frame's edges.
             if (button.transform.Find("Text")?.sceneObject is { } text)
                 text.AddComponent<TitleFitter>().width = MenuButtonWidth - 2 * MenuLabelMargin;
+            foreach (var kind in badges)
+                new Panel(button.transform, MenuButtonWidth, MenuButtonHeight).Badge(kind, MenuBadgeX, MenuBadgeY);
             return button;
         }
-        var army = MenuButton("ARMY", "Army");
+        var army = MenuButton("ARMY", "Army", Pin.Type.IncomingArmy);
         var world = MenuButton("WORLD", "World");
         var local = MenuButton("HOME", "Home");
-        var mail = MenuButton("MAIL", "Mail");
-        var news = MenuButton("NEWS", "News");
+        var mail = MenuButton("MAIL", "Mail", Pin.Type.NewMail);
+        // Unseen news and new events of the feed both wait behind NEWS.
+        var news = MenuButton("NEWS", "News", Pin.Type.News, Pin.Type.MajorEvent);
         news.sceneObject.AddComponent<Windows.UI.NewsButton>();
-        new Panel(news.transform, MenuButtonWidth, MenuButtonHeight).Badge(
-            Pin.Type.News,
-            MenuButtonWidth / 2 - 0.1f,
-            0.3f
-        );
+        var profile = MenuButton("PROFILE", "Profile");
         var settings = MenuButton("SETTINGS", "Settings");
         var arrow = strip.Button(">", MenuArrowX, 0, MenuArrowWidth, MenuButtonHeight, Frame.ButtonQuiet, "Arrow");
         Anchor(arrow.sceneObject, 0.5f + MenuArrowX / hud.width);
         strip.Page(
-            _ => new MainMenu
+            page =>
             {
-                cointainer = slide,
-                menuA = a,
-                menuB = b,
-                spacing = MenuSpacing,
-                buttons =
-                [
-                    army.sceneObject,
-                    world.sceneObject,
-                    local.sceneObject,
-                    mail.sceneObject,
-                    news.sceneObject,
-                    settings.sceneObject,
-                ],
-                arrowButton = arrow,
-                arrowSprite = arrow.sceneObject,
+                Swipe(page);
+                return new MainMenu
+                {
+                    cointainer = slide,
+                    menuA = a,
+                    menuB = b,
+                    spacing = MenuSpacing,
+                    buttons =
+                    [
+                        army.sceneObject,
+                        world.sceneObject,
+                        local.sceneObject,
+                        mail.sceneObject,
+                        news.sceneObject,
+                        profile.sceneObject,
+                        settings.sceneObject,
+                    ],
+                    arrowButton = arrow,
+                    arrowSprite = arrow.sceneObject,
+                };
             },
             "Menu"
         );
-        return (settings, world, local, mail, news, army);
+        return new MenuButtons(settings, world, local, mail, news, army, profile);
+    }
+
+    /// <summary>The menu's own pointer element, across the whole strip: a swipe anywhere on it slides the sets.</summary>
+    static void Swipe(Panel menu)
+    {
+        var o = menu.sceneObject;
+        o.transform.localPosition += new Vector3(0, 0, SwipeDepth);
+        var reach = o.AddComponent<BoxCollider2D>();
+        reach.size = new Vector2(menu.width, menu.height);
+        o.AddComponent<InputElement>();
+        var span = o.AddComponent<ScreenSpan>();
+        span.area = reach;
+        span.builtWidth = menu.width;
     }
 }

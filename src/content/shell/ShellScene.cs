@@ -1,3 +1,4 @@
+using System.Numerics;
 using Com.Oskvar.Game.Auth;
 using Com.Oskvar.Game.Client;
 using Com.Velkarn.Client;
@@ -14,6 +15,9 @@ namespace Velkarn.Content.Shell;
 public static class ShellScene
 {
     const float ToastY = 6.9f;
+
+    /// <summary>In front of every screen, overlay, tutorial and announcement: a toast raised over them is read.</summary>
+    const float ToastDepth = 3;
 
     public static GameWindow Build(Transform? parent = null)
     {
@@ -66,8 +70,9 @@ public static class ShellScene
             "GameWindow"
         );
         AnnouncementViews.Build(screen);
-        // Last, so that toasts show above every view, start-up errors among them.
-        screen.ToastBanner(ToastY);
+        // Last and nearest, so that toasts show above every view, start-up errors among them.
+        var toast = screen.ToastBanner(ToastY);
+        toast.transform.parent!.localPosition += new Vector3(0, 0, -ToastDepth);
         screen.sceneObject.SetActive(true);
         return window;
     }

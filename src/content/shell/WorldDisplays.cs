@@ -60,6 +60,14 @@ static class WorldDisplays
         // The region under the camera shows in the HUD's bar, in place of the map's own panel.
         parts.world.regionInfo = hudRegion;
         parts.overview.regionInfo = hudRegion;
+        // The map's home arrow and label keep clear of the HUD's buttons along the edges.
+        SceneObject?[] hudBlocks =
+        [
+            window.shopButton?.transform.parent?.sceneObject,
+            window.allianceButton?.transform.parent?.sceneObject,
+            window.sceneObject.GetComponentInChildren<Windows.UI.Events.EventPanel>(true)?.sceneObject,
+        ];
+        parts.world.hudBlocks = hudBlocks.OfType<SceneObject>().ToList();
         Zoom(parts.world.zoomButton?.sceneObject);
         Zoom(parts.overview.zoomButton?.sceneObject);
         MapLinks.OpenWorldContext = StrongholdWindow.OpenWorldContext;

@@ -8,6 +8,7 @@ using Velkarn.Desktop.Boot;
 using Velkarn.Desktop.PlatformServices;
 using Velkarn.Desktop.Standins;
 using Velkarn.Engine;
+using Velkarn.Game.UI;
 using Windows;
 using Windows.Game;
 
@@ -48,6 +49,7 @@ public static partial class Gallery
             AlertWindow.instance!.sceneObject.SetActive(false);
             Settle(scene);
             Save(host, directory, "shell-hud.png", scene);
+            HudStates(scene, host, directory, main);
 
             StrongholdWindow.OpenSettings();
             Settle(scene);
@@ -146,6 +148,89 @@ public static partial class Gallery
             StrongholdWindow.CloseOverlay();
         }
     }
+
+    /// <summary>
+    /// What the HUD raises: a tooltip over the bar, its badges lit, the menu's second set and the commander it
+    /// opens, a toast over an open screen, and the map with its home arrow beside the HUD's buttons.
+    /// </summary>
+    static void HudStates(Scene scene, Host host, string directory, StrongholdWindow main)
+    {
+        // At home, whose bar has the player's row, once the toasts of the start (the merchant's arrival) are gone.
+        StrongholdWindow.LoadLocal();
+        Play(scene, () => AlertPopup.instance!.duration > ToastGone, "the start's toasts to pass");
+        var wood = main
+            .sceneObject.GetComponentsInChildren<ToolTipToggle>(true)
+            .First(t => t.message == ToolTipToggle.MessageType.Wood);
+        StrongholdWindow.ShowTooltip(wood.transform, ToolTipToggle.GetMessage(wood.message)!);
+        Settle(scene);
+        Save(host, directory, "shell-hud-tooltip.png", scene);
+        main.tooltipManager!.Hide();
+
+        // The session and the window clear what the new lord has not earned; the picture shows every badge, near
+        // the brightest of its pulse.
+        Play(
+            scene,
+            () =>
+            {
+                foreach (var kind in Enum.GetValues<Pin.Type>())
+                    Pin.SetPin(kind);
+                return MathF.Abs(MathF.Sin(2 * (float)scene.Clock.time)) > BrightPulse;
+            },
+            "the badges at their brightest"
+        );
+        Save(host, directory, "shell-hud-badges.png", scene);
+
+        var menu = main.sceneObject.GetComponentInChildren<MainMenu>()!;
+        menu.ShowB();
+        Settle(scene);
+        Save(host, directory, "shell-menu-second-set.png", scene);
+        StrongholdWindow.OpenCommander();
+        Play(scene, () => AlertPopup.instance!.duration > ToastGone, "the toasts to pass");
+        Settle(scene);
+        Save(host, directory, "shell-commander.png", scene);
+        StrongholdWindow.CloseView(false, true);
+        menu.ShowA();
+
+        StrongholdWindow.OpenSettings();
+        Settle(scene);
+        AlertPopup.Show("Message sent!", "Mail");
+        var toast = AlertPopup.instance!.transform;
+        Play(scene, () => toast.localPosition.Y < ToastRest && AlertPopup.instance.duration < 1, "the toast at rest");
+        Save(host, directory, "shell-toast-over-screen.png", scene);
+        StrongholdWindow.CloseView(false, true);
+
+        // Away from home, inside the seeded world, so that the arrow points back from the screen's edge.
+        StrongholdWindow.LoadWorld();
+        var map = main.worldView!;
+        var home = map.HomePos;
+        var away = new Com.Velkarn.Data.World.MapRegionReference(
+            Math.Clamp(home.x + AwayRegions, -WorldEdge, WorldEdge),
+            Math.Clamp(home.y - AwayRegions, -WorldEdge, WorldEdge),
+            home.i
+        );
+        map.GoTo(away, 1);
+        Play(
+            scene,
+            () => map.homeArrow is { sceneObject.activeInHierarchy: true } && AlertPopup.instance!.duration > ToastGone,
+            "the home arrow"
+        );
+        Settle(scene);
+        Save(host, directory, "shell-map-under-hud.png", scene);
+        StrongholdWindow.LoadLocal();
+    }
+
+    const float BrightPulse = 0.95f;
+
+    /// <summary>Regions from home the map is moved, and the seeded world's last region from the middle.</summary>
+    const int AwayRegions = 2;
+
+    const int WorldEdge = 3;
+
+    /// <summary>Seconds after which a toast has slid out and the banner is idle.</summary>
+    const float ToastGone = 2.6f;
+
+    /// <summary>World units above its resting place under which a sliding toast counts as in place.</summary>
+    const float ToastRest = 0.01f;
 
     /// <summary>
     /// The server's announcements with their own pictures and buttons, one with a single button and one with two,

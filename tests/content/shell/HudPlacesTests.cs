@@ -67,6 +67,25 @@ public sealed class HudPlacesTests
         Assert.True(blocker.OverlapPoint(new Vector2(edge + Reach, 0)));
     }
 
+    [Fact]
+    public void Every_tile_of_the_event_column_takes_a_tap_on_its_middle_whether_or_not_it_opens_anything()
+    {
+        var (scene, _) = Window(540, 960);
+        var column = Screens.Shop.EventColumn.Build(Panel.Screen());
+        scene.Frame(Frame);
+        foreach (var tile in column.buttons)
+        {
+            var middle = new Vector2(tile.transform.position.X, tile.transform.position.Y);
+            Assert.True(
+                tile.sceneObject.GetComponentsInChildren<BoxCollider2D>(true)
+                    .Any(area =>
+                        area.GetComponent<Velkarn.Game.UI.InputElement>() is not null && area.OverlapPoint(middle)
+                    ),
+                tile.GetType().Name + " lets a tap through"
+            );
+        }
+    }
+
     static (Scene scene, Camera camera) Window(int width, int height)
     {
         _ = Installed.Sprites;

@@ -76,6 +76,13 @@ public sealed class EventJourneys : IDisposable
         // Shown buttons close up from the top, each one place below the last.
         var shown = column.buttons.Where(b => b.ShouldShow).Select(b => b.transform.localPosition.Y).ToList();
         Assert.Equal(shown.OrderByDescending(y => y), shown);
+        // The Storm and the War have nothing to open, and their taps reach nothing behind them either.
+        foreach (var tile in new TimedEventButton[] { storm, war })
+        {
+            hand.Tap(tile);
+            UntilInPlace(hand, column, tile);
+            Assert.Null(StrongholdWindow.CurrentView);
+        }
 
         hand.Tap(merchant.input!);
         hand.Until(() => StrongholdWindow.CurrentView is MerchantView, "the merchant");

@@ -113,7 +113,11 @@ public static class EventColumn
                     ? face.Button<MainButton>("", 0, 0, ButtonSize, ButtonSize, Frame.Wood, "Tap")
                     : null;
                 if (!tappable)
+                {
                     face.FrameSprite(face.Child("Frame", 0, 0), Frame.Wood, ButtonSize, ButtonSize);
+                    // A tile with nothing to open still takes its tap, which would otherwise reach the cell behind.
+                    face.Blocker("Tap");
+                }
                 face.Icon(picture, 0, IconY, IconSize);
                 return build(face, input);
             },

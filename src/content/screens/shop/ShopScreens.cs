@@ -33,7 +33,7 @@ public static class ShopScreens
                 shortcuts.Page(daily => new DailyRewardLink { target = Shortcut(daily, 3, "DAILY") }, "Daily");
                 window.shopButton = Shortcut(shortcuts, 0, "GOLD");
                 window.inventoryButton = Shortcut(shortcuts, 1, "ITEMS");
-                window.missionsButton = Shortcut(shortcuts, 2, "MISSIONS");
+                window.missionsButton = Shortcut(shortcuts, 2, "MISSIONS").WithBadge(Pin.Type.MissionComplete);
                 return new HudShortcuts { buttons = strip };
             },
             "Shortcuts"

@@ -21,7 +21,7 @@ public static class SocialShortcuts
             {
                 var block = HudShortcut.Block(page, "Buttons", HudShortcut.EdgeX);
                 window.allianceButton = Shortcut(block, 0, 0, "ALLIANCE");
-                window.chatButton = Shortcut(block, 1, 0, "CHAT");
+                window.chatButton = Shortcut(block, 1, 0, "CHAT").WithBadge(Pin.Type.NewChat);
                 window.leaderboardButton = Shortcut(block, 0, 1, "RANKS");
                 window.warButton = Shortcut(block, 1, 1, "WAR");
                 window.rewardsButton = Shortcut(block, 0, 2, "REFER");

@@ -62,6 +62,10 @@ public sealed class MainMenu : Component
 
     void OnArrow(InputElement element, InputItem item) => showA = !showA;
 
+    /// <summary>
+    /// The buttons stand in front and take the press, so a drag begun on one is taken up once it has moved; a
+    /// gesture the menu never dragged (a tap, or one a tutorial refuses) leaves the set alone.
+    /// </summary>
     void OnGesture(InputElement element, InputItem item)
     {
         switch (item.state)
@@ -69,11 +73,12 @@ public sealed class MainMenu : Component
             case InputItem.State.Down:
                 isDown = true;
                 break;
-            case InputItem.State.Drag when isDown && cointainer is not null:
+            case InputItem.State.Drag when cointainer is not null && (isDown || item.HasInputMoved()):
+                isDown = true;
                 var moved = item.GetWorldMovement();
                 cointainer.transform.localPosition += new Vector3(moved.X, 0, 0);
                 break;
-            case InputItem.State.Up or InputItem.State.Out or InputItem.State.Cancel:
+            case InputItem.State.Up or InputItem.State.Out or InputItem.State.Cancel when isDown:
                 isDown = false;
                 var swipe = item.GetAbsoluteMovement().X;
                 if (swipe > SwipeThreshold)

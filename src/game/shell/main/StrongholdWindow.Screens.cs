@@ -134,6 +134,10 @@ public sealed partial class StrongholdWindow
         return PushAndSwap(view);
     }
 
+    /// <summary>The profile screen over the screen shown, which it returns to; the caller shows a player on it.</summary>
+    public static ProfileView? OpenProfile() =>
+        instance?.profileView is ProfileView profile ? PushAndSwap(profile) : null;
+
     /// <summary>
     /// The screen an id names: camps and Titans are attacked, a Citadel shows its screen, and a player's profile
     /// opens over the screen shown.
@@ -143,11 +147,7 @@ public sealed partial class StrongholdWindow
         log.Info("OpenProfile _id:" + _id);
         if (!UsernameUtils.IsSystemName(_id))
         {
-            if (instance?.profileView is ProfileView profile)
-            {
-                PushAndSwap(profile);
-                profile.Show(_id);
-            }
+            OpenProfile()?.Show(_id);
             return;
         }
         var ai = AiInfo.Parse(_id);

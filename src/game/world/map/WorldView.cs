@@ -55,6 +55,12 @@ public sealed class WorldView : WorldGridView<WorldRegion>
     public WorldItemLabel? itemLabel;
     public RegionInfoDisplay? regionInfo;
     public WorldDirectionArrow? homeArrow;
+
+    /// <summary>The HUD's button blocks over the map: the arrow and the label move out from under their buttons.</summary>
+    public List<SceneObject> hudBlocks = [];
+
+    BoxCollider2D[] hudAreas = [];
+    List<SceneObject>? hudAreasOf;
     public InputElement? zoomButton;
     public WorldContextView? contectView;
 
@@ -276,6 +282,7 @@ public sealed class WorldView : WorldGridView<WorldRegion>
                 new Vector3(Math.Clamp(v.X, ArrowMinX, ArrowMaxX), Math.Clamp(v.Y, ArrowMinY, ArrowMaxY), v.Z)
             )
         );
+        placed = ClearOfHud(placed, ArrowHalfWidth, ArrowAbove, ArrowBelow);
         homeArrow.transform.position = placed;
         homeArrow.transform.localPosition = homeArrow.transform.localPosition with { Z = 1 };
         homeArrow.Aim(placed, uiCamera.ViewportToWorldPoint(v));
@@ -302,6 +309,57 @@ public sealed class WorldView : WorldGridView<WorldRegion>
             && placed.Y < max.Y + ArrowBelow;
         return overlaps ? placed with { Y = max.Y + ArrowBelow } : placed;
     }
+
+    /// <summary>
+    /// The HUD's buttons stand along the edges the arrow is pinned to, and the label may fall under them too; what
+    /// would stand under a button moves beside it, towards the middle of the screen, by the shorter way.
+    /// </summary>
+    Vector3 ClearOfHud(Vector3 placed, float halfWidth, float above, float below)
+    {
+        if (hudAreasOf != hudBlocks)
+            (hudAreas, hudAreasOf) = (
+                hudBlocks.SelectMany(b => b.GetComponentsInChildren<BoxCollider2D>(true)).ToArray(),
+                hudBlocks
+            );
+        // Moving out from under one block may bring it under its neighbour; a few passes settle it.
+        for (var pass = 0; pass < ClearPasses; pass++)
+        {
+            var moved = false;
+            foreach (var area in hudAreas)
+            {
+                if (!area.sceneObject.activeInHierarchy)
+                    continue;
+                var centre = area.transform.position;
+                var (min, max) = (
+                    new Vector2(centre.X, centre.Y) - area.size / 2,
+                    new Vector2(centre.X, centre.Y) + area.size / 2
+                );
+                if (
+                    placed.X <= min.X - halfWidth
+                    || placed.X >= max.X + halfWidth
+                    || placed.Y <= min.Y - above
+                    || placed.Y >= max.Y + below
+                )
+                    continue;
+                var x = placed.X >= 0 ? min.X - halfWidth : max.X + halfWidth;
+                var y = placed.Y >= 0 ? min.Y - above : max.Y + below;
+                placed =
+                    Math.Abs(x - placed.X) < Math.Abs(y - placed.Y) ? placed with { X = x } : placed with { Y = y };
+                moved = true;
+            }
+            if (!moved)
+                break;
+        }
+        return placed;
+    }
+
+    const int ClearPasses = 3;
+
+    /// <summary>Interface units the item label reaches from its point: its name's half width, and above and below.</summary>
+    const float LabelHalfWidth = 1.4f;
+
+    const float LabelAbove = 0.4f;
+    const float LabelBelow = 0.4f;
 
     void UpdateLabels()
     {
@@ -343,6 +401,13 @@ public sealed class WorldView : WorldGridView<WorldRegion>
                 itemLabel.transform.localPosition = new Vector3(u.X, u.Y, itemLabel.transform.localPosition.Z);
             }
         }
+        if (placed)
+            itemLabel.transform.localPosition = ClearOfHud(
+                itemLabel.transform.localPosition,
+                LabelHalfWidth,
+                LabelAbove,
+                LabelBelow
+            );
         if (chosen is not null && chosenRegion is not null)
         {
             var citadel = chosen._id.StartsWith(CitadelPrefix, StringComparison.Ordinal);

@@ -126,6 +126,87 @@ public sealed class HudTests
         Assert.Equal(-9, menu.cointainer!.transform.localPosition.X, 1);
     }
 
+    [Theory]
+    // From the strip between buttons, and from a button, which takes the press: both slide.
+    [InlineData(1.5f, -4.5f, true, false)]
+    [InlineData(2.5f, -4.5f, true, false)]
+    // A third of the screen is not enough; the set stays and the strip eases back.
+    [InlineData(1.5f, -2.7f, true, true)]
+    [InlineData(-3, 4.5f, false, true)]
+    [InlineData(-3, 2.7f, false, false)]
+    public void A_swipe_across_the_menu_slides_to_the_other_set(float fromX, float distance, bool showA, bool shownA)
+    {
+        var (ui, root, menu) = Menu();
+        SwipeArea(root);
+        var button = Tappable(menu.buttons[3]);
+        var clicks = 0;
+        button.OnClick += (_, _) => clicks++;
+        root.SetActive(true);
+        ui.Step();
+        menu.showA = showA;
+        ui.Wait(2);
+
+        const int Steps = 6;
+        ui.Press(fromX, 0);
+        var before = menu.cointainer!.transform.localPosition.X;
+        for (var i = 1; i <= Steps; i++)
+            ui.Drag(fromX + distance * i / Steps, 0);
+        // The strip follows the finger while it drags.
+        Assert.InRange((menu.cointainer.transform.localPosition.X - before) / distance, 0.5f, 1.01f);
+        ui.Release(fromX + distance, 0);
+        ui.Wait(2);
+
+        Assert.Equal(shownA, menu.showA);
+        Assert.Equal(shownA ? 0 : -9, menu.cointainer!.transform.localPosition.X, 1);
+        Assert.Equal(0, clicks);
+        // A tap is still the button's, and leaves the set alone.
+        if (shownA)
+        {
+            ui.Tap(2.5f, 0);
+            Assert.Equal(1, clicks);
+            Assert.True(menu.showA);
+        }
+    }
+
+    [Fact]
+    public void A_swipe_that_a_tutorial_refuses_leaves_the_set_it_brought_into_view()
+    {
+        var (ui, root, menu) = Menu();
+        SwipeArea(root);
+        var pointedAt = Tappable(menu.buttons[3]);
+        root.SetActive(true);
+        ui.Step();
+        InputCamera.globalHook = (element, _) => element == pointedAt;
+        try
+        {
+            ui.Press(1.5f, 0);
+            for (var x = 1.5f; x > -3; x -= 0.75f)
+                ui.Drag(x, 0);
+            ui.Release(-3, 0);
+            ui.Wait(2);
+        }
+        finally
+        {
+            InputCamera.globalHook = null;
+        }
+        Assert.True(menu.showA);
+        Assert.Equal(0, menu.cointainer!.transform.localPosition.X, 1);
+    }
+
+    /// <summary>The menu's own pointer element across the strip, behind its buttons.</summary>
+    static void SwipeArea(SceneObject root)
+    {
+        root.AddComponent<BoxCollider2D>().size = new System.Numerics.Vector2(9, 1.4f);
+        root.AddComponent<InputElement>();
+    }
+
+    static InputElement Tappable(SceneObject button)
+    {
+        button.transform.localPosition = new System.Numerics.Vector3(0, 0, -0.1f);
+        button.AddComponent<BoxCollider2D>().size = new System.Numerics.Vector2(1.8f, 0.8f);
+        return button.AddComponent<InputElement>();
+    }
+
     [Fact]
     public void A_hidden_menu_button_leaves_no_gap_and_the_arrow_goes_while_every_button_fits_one_set()
     {

@@ -116,6 +116,33 @@ public sealed class WidgetTests
     }
 
     [Fact]
+    public void The_home_arrow_moves_out_from_under_a_hud_button_towards_the_middle_by_the_shorter_way()
+    {
+        var map = new MapFixture();
+        var arrowObject = new SceneObject("Arrow");
+        map.view.homeArrow = arrowObject.AddComponent<WorldDirectionArrow>();
+        map.view.GoTo(new MapRegionReference(9, 8, 44), 1);
+        map.rig.Step();
+        var corner = arrowObject.transform.position;
+
+        // A wide button on the arrow, a little to its right: stepping beside it is longer than stepping over it.
+        var block = new SceneObject("Shortcuts");
+        var button = new SceneObject("Button", block.transform);
+        button.transform.position = corner + new Vector3(0.5f, 0, 0);
+        button.AddComponent<BoxCollider2D>().size = new Vector2(4, 0.6f);
+        map.view.hudBlocks = [block];
+        map.rig.Step();
+        var moved = arrowObject.transform.position;
+        Assert.Equal(corner.X, moved.X, 3);
+        // The arrow reaches 0.45 above its point and 0.9 below, to its distance's foot.
+        Assert.True(
+            moved.Y + 0.45f <= corner.Y - 0.3f + 0.001f || moved.Y - 0.9f >= corner.Y + 0.3f - 0.001f,
+            $"the arrow at {moved} is still under the button"
+        );
+        Assert.True(Math.Abs(moved.Y) < Math.Abs(corner.Y), "the arrow moved away from the middle");
+    }
+
+    [Fact]
     public void The_context_view_is_named_after_the_page_it_shows()
     {
         var scene = new Scene();

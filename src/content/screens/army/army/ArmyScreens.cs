@@ -40,6 +40,7 @@ public static class ArmyScreens
                 ColumnHeads(page, 5.75f);
                 var list = UnitList<ArmyCurrentScroller, ArmyCurrentUnit>(page, 0.05f, 11, UnitRow);
                 page.Label(Text.Caption, "Food eaten per minute", y: -5.85f);
+                page.TooltipArea(ToolTipToggle.MessageType.Morale, 0, -6.85f, 4, 0.5f);
                 return new ArmyCurrentView
                 {
                     scrollArea = list,

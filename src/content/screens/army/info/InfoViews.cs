@@ -74,6 +74,8 @@ public static class InfoViews
     {
         var vip = page.Label(Text.Body, x: -3.6f, y: 5, anchor: TextAnchor.MiddleLeft);
         var damage = page.Label(Text.Body, x: -3.6f, y: 4.4f, anchor: TextAnchor.MiddleLeft);
+        page.TooltipArea(ToolTipToggle.MessageType.Premium, -1.8f, 5, 3.6f, 0.55f);
+        page.TooltipArea(ToolTipToggle.MessageType.Damage, -1.8f, 4.4f, 3.6f, 0.55f);
         TextMesh Resource(string icon, float y)
         {
             page.Icon(icon, -3.3f, y, 0.6f);

@@ -81,7 +81,7 @@ public sealed class MajorEventManager : Component
         }
         catch (Exception e)
         {
-            log.Error("Unreadable major event: " + e.GetType().Name);
+            log.Warn("Unreadable major event: " + e.GetType().Name);
             return;
         }
         eventList = [.. list.OrderByDescending(e => e.dateAdded).Take(MaxEvents)];

@@ -96,4 +96,16 @@ public sealed class MajorEventManagerTests : IDisposable
         rig.Settle();
         Assert.Equal(["e2", "e1"], MajorEventManager.eventList.Select(e => e._id));
     }
+
+    [Fact]
+    public void A_list_the_server_got_wrong_keeps_the_list_with_a_warning_and_no_error()
+    {
+        var log = Velkarn.Game.Tests.UI.Art.CapturedLog.Instance;
+        rig.Reply(ListCmd, "{'majorEventList': [{'_id': 'bad'}]}");
+        var earlier = MajorEventManager.eventList;
+        rig.LogInSafely();
+        rig.Until(() => log.Has(Com.Oskvar.Logging.Logger.Tag.WARN, "Unreadable major event"), "the warning");
+        Assert.Same(earlier, MajorEventManager.eventList);
+        Assert.False(log.Has(Com.Oskvar.Logging.Logger.Tag.ERROR, "Unreadable major event"));
+    }
 }

@@ -163,7 +163,9 @@ public sealed class WeatherTests
         // Entered upwind, then carried up to the whole range at up to the fastest speed so clouds start spread out.
         Assert.InRange(cloud.transform.position.X, 10 - 15, 10 - 15 + 20 * 1.2f + 0.1f);
 
+        // Level with its parent, so that no side offset of the entry can carry it out of range in the next frame.
         var x = cloud.transform.position.X;
+        cloud.transform.position = cloud.transform.position with { Z = parent.transform.position.Z };
         scene.Frame(Frame);
         Assert.Equal(x + cloud.speed * Frame, cloud.transform.position.X, 4);
 

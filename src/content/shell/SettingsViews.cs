@@ -11,7 +11,10 @@ public static class SettingsViews
     const float LabelX = -1.2f;
     const float BoxX = 2.6f;
     const int EmailLength = 60;
-    const float TrafficY = -6.9f;
+    /// <summary>The traffic line stands on the chat languages' last row, right of its one language.</summary>
+    const float TrafficX = 1.5f;
+
+    const float TrafficY = -7.4f;
 
     public static SettingsView Build(Panel frame)
     {
@@ -28,7 +31,7 @@ public static class SettingsViews
                 PlatformLink(page, Row(8));
                 Screens.Social.ChatScreens.LanguageToggles(page, Row(8) - 0.8f);
                 // The connection's traffic, small at the foot of the screen, for a player who wonders what the game sends.
-                page.Page(foot => new DebugPanel { info = foot.Label(Text.Caption, "", y: TrafficY) }, "Traffic");
+                page.Page(foot => new DebugPanel { info = foot.Label(Text.Caption, "", TrafficX, TrafficY) }, "Traffic");
                 return new SettingsView
                 {
                     musicToggle = page.CheckBox(BoxX, Row(0), name: "Music"),

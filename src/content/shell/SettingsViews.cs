@@ -11,6 +11,7 @@ public static class SettingsViews
     const float LabelX = -1.2f;
     const float BoxX = 2.6f;
     const int EmailLength = 60;
+
     /// <summary>The traffic line stands on the chat languages' last row, right of its one language.</summary>
     const float TrafficX = 1.5f;
 
@@ -31,7 +32,10 @@ public static class SettingsViews
                 PlatformLink(page, Row(8));
                 Screens.Social.ChatScreens.LanguageToggles(page, Row(8) - 0.8f);
                 // The connection's traffic, small at the foot of the screen, for a player who wonders what the game sends.
-                page.Page(foot => new DebugPanel { info = foot.Label(Text.Caption, "", TrafficX, TrafficY) }, "Traffic");
+                page.Page(
+                    foot => new DebugPanel { info = foot.Label(Text.Caption, "", TrafficX, TrafficY) },
+                    "Traffic"
+                );
                 return new SettingsView
                 {
                     musicToggle = page.CheckBox(BoxX, Row(0), name: "Music"),

@@ -60,11 +60,14 @@ public static class MailGallery
         return frame;
     }
 
+    const int FullPages = 3;
+
     static void Inbox(List<MailItem> mails)
     {
         var frame = Screen("INBOX");
         var view = MailInboxScreen.Build(frame);
-        view.maxPages = 3;
+        // An empty inbox has one page, as a new mailbox does.
+        view.maxPages = mails.Count == 0 ? 1 : FullPages;
         view.sceneObject.SetActive(true);
         view.OnMailLoaded(mails);
         view.UpdateText();

@@ -1,0 +1,151 @@
+using Velkarn.LocalServer.Storage;
+using static Velkarn.Journeys.Tests.RealWindowJourney;
+
+namespace Velkarn.Journeys.Tests;
+
+/// <summary>
+/// The HUD's menu and its screens in the real program's window: the welcome mail's badge on MAIL and the inbox
+/// clearing it, a swipe bringing in the second set and its PROFILE opening the commander, and the settings'
+/// notifications switch taking the push token off the local server and giving it back.
+/// </summary>
+public sealed class MenuRealWindowJourney : IDisposable
+{
+    /// <summary>Window pixels at 540x960: the menu's row, and its buttons in the first and the second set.</summary>
+    const int MenuY = 918;
+
+    const int MailX = 300;
+    const int ProfileX = 60;
+    const int SettingsX = 184;
+
+    /// <summary>The top of MAIL's badge, over the bar's wood above the button.</summary>
+    const int BadgeX = 354;
+
+    const int BadgeY = 892;
+
+    /// <summary>Inside NEWS, of the first set: the bar's bare wood once the second set is in.</summary>
+    const int NewsX = 395;
+
+    const int NewsY = 932;
+
+    const int SwipeFromX = 420;
+    const int SwipeToX = 120;
+    const int SwipeSteps = 8;
+
+    /// <summary>An open screen's close button, top right.</summary>
+    const int CloseX = 503;
+
+    const int CloseY = 42;
+
+    /// <summary>The commander's EQUIPMENT tab, and the screen's slate right of it.</summary>
+    const int TabX = 60;
+
+    const int TabY = 100;
+    const int BesideTabX = 170;
+
+    /// <summary>The settings' notifications box, its tick green while they are on.</summary>
+    const int NotificationsX = 428;
+
+    const int NotificationsY = 338;
+
+    const string Name = "Maelgwn";
+
+    readonly string folder = Directory.CreateTempSubdirectory("velkarn-real-menu-").FullName;
+    string window = "";
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder))
+            Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public async Task The_mail_badge_clears_in_the_inbox_a_swipe_reaches_PROFILE_and_notifications_switch_push_off_and_on()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            return; // Needs an X display; './velkarn test' starts one.
+        using (var first = StartGame(folder))
+            try
+            {
+                window = Until(() => FindWindow(first.Id), "the window");
+                CreateAccount(window, Name);
+            }
+            finally
+            {
+                first.Kill(entireProcessTree: true);
+                first.WaitForExit();
+            }
+        GiveFarmAndYard(folder, Name);
+        await PastTutorials(folder);
+
+        using var game = StartGame(folder);
+        try
+        {
+            window = Until(() => FindWindow(game.Id), "the window of the second start");
+            Until(() => IsWood(Pixel(window, HudX, HudY)) ? "" : null, "the HUD");
+
+            // The welcome mail came with the account and is still unread.
+            Until(() => IsBadge(Pixel(window, BadgeX, BadgeY)) ? "" : null, "the badge on MAIL");
+            TakeUntil(() => Hold(window, MailX, MenuY), () => IsSlate(Pixel(window, HudX, HudY)), "the inbox");
+            TakeUntil(() => Hold(window, CloseX, CloseY), () => IsWood(Pixel(window, HudX, HudY)), "the inbox shut");
+            Until(() => IsBadge(Pixel(window, BadgeX, BadgeY)) ? null : "", "the badge on MAIL to clear");
+
+            TakeUntil(
+                () => Drag(window, SwipeFromX, SwipeToX, MenuY, SwipeSteps),
+                () => IsWood(Pixel(window, NewsX, NewsY)),
+                "the menu's second set"
+            );
+            TakeUntil(
+                () => Hold(window, ProfileX, MenuY),
+                () => IsWood(Pixel(window, TabX, TabY)) && IsSlate(Pixel(window, BesideTabX, TabY)),
+                "the commander's EQUIPMENT tab"
+            );
+            TakeUntil(
+                () => Hold(window, CloseX, CloseY),
+                () => IsWood(Pixel(window, HudX, HudY)),
+                "the commander shut"
+            );
+
+            Until(() => Registered() is true ? "" : null, "the push token registered");
+            TakeUntil(
+                () => Hold(window, SettingsX, MenuY),
+                () => IsGreen(Pixel(window, NotificationsX, NotificationsY)),
+                "the settings with notifications on"
+            );
+            TakeUntil(
+                () => Hold(window, NotificationsX, NotificationsY),
+                () => !IsGreen(Pixel(window, NotificationsX, NotificationsY)),
+                "notifications off"
+            );
+            Until(() => Registered() is false ? "" : null, "the push token gone from the server");
+            TakeUntil(
+                () => Hold(window, NotificationsX, NotificationsY),
+                () => IsGreen(Pixel(window, NotificationsX, NotificationsY)),
+                "notifications on again"
+            );
+            Until(() => Registered() is true ? "" : null, "the push token registered again");
+        }
+        finally
+        {
+            if (!game.HasExited)
+                game.Kill(entireProcessTree: true);
+        }
+    }
+
+    /// <summary>Whether the saved server state holds a push token for the lord, or null while it is being replaced.</summary>
+    bool? Registered()
+    {
+        try
+        {
+            if (new StateFile(Path.Combine(folder, "server")).Load() is not { } state)
+                return null;
+            return state.PushRegistrations.GetValueOrDefault(Name) is { } token
+                && state.Platform.PushTokens.ContainsValue(token);
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+    }
+
+    static bool IsBadge((int r, int g, int b) c) => c.r > 150 && c.g < 110 && c.b < 100;
+}

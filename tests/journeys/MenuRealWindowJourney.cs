@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Velkarn.LocalServer.Storage;
 using static Velkarn.Journeys.Tests.RealWindowJourney;
 
@@ -6,7 +7,8 @@ namespace Velkarn.Journeys.Tests;
 /// <summary>
 /// The HUD's menu and its screens in the real program's window: the welcome mail's badge on MAIL and the inbox
 /// clearing it, a swipe bringing in the second set and its PROFILE opening the commander, and the settings'
-/// notifications switch taking the push token off the local server and giving it back.
+/// notifications switch taking the push token off the local server and giving it back, and the Palace's
+/// achievement listed in the info screen's achievements panel.
 /// </summary>
 public sealed class MenuRealWindowJourney : IDisposable
 {
@@ -47,6 +49,29 @@ public sealed class MenuRealWindowJourney : IDisposable
 
     const int NotificationsY = 338;
 
+    /// <summary>The Palace between the Farm and the Yard, the Palace's VIEW STATS, and the info screen's tab.</summary>
+    const int PalaceX = 270;
+
+    const int PalaceY = 440;
+    const int ViewStatsX = 400;
+    const int ViewStatsY = 835;
+    const int AchievementsX = 312;
+    const int AchievementsY = 93;
+
+    /// <summary>The panel's wood left of its body, its green OK, and the row its first line is written on.</summary>
+    const int PanelX = 60;
+
+    const int PanelY = 480;
+    const int OkX = 270;
+    const int OkY = 576;
+    const int LineY = 456;
+
+    /// <summary>Left of where a short line such as "Nothing here yet." starts: only a longer line reaches here.</summary>
+    static readonly int[] LongLineXs = [.. Enumerable.Range(130, 56).Where(x => x % 2 == 0)];
+
+    /// <summary>The level that earns the achievement for the Palace.</summary>
+    const int AchievedPalaceLevel = 9;
+
     const string Name = "Maelgwn";
 
     readonly string folder = Directory.CreateTempSubdirectory("velkarn-real-menu-").FullName;
@@ -59,7 +84,7 @@ public sealed class MenuRealWindowJourney : IDisposable
     }
 
     [Fact]
-    public async Task The_mail_badge_clears_in_the_inbox_a_swipe_reaches_PROFILE_and_notifications_switch_push_off_and_on()
+    public async Task Mail_badge_menu_swipe_to_PROFILE_push_switched_off_and_on_and_an_achievement_listed()
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             return; // Needs an X display; './velkarn test' starts one.
@@ -75,6 +100,7 @@ public sealed class MenuRealWindowJourney : IDisposable
                 first.WaitForExit();
             }
         GiveFarmAndYard(folder, Name);
+        RaisePalace();
         await PastTutorials(folder);
 
         using var game = StartGame(folder);
@@ -84,10 +110,10 @@ public sealed class MenuRealWindowJourney : IDisposable
             Until(() => IsWood(Pixel(window, HudX, HudY)) ? "" : null, "the HUD");
 
             // The welcome mail came with the account and is still unread.
-            Until(() => IsBadge(Pixel(window, BadgeX, BadgeY)) ? "" : null, "the badge on MAIL");
+            Until(() => IsRed(Pixel(window, BadgeX, BadgeY)) ? "" : null, "the badge on MAIL");
             TakeUntil(() => Hold(window, MailX, MenuY), () => IsSlate(Pixel(window, HudX, HudY)), "the inbox");
             TakeUntil(() => Hold(window, CloseX, CloseY), () => IsWood(Pixel(window, HudX, HudY)), "the inbox shut");
-            Until(() => IsBadge(Pixel(window, BadgeX, BadgeY)) ? null : "", "the badge on MAIL to clear");
+            Until(() => IsRed(Pixel(window, BadgeX, BadgeY)) ? null : "", "the badge on MAIL to clear");
 
             TakeUntil(
                 () => Drag(window, SwipeFromX, SwipeToX, MenuY, SwipeSteps),
@@ -123,6 +149,26 @@ public sealed class MenuRealWindowJourney : IDisposable
                 "notifications on again"
             );
             Until(() => Registered() is true ? "" : null, "the push token registered again");
+            TakeUntil(() => Hold(window, CloseX, CloseY), () => IsWood(Pixel(window, HudX, HudY)), "the settings shut");
+
+            // The raised Palace earned its achievement with the games account the new lord was linked to.
+            Until(() => Achieved() is true ? "" : null, "the Palace's achievement on the games service");
+            TakeUntil(
+                () => Hold(window, PalaceX, PalaceY),
+                () => IsRed(Pixel(window, ViewStatsX, ViewStatsY)),
+                "the Palace's panel"
+            );
+            TakeUntil(
+                () => Hold(window, ViewStatsX, ViewStatsY),
+                () => IsSlate(Pixel(window, HudX, HudY)),
+                "the info screen"
+            );
+            TakeUntil(
+                () => Hold(window, AchievementsX, AchievementsY),
+                () => IsGreen(Pixel(window, OkX, OkY)) && IsWood(Pixel(window, PanelX, PanelY)),
+                "the achievements panel"
+            );
+            Assert.Contains(LongLineXs, x => IsLetter(Pixel(window, x, LineY)));
         }
         finally
         {
@@ -147,5 +193,36 @@ public sealed class MenuRealWindowJourney : IDisposable
         }
     }
 
-    static bool IsBadge((int r, int g, int b) c) => c.r > 150 && c.g < 110 && c.b < 100;
+    /// <summary>Whether the games service holds the Palace's achievement for the lord's linked account.</summary>
+    bool? Achieved()
+    {
+        try
+        {
+            if (new StateFile(Path.Combine(folder, "server")).Load() is not { } state)
+                return null;
+            return state.Accounts.Values.SingleOrDefault(a => a.Username == Name) is { GooglePlayId: { } linked }
+                && state.Platform.Achievements.GetValueOrDefault(linked) is { } done
+                && done.ContainsKey(Managers.AchievementManager.StrongholdLevel);
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Raises the Palace in the stopped server's stored state to the level its achievement asks.</summary>
+    void RaisePalace()
+    {
+        var file = Path.Combine(folder, "server", "state.json");
+        var state = JsonNode.Parse(File.ReadAllText(file))!;
+        foreach (var (_, node) in state["Strongholds"]![Name]!["buildings"]!.AsObject())
+            if (node?["type"]?.GetValue<string>() == "Palace")
+                node["level"] = AchievedPalaceLevel;
+        File.WriteAllText(file, state.ToJsonString());
+    }
+
+    static bool IsLetter((int r, int g, int b) c) => c.r > 200 && c.g > 200 && c.b > 200;
+
+    /// <summary>The red of the badges and the buttons, as the bar's brown wood is not.</summary>
+    static bool IsRed((int r, int g, int b) c) => c.r > 120 && c.r > 2 * c.g && c.r > 2 * c.b;
 }

@@ -229,7 +229,10 @@ public sealed class RealWindowJourney : IDisposable
         var file = Path.Combine(folder, "server", "state.json");
         var state = JsonNode.Parse(File.ReadAllText(file))!;
         var buildings = state["Strongholds"]![name]!["buildings"]!.AsObject();
-        foreach (var (type, x, y) in new[] { ("Farm", 1, 0), ("Yard", 0, 1) })
+        // Either side of the Palace, as the in-process veterans have them, so the first view shows all three.
+        foreach (
+            var (type, x, y) in new[] { ("Farm", Veteran.FarmX, Veteran.FarmY), ("Yard", Veteran.YardX, Veteran.YardY) }
+        )
         {
             foreach (var (key, node) in buildings.ToArray())
                 if (node?["x"]?.GetValue<int>() == x && node["y"]?.GetValue<int>() == y)

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Text.Json.Nodes;
+using Com.Velkarn.Game.Tutorial;
 
 namespace Velkarn.Journeys.Tests;
 
@@ -192,6 +194,70 @@ public sealed class RealWindowJourney : IDisposable
         game.BeginOutputReadLine();
         game.BeginErrorReadLine();
         return game;
+    }
+
+    static readonly TimeSpan PressLength = TimeSpan.FromMilliseconds(100);
+
+    /// <summary>A press held past a frame, as a finger or a mouse button is.</summary>
+    internal static void Hold(string window, int x, int y)
+    {
+        Xdotool("mousemove", "--window", window, x.ToString(), y.ToString(), "mousedown", "1");
+        Thread.Sleep(PressLength);
+        Xdotool("mouseup", "1");
+    }
+
+    /// <summary>A drag along a row in small steps, as a thumb moves, so that every frame sees it under way.</summary>
+    internal static void Drag(string window, int fromX, int toX, int y, int steps)
+    {
+        Xdotool("mousemove", "--window", window, fromX.ToString(), y.ToString(), "mousedown", "1");
+        for (var step = 1; step <= steps; step++)
+        {
+            Thread.Sleep(PressLength);
+            var x = fromX + (toX - fromX) * step / steps;
+            Xdotool("mousemove", "--window", window, x.ToString(), y.ToString());
+        }
+        Thread.Sleep(PressLength);
+        Xdotool("mouseup", "1");
+    }
+
+    /// <summary>
+    /// Builds the Farm and the Yard in the stopped server's stored state for the lord named <paramref name="name"/>:
+    /// the first tutorials ask for them.
+    /// </summary>
+    internal static void GiveFarmAndYard(string folder, string name)
+    {
+        var file = Path.Combine(folder, "server", "state.json");
+        var state = JsonNode.Parse(File.ReadAllText(file))!;
+        var buildings = state["Strongholds"]![name]!["buildings"]!.AsObject();
+        // Either side of the Palace, as the in-process veterans have them, so the first view shows all three.
+        foreach (
+            var (type, x, y) in new[] { ("Farm", Veteran.FarmX, Veteran.FarmY), ("Yard", Veteran.YardX, Veteran.YardY) }
+        )
+        {
+            foreach (var (key, node) in buildings.ToArray())
+                if (node?["x"]?.GetValue<int>() == x && node["y"]?.GetValue<int>() == y)
+                    buildings.Remove(key);
+            buildings[LocalServer.Game.Documents.Key(x, y)] = new JsonObject
+            {
+                ["type"] = type,
+                ["level"] = 1,
+                ["x"] = x,
+                ["y"] = y,
+            };
+        }
+        File.WriteAllText(file, state.ToJsonString());
+    }
+
+    /// <summary>Marks every tutorial seen in the folder's stored preferences, as a lord past them has it.</summary>
+    internal static async Task PastTutorials(string folder)
+    {
+        var server = await JourneyServer.Shared();
+        using var player = new Player(folder, server);
+        var director = player
+            .scene.Roots.Select(root => root.GetComponentInChildren<TutorialDirector>(true))
+            .First(found => found is not null)!;
+        foreach (var tutorial in director.All())
+            TutorialDirector.SetSeen(tutorial, true);
     }
 
     readonly List<Process> games = [];

@@ -1,5 +1,3 @@
-using System.Text.Json.Nodes;
-using Com.Velkarn.Game.Tutorial;
 using static Velkarn.Journeys.Tests.RealWindowJourney;
 
 namespace Velkarn.Journeys.Tests.Tutorial;
@@ -66,8 +64,8 @@ public sealed class HudRealWindowJourney : IDisposable
                 first.Kill(entireProcessTree: true);
                 first.WaitForExit();
             }
-        GiveFarmAndYard();
-        await PastTutorials();
+        GiveFarmAndYard(folder, Name);
+        await PastTutorials(folder);
 
         using var game = StartGame(folder);
         try
@@ -94,49 +92,8 @@ public sealed class HudRealWindowJourney : IDisposable
         }
     }
 
-    /// <summary>Builds the Farm and the Yard in the stopped server's stored state: the first tutorials ask for them.</summary>
-    void GiveFarmAndYard()
-    {
-        var file = Path.Combine(folder, "server", "state.json");
-        var state = JsonNode.Parse(File.ReadAllText(file))!;
-        var buildings = state["Strongholds"]![Name]!["buildings"]!.AsObject();
-        foreach (var (type, x, y) in new[] { ("Farm", 1, 0), ("Yard", 0, 1) })
-        {
-            foreach (var (key, node) in buildings.ToArray())
-                if (node?["x"]?.GetValue<int>() == x && node["y"]?.GetValue<int>() == y)
-                    buildings.Remove(key);
-            buildings[LocalServer.Game.Documents.Key(x, y)] = new JsonObject
-            {
-                ["type"] = type,
-                ["level"] = 1,
-                ["x"] = x,
-                ["y"] = y,
-            };
-        }
-        File.WriteAllText(file, state.ToJsonString());
-    }
-
-    /// <summary>Marks every tutorial seen in the folder's stored preferences, as a lord past them has it.</summary>
-    async Task PastTutorials()
-    {
-        var server = await JourneyServer.Shared();
-        using var player = new Player(folder, server);
-        var director = player
-            .scene.Roots.Select(root => root.GetComponentInChildren<TutorialDirector>(true))
-            .First(found => found is not null)!;
-        foreach (var tutorial in director.All())
-            TutorialDirector.SetSeen(tutorial, true);
-    }
-
     /// <summary>A press held past a frame, as a finger or a mouse button is.</summary>
-    void Click(int x, int y)
-    {
-        Xdotool("mousemove", "--window", window, x.ToString(), y.ToString(), "mousedown", "1");
-        Thread.Sleep(PressLength);
-        Xdotool("mouseup", "1");
-    }
-
-    static readonly TimeSpan PressLength = TimeSpan.FromMilliseconds(100);
+    void Click(int x, int y) => Hold(window, x, y);
 
     /// <summary>The dark blue-grey of the slate frames and the VIP bar, as the wood of the bars and toasts is not.</summary>
     static bool IsSlate((int r, int g, int b) c) => c.b >= c.r && c.r < 110;

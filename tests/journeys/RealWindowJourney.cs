@@ -173,7 +173,14 @@ public sealed class RealWindowJourney : IDisposable
     }
 
     /// <summary>The real program on a data folder, its output drained so that it never blocks on a full pipe.</summary>
-    internal static Process StartGame(string folder)
+    internal static Process StartGame(string folder) => StartGame(folder, [], new Dictionary<string, string>());
+
+    /// <summary>The real program with more options, and with variables added to its environment.</summary>
+    internal static Process StartGame(
+        string folder,
+        IEnumerable<string> options,
+        IReadOnlyDictionary<string, string> environment
+    )
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -183,9 +190,16 @@ public sealed class RealWindowJourney : IDisposable
             WorkingDirectory = AppContext.BaseDirectory,
         };
         foreach (
-            var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Velkarn.Desktop.dll"), "--data-dir", folder }
+            var arg in new[]
+            {
+                Path.Combine(AppContext.BaseDirectory, "Velkarn.Desktop.dll"),
+                "--data-dir",
+                folder,
+            }.Concat(options)
         )
             info.ArgumentList.Add(arg);
+        foreach (var (name, value) in environment)
+            info.Environment[name] = value;
         var game = Process.Start(info)!;
         game.OutputDataReceived += (_, _) => { };
         game.ErrorDataReceived += (_, _) => { };

@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Com.Velkarn.Game.Tutorial;
 using static Velkarn.Journeys.Tests.RealWindowJourney;
 
 namespace Velkarn.Journeys.Tests.Tutorial;
@@ -67,7 +66,7 @@ public sealed class HudRealWindowJourney : IDisposable
                 first.WaitForExit();
             }
         GiveFarmAndYard();
-        await PastTutorials();
+        await Veteran.PastTutorials(folder);
 
         using var game = StartGame(folder);
         try
@@ -99,33 +98,8 @@ public sealed class HudRealWindowJourney : IDisposable
     {
         var file = Path.Combine(folder, "server", "state.json");
         var state = JsonNode.Parse(File.ReadAllText(file))!;
-        var buildings = state["Strongholds"]![Name]!["buildings"]!.AsObject();
-        foreach (var (type, x, y) in new[] { ("Farm", 1, 0), ("Yard", 0, 1) })
-        {
-            foreach (var (key, node) in buildings.ToArray())
-                if (node?["x"]?.GetValue<int>() == x && node["y"]?.GetValue<int>() == y)
-                    buildings.Remove(key);
-            buildings[LocalServer.Game.Documents.Key(x, y)] = new JsonObject
-            {
-                ["type"] = type,
-                ["level"] = 1,
-                ["x"] = x,
-                ["y"] = y,
-            };
-        }
+        Veteran.GiveFarmAndYard(state["Strongholds"]![Name]!.AsObject());
         File.WriteAllText(file, state.ToJsonString());
-    }
-
-    /// <summary>Marks every tutorial seen in the folder's stored preferences, as a lord past them has it.</summary>
-    async Task PastTutorials()
-    {
-        var server = await JourneyServer.Shared();
-        using var player = new Player(folder, server);
-        var director = player
-            .scene.Roots.Select(root => root.GetComponentInChildren<TutorialDirector>(true))
-            .First(found => found is not null)!;
-        foreach (var tutorial in director.All())
-            TutorialDirector.SetSeen(tutorial, true);
     }
 
     /// <summary>A press held past a frame, as a finger or a mouse button is.</summary>

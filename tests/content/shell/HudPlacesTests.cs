@@ -71,7 +71,7 @@ public sealed class HudPlacesTests
     public void Every_tile_of_the_event_column_takes_a_tap_on_its_middle_whether_or_not_it_opens_anything()
     {
         var (scene, _) = Window(540, 960);
-        var column = Screens.Shop.EventColumn.Build(Panel.Screen());
+        var column = Velkarn.Content.Screens.Shop.EventColumn.Build(Panel.Screen());
         scene.Frame(Frame);
         foreach (var tile in column.buttons)
         {

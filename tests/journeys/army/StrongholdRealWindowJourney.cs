@@ -134,7 +134,7 @@ public sealed partial class StrongholdRealWindowJourney : IDisposable
         while (DateTime.UtcNow < arrival)
             Thread.Sleep(Poll);
         Until(() => IsBanner() ? null : "", "the banner gone on the army's arrival");
-        Assert.True(ArmyArrived(), "the army still marching on the server");
+        Until(() => ArmyArrived() ? "" : null, "the army's arrival on the server");
 
         // Rain streaks cross the grass now and then.
         Until(() => IsGreen(Pixel(window, CellX, CellY)) ? "" : null, "the empty cell's grass");

@@ -101,7 +101,7 @@ public sealed class MenuRealWindowJourney : IDisposable
             }
         GiveFarmAndYard(folder, Name);
         RaisePalace();
-        await PastTutorials(folder);
+        await Veteran.PastTutorials(folder);
 
         using var game = StartGame(folder);
         try

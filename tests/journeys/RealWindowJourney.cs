@@ -175,7 +175,14 @@ public sealed class RealWindowJourney : IDisposable
     }
 
     /// <summary>The real program on a data folder, its output drained so that it never blocks on a full pipe.</summary>
-    internal static Process StartGame(string folder)
+    internal static Process StartGame(string folder) => StartGame(folder, [], new Dictionary<string, string>());
+
+    /// <summary>The real program with more options, and with variables added to its environment.</summary>
+    internal static Process StartGame(
+        string folder,
+        IEnumerable<string> options,
+        IReadOnlyDictionary<string, string> environment
+    )
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -185,9 +192,16 @@ public sealed class RealWindowJourney : IDisposable
             WorkingDirectory = AppContext.BaseDirectory,
         };
         foreach (
-            var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Velkarn.Desktop.dll"), "--data-dir", folder }
+            var arg in new[]
+            {
+                Path.Combine(AppContext.BaseDirectory, "Velkarn.Desktop.dll"),
+                "--data-dir",
+                folder,
+            }.Concat(options)
         )
             info.ArgumentList.Add(arg);
+        foreach (var (name, value) in environment)
+            info.Environment[name] = value;
         var game = Process.Start(info)!;
         game.OutputDataReceived += (_, _) => { };
         game.ErrorDataReceived += (_, _) => { };
@@ -228,36 +242,8 @@ public sealed class RealWindowJourney : IDisposable
     {
         var file = Path.Combine(folder, "server", "state.json");
         var state = JsonNode.Parse(File.ReadAllText(file))!;
-        var buildings = state["Strongholds"]![name]!["buildings"]!.AsObject();
-        // Either side of the Palace, as the in-process veterans have them, so the first view shows all three.
-        foreach (
-            var (type, x, y) in new[] { ("Farm", Veteran.FarmX, Veteran.FarmY), ("Yard", Veteran.YardX, Veteran.YardY) }
-        )
-        {
-            foreach (var (key, node) in buildings.ToArray())
-                if (node?["x"]?.GetValue<int>() == x && node["y"]?.GetValue<int>() == y)
-                    buildings.Remove(key);
-            buildings[LocalServer.Game.Documents.Key(x, y)] = new JsonObject
-            {
-                ["type"] = type,
-                ["level"] = 1,
-                ["x"] = x,
-                ["y"] = y,
-            };
-        }
+        Veteran.GiveFarmAndYard(state["Strongholds"]![name]!.AsObject());
         File.WriteAllText(file, state.ToJsonString());
-    }
-
-    /// <summary>Marks every tutorial seen in the folder's stored preferences, as a lord past them has it.</summary>
-    internal static async Task PastTutorials(string folder)
-    {
-        var server = await JourneyServer.Shared();
-        using var player = new Player(folder, server);
-        var director = player
-            .scene.Roots.Select(root => root.GetComponentInChildren<TutorialDirector>(true))
-            .First(found => found is not null)!;
-        foreach (var tutorial in director.All())
-            TutorialDirector.SetSeen(tutorial, true);
     }
 
     readonly List<Process> games = [];

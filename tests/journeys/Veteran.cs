@@ -47,12 +47,33 @@ static class Veteran
         server.Game.Change(
             (state, _) =>
             {
-                var buildings = state.Strongholds[id]["buildings"]!.AsObject();
-                Place(buildings, "Farm", FarmX, FarmY);
-                Place(buildings, "Yard", YardX, YardY);
+                GiveFarmAndYard(state.Strongholds[id]);
                 return 0;
             }
         );
+
+    /// <summary>A stored stronghold given its Farm and Yard, as a server's state or its state file holds it.</summary>
+    public static void GiveFarmAndYard(JsonObject stronghold)
+    {
+        var buildings = stronghold["buildings"]!.AsObject();
+        Place(buildings, "Farm", FarmX, FarmY);
+        Place(buildings, "Yard", YardX, YardY);
+    }
+
+    /// <summary>
+    /// Marks every tutorial seen in a stopped game's stored preferences, as a lord past them has it: a start on the
+    /// folder that is ended before it signs in.
+    /// </summary>
+    public static async Task PastTutorials(string folder)
+    {
+        var server = await JourneyServer.Shared();
+        using var player = new Player(folder, server);
+        var director = player
+            .scene.Roots.Select(root => root.GetComponentInChildren<TutorialDirector>(true))
+            .First(found => found is not null)!;
+        foreach (var tutorial in director.All())
+            TutorialDirector.SetSeen(tutorial, true);
+    }
 
     /// <summary>Waits until the client has the Yard, then marks every tutorial seen.</summary>
     public static void PastTutorials(Player player)

@@ -65,7 +65,7 @@ public sealed class HudRealWindowJourney : IDisposable
                 first.WaitForExit();
             }
         GiveFarmAndYard(folder, Name);
-        await PastTutorials(folder);
+        await Veteran.PastTutorials(folder);
 
         using var game = StartGame(folder);
         try

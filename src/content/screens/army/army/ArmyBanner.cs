@@ -9,11 +9,17 @@ namespace Velkarn.Content.Screens.Army;
 /// <summary>
 /// The banner of the army arriving next: the two sides' names at its ends, the marker riding the road between
 /// them and the time left over it. It stands just above the main menu, clear of the shortcuts under the
-/// resources bar, and hides behind the menu.
+/// resources bar, and hides behind the menu. It ends left of the event column, whose lowest tile reaches down
+/// beside it when all of them are shown.
 /// </summary>
 public static class ArmyBanner
 {
-    const float Width = 8.8f;
+    /// <summary>From the screen's left edge, less a margin, to the event column's left edge, less a gap.</summary>
+    const float Left = -4.4f;
+
+    const float Right = 2.75f;
+    const float Width = Right - Left;
+    const float X = (Left + Right) / 2;
     const float Height = 1.2f;
 
     /// <summary>Its foot a hair above the menu strip's top, at -6.6.</summary>
@@ -22,10 +28,10 @@ public static class ArmyBanner
     /// <summary>Behind the menu strip, which covers the banner where it hides.</summary>
     const float Depth = 0.1f;
 
-    /// <summary>Each name has the width left of the road, less a margin.</summary>
-    const float NameX = 2.95f;
+    /// <summary>Each name has the width beside the road, less a margin.</summary>
+    const float NameWidth = 1.85f;
 
-    const float NameWidth = 2.5f;
+    const float NameX = Width / 2 - 0.1f - NameWidth / 2;
 
     /// <summary>The road is as long as the marker's track.</summary>
     const float RoadLength = 3.2f;
@@ -45,7 +51,7 @@ public static class ArmyBanner
     {
         // The banner hides by moving up its own parent's axis; turned half a turn, that way leads down behind the
         // menu. What it shows is turned back, so it reads upright.
-        var turned = hud.Child("ArmyBanner", 0, Y);
+        var turned = hud.Child("ArmyBanner", X, Y);
         turned.transform.localPosition += new Vector3(0, 0, Depth);
         turned.transform.localRotation = Turned;
         var mention = new Panel(turned.transform, Width, Height).Page(

@@ -184,6 +184,9 @@ sealed class WireTap : IAsyncDisposable
             Close();
         }
 
+        /// <summary>How long a frame may wait for the game to take it before the link counts as dropped.</summary>
+        static readonly TimeSpan StalledSend = TimeSpan.FromSeconds(30);
+
         /// <summary>Frames go to the game one at a time, so an injected one never lands inside another.</summary>
         public async Task ToGame(byte[] bytes)
         {
@@ -191,10 +194,12 @@ sealed class WireTap : IAsyncDisposable
             try
             {
                 if (Open)
-                    await game.SendAsync(bytes);
+                    await game.SendAsync(bytes).AsTask().WaitAsync(StalledSend);
             }
-            catch (Exception e) when (e is SocketException or ObjectDisposedException)
+            catch (Exception e) when (e is SocketException or ObjectDisposedException or TimeoutException)
             {
+                // A game that stopped reading a connection it never closed has moved on from it; waiting on it would
+                // hold the run for ever.
                 Close();
             }
             finally

@@ -194,7 +194,7 @@ sealed class WireTap : IAsyncDisposable
             try
             {
                 if (Open)
-                    await game.SendAsync(bytes).AsTask().WaitAsync(StalledSend);
+                    await game.SendAsync(bytes).WaitAsync(StalledSend);
             }
             catch (Exception e) when (e is SocketException or ObjectDisposedException or TimeoutException)
             {

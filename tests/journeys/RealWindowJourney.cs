@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
 using Com.Velkarn.Game.Tutorial;
 
 namespace Velkarn.Journeys.Tests;
@@ -8,7 +9,7 @@ namespace Velkarn.Journeys.Tests;
 /// The game as a player starts it: the real program in the real window with its own local server, clicked and
 /// typed into through the display, and looked at through screenshots of its window.
 /// </summary>
-public sealed class RealWindowJourney : IDisposable
+public sealed partial class RealWindowJourney : IDisposable
 {
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
     static readonly TimeSpan Poll = TimeSpan.FromMilliseconds(500);
@@ -208,6 +209,69 @@ public sealed class RealWindowJourney : IDisposable
         game.BeginOutputReadLine();
         game.BeginErrorReadLine();
         return game;
+    }
+
+    /// <summary>
+    /// The local server as its own program over <paramref name="serverFolder"/>, with more options; its HTTP port
+    /// once it listens. Port 0 lets the system choose one, and a restart passes the port it had.
+    /// </summary>
+    internal static (Process server, int httpPort) StartServer(
+        string serverFolder,
+        int httpPort,
+        IEnumerable<string> options
+    )
+    {
+        var info = new ProcessStartInfo("dotnet")
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (
+            var arg in new[]
+            {
+                Path.Combine(AppContext.BaseDirectory, "Velkarn.LocalServer.dll"),
+                "--data-dir",
+                serverFolder,
+                "--http-port",
+                httpPort.ToString(),
+            }.Concat(options)
+        )
+            info.ArgumentList.Add(arg);
+        var listening = new TaskCompletionSource<int>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var server = Process.Start(info)!;
+        server.OutputDataReceived += (_, line) =>
+        {
+            if (line.Data is { } text && ListeningLine().Match(text) is { Success: true } match)
+                listening.TrySetResult(int.Parse(match.Groups[1].Value));
+        };
+        server.ErrorDataReceived += (_, _) => { };
+        server.BeginOutputReadLine();
+        server.BeginErrorReadLine();
+        if (!listening.Task.Wait(Patience))
+        {
+            server.Kill(entireProcessTree: true);
+            Assert.Fail("the local server did not start");
+        }
+        return (server, listening.Task.Result);
+    }
+
+    [GeneratedRegex(@"http port ([0-9]+)")]
+    private static partial Regex ListeningLine();
+
+    /// <summary>
+    /// The real program against a server started with <see cref="StartServer"/>, as a player points it at an
+    /// operator's services.
+    /// </summary>
+    internal static Process StartGameAgainst(string folder, string serverFolder, int httpPort)
+    {
+        var origin = "http://127.0.0.1:" + httpPort;
+        var key = File.ReadAllText(Path.Combine(serverFolder, "api-key")).Trim();
+        return StartGame(
+            folder,
+            ["--status-url", origin + "/status", "--account-url", origin, "--alerts-url", origin + "/alerts/v1"],
+            new Dictionary<string, string> { ["VELKARN_API_KEY"] = key }
+        );
     }
 
     static readonly TimeSpan PressLength = TimeSpan.FromMilliseconds(100);

@@ -35,11 +35,14 @@ public sealed class OptionsTests
                 "3600",
                 "--client-version",
                 "1.0.73",
+                "--alerts-file",
+                "alerts.json",
             ],
             out _
         )!;
         Assert.Equal([9500, 9501, 9502], options.GamePorts);
         Assert.Equal((9600, 7, 42, 3600.0), (options.HttpPort, options.Seed, options.ParentPid, options.ClockOffset));
         Assert.Equal("1.0.73", options.ClientVersion);
+        Assert.Equal(Path.GetFullPath("alerts.json"), options.AlertsFile);
     }
 }

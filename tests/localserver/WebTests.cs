@@ -90,6 +90,27 @@ public sealed class WebTests
     }
 
     [Fact]
+    public async Task An_alerts_file_replaces_the_built_in_list_and_its_pictures_are_served_here()
+    {
+        await using var server = await TestServer.StartAsync();
+        var file = Path.Combine(server.DataDir, "alerts.json");
+        File.WriteAllText(
+            file,
+            """{"alerts": [{"type": "image", "_id": "gate", "uri": "/pictures/gate.png", "meta": {"login": false}}]}"""
+        );
+        server.Server.Status.AlertsFile = file;
+        using var http = server.Http();
+        var alert = Assert.Single(
+            (await http.GetFromJsonAsync<JsonObject>("/alerts/v1/android/english"))!["alerts"]!.AsArray()
+        )!;
+        Assert.Equal("gate", alert["_id"]!.GetValue<string>());
+        Assert.False(alert["meta"]!["login"]!.GetValue<bool>());
+        var uri = alert["uri"]!.GetValue<string>();
+        Assert.Equal(http.BaseAddress + "pictures/gate.png", uri);
+        Assert.Equal((byte)0x89, (await http.GetByteArrayAsync(uri))[0]);
+    }
+
+    [Fact]
     public async Task Stopping_lets_requests_in_flight_finish_instead_of_failing_them()
     {
         const int Callers = 8;

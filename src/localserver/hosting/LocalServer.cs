@@ -53,6 +53,7 @@ public sealed class LocalServer : IAsyncDisposable
             ApiKey = ApiKeyFile.LoadOrCreate(options.DataDir),
         };
         server.Status.ClientVersion = options.ClientVersion;
+        server.Status.AlertsFile = options.AlertsFile;
         server.Game.GenerateWorld();
         await server.ListenAsync(options);
         // The tables name their news pictures; players fetch them from this server's picture service.

@@ -21,6 +21,9 @@ public sealed record ServerOptions
     /// <summary>The client version the status reply names; a game older than it is asked to update.</summary>
     public string ClientVersion { get; init; } = Web.StatusSettings.CurrentClientVersion;
 
+    /// <summary>A file whose announcement list is served instead of the built-in one.</summary>
+    public string? AlertsFile { get; init; }
+
     public const string Usage = """
         Usage: Velkarn.LocalServer [options]
           --data-dir DIR       where the state file and the API key are kept
@@ -30,6 +33,7 @@ public sealed record ServerOptions
           --parent-pid N       stop when that process ends
           --clock-offset S     seconds added to the clock
           --client-version V   the least game version let in (default 1.0.72); a higher one turns the game away
+          --alerts-file FILE   serve the announcements listed in FILE ({"alerts": [...]}) instead
           --help               this text
         """;
 
@@ -74,6 +78,7 @@ public sealed record ServerOptions
                         ClockOffset = double.Parse(value, NumberStyles.Float, CultureInfo.InvariantCulture),
                     },
                     "--client-version" => options with { ClientVersion = ParseVersion(value) },
+                    "--alerts-file" => options with { AlertsFile = Path.GetFullPath(value) },
                     _ => throw new ArgumentException("Unknown option " + name),
                 };
             }

@@ -7,4 +7,10 @@ public sealed class StatusSettings
     public const string CurrentClientVersion = "1.0.72";
 
     public string ClientVersion { get; set; } = CurrentClientVersion;
+
+    /// <summary>
+    /// A JSON file of announcements served in place of the built-in ones, read on each request; a "uri" starting
+    /// with "/" is on this server.
+    /// </summary>
+    public string? AlertsFile { get; set; }
 }

@@ -33,6 +33,16 @@ public static class WebEndpoints
         ),
     ];
 
+    /// <summary>The list in the file, its pictures on this server made absolute.</summary>
+    static JsonObject AlertsFrom(string file, string origin)
+    {
+        var list = JsonNode.Parse(File.ReadAllText(file))!.AsObject();
+        foreach (var alert in list["alerts"]?.AsArray() ?? [])
+            if (alert?["uri"] is JsonValue uri && uri.TryGetValue<string>(out var path) && path.StartsWith('/'))
+                alert["uri"] = origin + path;
+        return list;
+    }
+
     public static void Map(WebApplication app, GameService game, string apiKey, StatusSettings status)
     {
         app.MapGet(
@@ -68,6 +78,8 @@ public static class WebEndpoints
             (HttpRequest request) =>
             {
                 var origin = request.Scheme + "://" + request.Host;
+                if (status.AlertsFile is { } file)
+                    return Results.Json(AlertsFrom(file, origin));
                 var alerts = new JsonArray();
                 foreach (var (name, buttons) in Announcements)
                 {

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Text.Json.Nodes;
-using System.Text.RegularExpressions;
 using Velkarn.LocalServer.Game;
 using static Velkarn.Journeys.Tests.RealWindowJourney;
 
@@ -11,7 +10,7 @@ namespace Velkarn.Journeys.Tests.Army;
 /// clock runs in a Storm: the event tiles keep their taps from the cell behind, an army on its way at the lord
 /// shows its banner until it arrives, and the build panel stands its building on the chosen cell.
 /// </summary>
-public sealed partial class StrongholdRealWindowJourney : IDisposable
+public sealed class StrongholdRealWindowJourney : IDisposable
 {
     const string Name = "Tamsin";
 
@@ -158,54 +157,19 @@ public sealed partial class StrongholdRealWindowJourney : IDisposable
     /// <summary>The local server as its own program, on the game's ports, its clock moved on by the offset.</summary>
     Process StartServer(TimeSpan offset)
     {
-        var info = new ProcessStartInfo("dotnet")
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        foreach (
-            var arg in new[]
-            {
-                Path.Combine(AppContext.BaseDirectory, "Velkarn.LocalServer.dll"),
-                "--data-dir",
-                ServerFolder,
-                "--http-port",
-                httpPort.ToString(),
-                "--clock-offset",
-                offset.TotalSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            }
-        )
-            info.ArgumentList.Add(arg);
-        var listening = new TaskCompletionSource<int>(TaskCreationOptions.RunContinuationsAsynchronously);
-        var server = Process.Start(info)!;
+        var (server, port) = RealWindowJourney.StartServer(
+            ServerFolder,
+            httpPort,
+            ["--clock-offset", offset.TotalSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture)]
+        );
         running.Add(server);
-        server.OutputDataReceived += (_, line) =>
-        {
-            if (line.Data is { } text && ListeningLine().Match(text) is { Success: true } match)
-                listening.TrySetResult(int.Parse(match.Groups[1].Value));
-        };
-        server.ErrorDataReceived += (_, _) => { };
-        server.BeginOutputReadLine();
-        server.BeginErrorReadLine();
-        Assert.True(listening.Task.Wait(TimeSpan.FromSeconds(120)), "the local server did not start");
-        httpPort = listening.Task.Result;
+        httpPort = port;
         return server;
     }
 
-    [GeneratedRegex(@"http port ([0-9]+)")]
-    private static partial Regex ListeningLine();
-
-    /// <summary>The real program against the journey's server, as a player points it at an operator's services.</summary>
     Process StartAgainst()
     {
-        var origin = "http://127.0.0.1:" + httpPort;
-        var key = File.ReadAllText(Path.Combine(ServerFolder, "api-key")).Trim();
-        var game = StartGame(
-            folder,
-            ["--status-url", origin + "/status", "--account-url", origin, "--alerts-url", origin + "/alerts/v1"],
-            new Dictionary<string, string> { ["VELKARN_API_KEY"] = key }
-        );
+        var game = StartGameAgainst(folder, ServerFolder, httpPort);
         running.Add(game);
         return game;
     }

@@ -301,6 +301,25 @@ public sealed class TutorialJourneys : IDisposable
         );
         CloseAll(guide);
 
+        // The War's information and the first mail arrive in either order; each tutorial opens as its moment comes.
+        guide.Until(
+            () => TutorialDirector.Current is { } open && (open == director.warIntro || open == director.newMail),
+            "the War or the mail tutorial"
+        );
+        if (TutorialDirector.Current == director.warIntro)
+        {
+            War(guide, director, window);
+            Mail(guide, director, window);
+        }
+        else
+        {
+            Mail(guide, director, window);
+            War(guide, director, window);
+        }
+    }
+
+    static void War(Guide guide, TutorialDirector director, StrongholdWindow window)
+    {
         guide.UntilOpen(director.warIntro);
         guide.Next(
             "There is currently a War going on. Wars are timed events that Alliance members can compete in. Alliance members are encouraged to help fight for their side."
@@ -310,7 +329,10 @@ public sealed class TutorialJourneys : IDisposable
         guide.Until(() => StrongholdWindow.CurrentView == window.warView, "the War screen");
         guide.Until(() => TutorialDirector.Current is null, "the War tutorial to close");
         CloseAll(guide);
+    }
 
+    static void Mail(Guide guide, TutorialDirector director, StrongholdWindow window)
+    {
         guide.UntilOpen(director.newMail);
         const string NewMail =
             "You have a new mail!\nAll Battles, Rewards and Player messages will go into your mailbox.\nTap the mail icon";
@@ -328,6 +350,7 @@ public sealed class TutorialJourneys : IDisposable
         guide.TapTarget(
             "These are the items we have recieved, they will appear in our inventory automatically.\nTap to continue.."
         );
-        guide.Until(() => TutorialDirector.Current is null, "the last tutorial to close");
+        guide.Until(() => TutorialDirector.Current is null, "the mail tutorials to close");
+        CloseAll(guide);
     }
 }

@@ -36,21 +36,29 @@ public sealed class ItemOverlayTests
     static void Click(InputElement button, InputCamera camera) =>
         button.Accept(new InputItem(camera, Vector3.Zero) { state = InputItem.State.Up });
 
-    [Fact]
-    public void Using_an_edict_sends_one_whatever_the_hidden_amount_form_holds()
+    /// <summary>The item overlay with its use form, inactive, and a camera to click through.</summary>
+    static (InputCamera camera, ItemInfoOverlay overlay, ConsumeItemForm consume) Overlay()
     {
-        using var rig = new SessionRig();
-        LogIn(rig, "{'Fort_0': 2, 'Pack_0': 9}");
         var camera = new SceneObject("Camera").AddComponent<Camera>().sceneObject.AddComponent<InputCamera>();
         var o = new SceneObject("ItemInfo");
         o.SetActive(false);
         var overlay = o.AddComponent<ItemInfoOverlay>();
         var consume = new SceneObject("Consume", o.transform).AddComponent<ConsumeItemForm>();
         consume.amountText = new SceneObject("Amount", consume.transform).AddComponent<TextInputElement>();
+        consume.amountText.type = TextInputElement.ValidationType.NUMERIC;
         consume.consumeButton = Button("Use");
-        var edict = new SceneObject("Edict", o.transform).AddComponent<ConsumeEdictForm>();
-        edict.consumeButton = Button("Issue");
         overlay.consumeForm = consume;
+        return (camera, overlay, consume);
+    }
+
+    [Fact]
+    public void Using_an_edict_sends_one_whatever_the_hidden_amount_form_holds()
+    {
+        using var rig = new SessionRig();
+        LogIn(rig, "{'Fort_0': 2, 'Pack_0': 9}");
+        var (camera, overlay, consume) = Overlay();
+        var edict = new SceneObject("Edict", overlay.transform).AddComponent<ConsumeEdictForm>();
+        edict.consumeButton = Button("Issue");
         overlay.edictForm = edict;
 
         overlay.Set(new Item("Pack", 0));
@@ -74,15 +82,7 @@ public sealed class ItemOverlayTests
     {
         using var rig = new SessionRig();
         LogIn(rig, "{'Fort_0': 2, 'Pack_0': 9}");
-        var camera = new SceneObject("Camera").AddComponent<Camera>().sceneObject.AddComponent<InputCamera>();
-        var o = new SceneObject("ItemInfo");
-        o.SetActive(false);
-        var overlay = o.AddComponent<ItemInfoOverlay>();
-        var consume = new SceneObject("Consume", o.transform).AddComponent<ConsumeItemForm>();
-        consume.amountText = new SceneObject("Amount", consume.transform).AddComponent<TextInputElement>();
-        consume.amountText.type = TextInputElement.ValidationType.NUMERIC;
-        consume.consumeButton = Button("Use");
-        overlay.consumeForm = consume;
+        var (camera, overlay, consume) = Overlay();
 
         overlay.Set(new Item("Pack", 0));
         Assert.Equal(1, consume.amount);
@@ -91,7 +91,7 @@ public sealed class ItemOverlayTests
         overlay.Set(new Item("Pack", 0));
         Assert.Equal(1, consume.amount);
 
-        Click(consume.consumeButton, camera);
+        Click(consume.consumeButton!, camera);
         var sent = rig.DrainUntil("item/consume").Find(f => f.Cmd == "item/consume")!;
         Assert.Equal("Pack_0", (string)sent.Doc["itemType"]!);
         Assert.Equal(1, (int)sent.Doc["itemCount"]!);

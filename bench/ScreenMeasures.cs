@@ -92,25 +92,35 @@ static class ScreenMeasures
     {
         var chat = (ChatPanel)StrongholdWindow.OpenChat()!;
         game.Frames(SettleFrames);
+        // The first lines after the chat opens make its rows; every later load reuses them.
+        var (firstFill, _) = LoadChat(game, chat, 0);
         var samples = new List<double>();
         long allocated = 0;
-        for (var i = 0; i < ChatRebuilds; i++)
+        for (var i = 1; i <= ChatRebuilds; i++)
         {
-            var lines = ChatLines.Make(ChatLineCount, i * ChatLineCount);
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            var watch = Stopwatch.StartNew();
-            chat.LoadMessages(lines);
-            var call = watch.Elapsed.TotalMilliseconds;
-            game.Frame();
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-            samples.Add(call + game.LastFrame.game);
+            var (time, bytes) = LoadChat(game, chat, i);
+            samples.Add(time);
+            allocated += bytes;
         }
+        report.Figure($"first {ChatLineCount} chat lines, making the rows, game's own work (ms)", firstFill);
         report.Times($"rebuilding {ChatLineCount} chat lines, game's own work (ms)", samples, ChatTarget);
         report.Figure(
             $"rebuilding {ChatLineCount} chat lines, allocated on the game's thread (KB)",
             allocated / BytesPerKb / ChatRebuilds
         );
         Home(game);
+    }
+
+    /// <summary>One load of the chat's lines up to the end of the frame that shows them: its time and allocation.</summary>
+    static (double ms, long bytes) LoadChat(BenchGame game, ChatPanel chat, int load)
+    {
+        var lines = ChatLines.Make(ChatLineCount, load * ChatLineCount);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var watch = Stopwatch.StartNew();
+        chat.LoadMessages(lines);
+        var call = watch.Elapsed.TotalMilliseconds;
+        game.Frame();
+        return (call + game.LastFrame.game, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     /// <summary>Back to the bare stronghold, settled.</summary>

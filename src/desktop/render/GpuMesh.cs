@@ -9,7 +9,7 @@ namespace Velkarn.Desktop;
 
 /// <summary>
 /// The GPU copy of one mesh: positions, texture coordinates, colours and 32-bit indices. Uploaded again only when
-/// the mesh's version changes, into the same buffers while the counts stay the same.
+/// the mesh's version changes, into the same buffers while the counts fit in them; only the indices in use are drawn.
 /// </summary>
 sealed unsafe class GpuMesh : GpuCopy
 {
@@ -20,7 +20,8 @@ sealed unsafe class GpuMesh : GpuCopy
     static readonly Color32 White = new(255, 255, 255);
 
     int version = -1;
-    int vertexCount = -1;
+    int vertexCapacity = -1;
+    int indexCapacity = -1;
     uint vertexArray;
     uint positions;
     uint uvs;
@@ -54,8 +55,9 @@ sealed unsafe class GpuMesh : GpuCopy
         fixed (Color32* c = colorData)
         fixed (int* i = triangles)
         {
-            if (vertexArray != 0 && count == vertexCount && triangles.Length == indexCount)
+            if (vertexArray != 0 && count <= vertexCapacity && triangles.Length <= indexCapacity)
             {
+                indexCount = triangles.Length;
                 Rlgl.EnableVertexArray(vertexArray);
                 Rlgl.UpdateVertexBuffer(positions, p, count * sizeof(Vector3), 0);
                 Rlgl.UpdateVertexBuffer(uvs, t, count * sizeof(Vector2), 0);
@@ -65,8 +67,10 @@ sealed unsafe class GpuMesh : GpuCopy
                 return true;
             }
             Release();
-            vertexCount = count;
-            indexCount = triangles.Length;
+            // Releasing forgets the version; these buffers hold this one.
+            version = mesh.version;
+            vertexCapacity = count;
+            indexCapacity = indexCount = triangles.Length;
             vertexArray = Rlgl.LoadVertexArray();
             Rlgl.EnableVertexArray(vertexArray);
             positions = Rlgl.LoadVertexBuffer(p, count * sizeof(Vector3), true);

@@ -6,15 +6,17 @@ namespace Velkarn.Engine;
 /// Triangles with per-vertex positions, texture coordinates and colours. Triangles wound clockwise as seen
 /// from the camera are front faces. The array properties hand out and take copies, so every change goes through
 /// a setter and bumps <see cref="version"/>; drawing code inside the engine reads the arrays without copying.
+/// Each attribute keeps its storage when new contents fit in it, with the count in use beside it: only that many
+/// elements are handed out, read, measured and drawn.
 /// </summary>
 public sealed class Mesh
 {
-    Vector3[] vertexData = [];
-    Vector2[] uvData = [];
-    Vector2[] uv2Data = [];
-    Color32[] colorData = [];
-    Vector3[] normalData = [];
-    int[] triangleData = [];
+    MeshArray<Vector3> vertexData;
+    MeshArray<Vector2> uvData;
+    MeshArray<Vector2> uv2Data;
+    MeshArray<Color32> colorData;
+    MeshArray<Vector3> normalData;
+    MeshArray<int> triangleData;
     Bounds boundsValue;
     int highestIndex = -1;
 
@@ -24,12 +26,12 @@ public sealed class Mesh
     public Mesh(Mesh source)
     {
         name = source.name;
-        vertexData = [.. source.vertexData];
-        uvData = [.. source.uvData];
-        uv2Data = [.. source.uv2Data];
-        colorData = [.. source.colorData];
-        normalData = [.. source.normalData];
-        triangleData = [.. source.triangleData];
+        vertexData.CopyFrom(source.vertexData.used);
+        uvData.CopyFrom(source.uvData.used);
+        uv2Data.CopyFrom(source.uv2Data.used);
+        colorData.CopyFrom(source.colorData.used);
+        normalData.CopyFrom(source.normalData.used);
+        triangleData.CopyFrom(source.triangleData.used);
         boundsValue = source.boundsValue;
         highestIndex = source.highestIndex;
     }
@@ -39,16 +41,16 @@ public sealed class Mesh
     /// <summary>Bumped on every change, so that a copy held elsewhere (a GPU buffer, a batch) is refreshed only then.</summary>
     public int version { get; private set; }
 
-    public int vertexCount => vertexData.Length;
+    public int vertexCount => vertexData.count;
 
     /// <summary>Setting the positions also recalculates <see cref="bounds"/>.</summary>
     public Vector3[] vertices
     {
-        get => [.. vertexData];
+        get => vertexData.ToArray();
         set
         {
-            vertexData = [.. value];
-            boundsValue = Measure(vertexData);
+            vertexData.CopyFrom(value);
+            boundsValue = Measure(vertexData.used);
             Changed();
         }
     }
@@ -56,10 +58,10 @@ public sealed class Mesh
     /// <summary>Texture coordinates, v growing upward; one per vertex.</summary>
     public Vector2[] uv
     {
-        get => [.. uvData];
+        get => uvData.ToArray();
         set
         {
-            uvData = [.. value];
+            uvData.CopyFrom(value);
             Changed();
         }
     }
@@ -67,40 +69,49 @@ public sealed class Mesh
     /// <summary>A second set of texture coordinates, for materials that sample a second area; may be empty.</summary>
     public Vector2[] uv2
     {
-        get => [.. uv2Data];
+        get => uv2Data.ToArray();
         set
         {
-            uv2Data = [.. value];
+            uv2Data.CopyFrom(value);
             Changed();
         }
     }
 
     public Color32[] colors32
     {
-        get => [.. colorData];
+        get => colorData.ToArray();
         set
         {
-            colorData = [.. value];
+            colorData.CopyFrom(value);
             Changed();
         }
     }
 
     public Color[] colors
     {
-        get => Array.ConvertAll(colorData, static c => c.ToColor());
+        get
+        {
+            var used = colorData.used;
+            var result = new Color[used.Length];
+            for (var i = 0; i < used.Length; i++)
+                result[i] = used[i].ToColor();
+            return result;
+        }
         set
         {
-            colorData = Array.ConvertAll(value, static c => c.ToColor32());
+            var target = colorData.Resize(value.Length);
+            for (var i = 0; i < value.Length; i++)
+                target[i] = value[i].ToColor32();
             Changed();
         }
     }
 
     public Vector3[] normals
     {
-        get => [.. normalData];
+        get => normalData.ToArray();
         set
         {
-            normalData = [.. value];
+            normalData.CopyFrom(value);
             Changed();
         }
     }
@@ -108,7 +119,7 @@ public sealed class Mesh
     /// <summary>Vertex indices, three per triangle. Throws for a count that is no multiple of three or a negative index.</summary>
     public int[] triangles
     {
-        get => [.. triangleData];
+        get => triangleData.ToArray();
         set
         {
             if (value.Length % 3 != 0)
@@ -120,7 +131,7 @@ public sealed class Mesh
                     throw new ArgumentException($"Negative vertex index {index}.", nameof(value));
                 highest = Math.Max(highest, index);
             }
-            triangleData = [.. value];
+            triangleData.CopyFrom(value);
             highestIndex = highest;
             Changed();
         }
@@ -141,54 +152,56 @@ public sealed class Mesh
     /// False while the triangles name vertices that do not exist (for instance between assigning fewer vertices
     /// and the matching triangles); such a mesh is not drawn rather than read out of range.
     /// </summary>
-    public bool isDrawable => highestIndex < vertexData.Length && triangleData.Length > 0;
+    public bool isDrawable => highestIndex < vertexData.count && triangleData.count > 0;
 
     /// <summary>The positions without copying, for uploading; valid until the next change.</summary>
-    public ReadOnlySpan<Vector3> ReadVertices() => vertexData;
+    public ReadOnlySpan<Vector3> ReadVertices() => vertexData.used;
 
-    public ReadOnlySpan<Vector2> ReadUv() => uvData;
+    public ReadOnlySpan<Vector2> ReadUv() => uvData.used;
 
-    public ReadOnlySpan<Color32> ReadColors() => colorData;
+    public ReadOnlySpan<Color32> ReadColors() => colorData.used;
 
-    public ReadOnlySpan<Vector3> ReadNormals() => normalData;
+    public ReadOnlySpan<Vector3> ReadNormals() => normalData.used;
 
-    public ReadOnlySpan<int> ReadTriangles() => triangleData;
+    public ReadOnlySpan<int> ReadTriangles() => triangleData.used;
 
     public void RecalculateBounds()
     {
-        boundsValue = Measure(vertexData);
+        boundsValue = Measure(vertexData.used);
         Changed();
     }
 
     /// <summary>Smooth normals: each vertex gets the area-weighted mean of its triangles' face normals.</summary>
     public void RecalculateNormals()
     {
-        var result = new Vector3[vertexData.Length];
+        var vertexSpan = vertexData.used;
+        var triangleSpan = triangleData.used;
+        var result = new Vector3[vertexSpan.Length];
         if (isDrawable)
-            for (var i = 0; i < triangleData.Length; i += 3)
+            for (var i = 0; i < triangleSpan.Length; i += 3)
             {
-                int a = triangleData[i],
-                    b = triangleData[i + 1],
-                    c = triangleData[i + 2];
+                int a = triangleSpan[i],
+                    b = triangleSpan[i + 1],
+                    c = triangleSpan[i + 2];
                 // Clockwise seen from -z is front, so this order points the normal back at the viewer.
-                var face = Vector3.Cross(vertexData[b] - vertexData[a], vertexData[c] - vertexData[a]);
+                var face = Vector3.Cross(vertexSpan[b] - vertexSpan[a], vertexSpan[c] - vertexSpan[a]);
                 result[a] += face;
                 result[b] += face;
                 result[c] += face;
             }
         for (var i = 0; i < result.Length; i++)
             result[i] = result[i] == Vector3.Zero ? -Vector3.UnitZ : Vector3.Normalize(result[i]);
-        normalData = result;
+        normalData.Adopt(result);
         Changed();
     }
 
     public void Clear()
     {
-        vertexData = [];
-        uvData = [];
-        colorData = [];
-        normalData = [];
-        triangleData = [];
+        vertexData.Resize(0);
+        uvData.Resize(0);
+        colorData.Resize(0);
+        normalData.Resize(0);
+        triangleData.Resize(0);
         highestIndex = -1;
         boundsValue = default;
         Changed();
@@ -212,17 +225,17 @@ public sealed class Mesh
             if (!part.mesh.isDrawable)
                 continue;
             vertexTotal += part.mesh.vertexCount;
-            indexTotal += part.mesh.triangleData.Length;
-            anyUv |= part.mesh.uvData.Length > 0;
-            anyColor |= part.mesh.colorData.Length > 0;
-            anyNormal |= part.mesh.normalData.Length > 0;
+            indexTotal += part.mesh.triangleData.count;
+            anyUv |= part.mesh.uvData.count > 0;
+            anyColor |= part.mesh.colorData.count > 0;
+            anyNormal |= part.mesh.normalData.count > 0;
         }
-        // A batch merged again each frame keeps its arrays while the counts stay; every element is written below.
-        var v = Reuse(vertexData, vertexTotal);
-        var uvs = anyUv ? Reuse(uvData, vertexTotal) : [];
-        var cs = anyColor ? Reuse(colorData, vertexTotal) : [];
-        var ns = anyNormal ? Reuse(normalData, vertexTotal) : [];
-        var t = Reuse(triangleData, indexTotal);
+        // A batch merged again each frame keeps its storage while the parts fit; every element is written below.
+        var v = vertexData.Resize(vertexTotal);
+        var uvs = uvData.Resize(anyUv ? vertexTotal : 0);
+        var cs = colorData.Resize(anyColor ? vertexTotal : 0);
+        var ns = normalData.Resize(anyNormal ? vertexTotal : 0);
+        var t = triangleData.Resize(indexTotal);
         int at = 0,
             ti = 0;
         for (var p = 0; p < parts.Count; p++)
@@ -232,22 +245,16 @@ public sealed class Mesh
             if (!m.isDrawable)
                 continue;
             Write(m, part.transform, v, uvs, cs, ns, at);
-            for (var i = 0; i < m.triangleData.Length; i++)
-                t[ti + i] = m.triangleData[i] + at;
+            var indices = m.triangleData.used;
+            for (var i = 0; i < indices.Length; i++)
+                t[ti + i] = indices[i] + at;
             at += m.vertexCount;
-            ti += m.triangleData.Length;
+            ti += indices.Length;
         }
-        vertexData = v;
-        uvData = uvs;
-        colorData = cs;
-        normalData = ns;
-        triangleData = t;
         highestIndex = vertexTotal - 1;
         boundsValue = Measure(v);
         Changed();
     }
-
-    static T[] Reuse<T>(T[] existing, int length) => existing.Length == length ? existing : new T[length];
 
     /// <summary>Writes one mesh's vertices, moved by a matrix, into shared arrays from index <paramref name="at"/>.</summary>
     internal static void Write(
@@ -260,27 +267,33 @@ public sealed class Mesh
         int at
     )
     {
-        var count = m.vertexData.Length;
+        var points = m.vertexData.used;
+        var count = points.Length;
         var identity = matrix.IsIdentity;
         for (var i = 0; i < count; i++)
-            positions[at + i] = identity ? m.vertexData[i] : Vector3.Transform(m.vertexData[i], matrix);
+            positions[at + i] = identity ? points[i] : Vector3.Transform(points[i], matrix);
+        // An attribute of another count than the vertices' is absent: zero coordinates, white, facing -z.
         if (uvs.Length > 0)
         {
-            var source = m.uvData.Length == count ? m.uvData : null;
-            for (var i = 0; i < count; i++)
-                uvs[at + i] = source?[i] ?? Vector2.Zero;
+            var target = uvs.Slice(at, count);
+            if (m.uvData.count == count)
+                m.uvData.used.CopyTo(target);
+            else
+                target.Clear();
         }
         if (colours.Length > 0)
         {
-            var source = m.colorData.Length == count ? m.colorData : null;
-            for (var i = 0; i < count; i++)
-                colours[at + i] = source?[i] ?? White;
+            var target = colours.Slice(at, count);
+            if (m.colorData.count == count)
+                m.colorData.used.CopyTo(target);
+            else
+                target.Fill(White);
         }
         if (normalsOut.Length > 0)
         {
-            var source = m.normalData.Length == count ? m.normalData : null;
+            var source = m.normalData.count == count ? m.normalData.used : default;
             for (var i = 0; i < count; i++)
-                normalsOut[at + i] = source is null
+                normalsOut[at + i] = source.IsEmpty
                     ? -Vector3.UnitZ
                     : Vector3.Normalize(Vector3.TransformNormal(source[i], matrix));
         }
@@ -291,17 +304,45 @@ public sealed class Mesh
     /// <summary>Sets the mesh from arrays it may keep as they are; for engine code that builds fresh arrays.</summary>
     internal void Assign(Vector3[] positions, Vector2[] uvs, Color32[] colours, int[] indices, int highest)
     {
-        vertexData = positions;
-        uvData = uvs;
-        colorData = colours;
-        normalData = [];
-        triangleData = indices;
+        vertexData.Adopt(positions);
+        uvData.Adopt(uvs);
+        colorData.Adopt(colours);
+        normalData.Resize(0);
+        triangleData.Adopt(indices);
         highestIndex = highest;
         boundsValue = Measure(positions);
         Changed();
     }
 
-    static Bounds Measure(Vector3[] points)
+    /// <summary>
+    /// Sizes the mesh for contents written straight into its storage, which is kept when large enough; every
+    /// element of the spans is to be written, then <see cref="Refilled"/> called. Normals are dropped.
+    /// </summary>
+    internal void Refill(
+        int vertices,
+        int indices,
+        out Span<Vector3> positions,
+        out Span<Vector2> uvs,
+        out Span<Color32> colours,
+        out Span<int> triangles
+    )
+    {
+        positions = vertexData.Resize(vertices);
+        uvs = uvData.Resize(vertices);
+        colours = colorData.Resize(vertices);
+        normalData.Resize(0);
+        triangles = triangleData.Resize(indices);
+    }
+
+    /// <summary>Ends a <see cref="Refill"/>: the highest index the triangles name, and the bounds of the vertices.</summary>
+    internal void Refilled(int highest)
+    {
+        highestIndex = highest;
+        boundsValue = Measure(vertexData.used);
+        Changed();
+    }
+
+    static Bounds Measure(ReadOnlySpan<Vector3> points)
     {
         if (points.Length == 0)
             return default;
@@ -317,5 +358,5 @@ public sealed class Mesh
 
     void Changed() => version++;
 
-    public override string ToString() => $"Mesh '{name}' ({vertexData.Length} vertices)";
+    public override string ToString() => $"Mesh '{name}' ({vertexData.count} vertices)";
 }

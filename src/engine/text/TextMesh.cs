@@ -301,10 +301,8 @@ public sealed class TextMesh : Component
     static void Fill(Mesh mesh, TextLayoutResult layout, Color tint)
     {
         var quads = layout.quads;
-        var positions = new Vector3[quads.Count * 4];
-        var uvs = new Vector2[positions.Length];
-        var colours = new Color32[positions.Length];
-        var indices = new int[quads.Count * 6];
+        // Into the mesh's own storage: a text changed again and again allocates only when it outgrows it.
+        mesh.Refill(quads.Count * 4, quads.Count * 6, out var positions, out var uvs, out var colours, out var indices);
         for (var q = 0; q < quads.Count; q++)
         {
             var (position, uv, markup, _) = quads[q];
@@ -324,7 +322,7 @@ public sealed class TextMesh : Component
             (indices[t], indices[t + 1], indices[t + 2]) = (v, v + 1, v + 2);
             (indices[t + 3], indices[t + 4], indices[t + 5]) = (v, v + 2, v + 3);
         }
-        mesh.Assign(positions, uvs, colours, indices, positions.Length - 1);
+        mesh.Refilled(positions.Length - 1);
         var rect = layout.rect;
         mesh.bounds = new Bounds(new Vector3(rect.center, 0), new Vector3(rect.width / 2, rect.height / 2, 0));
     }

@@ -100,6 +100,52 @@ public class MeshTests
     }
 
     [Fact]
+    public void A_mesh_refilled_with_fewer_elements_shows_reads_and_measures_only_those()
+    {
+        var far = Enumerable.Range(0, 8).Select(i => new Vector3(10 + i, 10, 0)).ToArray();
+        var mesh = new Mesh { vertices = far, triangles = [0, 1, 2, 5, 6, 7] };
+        mesh.vertices = Fixture.Quad().vertices;
+
+        Assert.Equal(4, mesh.vertexCount);
+        Assert.Equal(4, mesh.vertices.Length);
+        Assert.Equal(new Vector3(0.5f, 0.5f, 0), mesh.bounds.max);
+        // The old triangles name vertices past the new count, however much room is left behind them.
+        Assert.False(mesh.isDrawable);
+        mesh.triangles = [0, 1, 2];
+        Assert.True(mesh.isDrawable);
+        Assert.Equal(3, mesh.ReadTriangles().Length);
+        Assert.Equal(4, new Mesh(mesh).vertexCount);
+
+        mesh.RecalculateNormals();
+        Assert.Equal(4, mesh.ReadNormals().Length);
+    }
+
+    [Fact]
+    public void A_batch_merged_again_from_fewer_parts_holds_only_those()
+    {
+        var coloured = Fixture.Quad();
+        coloured.colors = [Color.red, Color.red, Color.red, Color.red];
+        var plain = new Mesh { vertices = [Vector3.Zero, Vector3.UnitY, Vector3.UnitX], triangles = [0, 1, 2] };
+        var merged = new Mesh();
+        merged.CombineMeshes([
+            new CombineInstance(coloured, Matrix4x4.CreateTranslation(10, 0, 0)),
+            new CombineInstance(coloured, Matrix4x4.Identity),
+        ]);
+
+        merged.CombineMeshes([new CombineInstance(plain, Matrix4x4.Identity)]);
+
+        Assert.Equal(3, merged.vertexCount);
+        Assert.Equal([0, 1, 2], merged.triangles);
+        Assert.Equal(Bounds.MinMax(Vector3.Zero, new Vector3(1, 1, 0)), merged.bounds);
+        // None of the parts has colours or texture coordinates now: the earlier merge's must not linger.
+        Assert.Empty(merged.colors32);
+        Assert.Empty(merged.uv);
+
+        merged.CombineMeshes([new CombineInstance(plain, Matrix4x4.Identity), new(plain, Matrix4x4.Identity)]);
+        Assert.Equal([0, 1, 2, 3, 4, 5], merged.triangles);
+    }
+
+    [Fact]
     public void Normals_of_a_front_facing_quad_point_at_the_camera()
     {
         var mesh = Fixture.Quad();

@@ -42,6 +42,41 @@ public class TextMeshTests
         Assert.Equal(4 * 4, label.mesh.vertexCount);
     }
 
+    [Theory]
+    [InlineData("<color=#0000FF>abcdef</color>", "ab")]
+    [InlineData("ab", "abcdefgh")]
+    [InlineData("abc def\nghi", "a")]
+    [InlineData("abcdef", "")]
+    public void A_text_changed_in_length_draws_and_measures_only_its_own_glyphs(string before, string after)
+    {
+        var label = Make(before);
+        var renderer = label.GetComponent<MeshRenderer>()!;
+        _ = label.mesh;
+        label.text = after;
+
+        var mesh = label.mesh;
+        var glyphs = label.layout.quads.Count;
+        Assert.Equal(after.Count(c => c != ' '), glyphs);
+        Assert.Equal(glyphs * 4, mesh.vertexCount);
+        Assert.Equal(
+            [glyphs * 4, glyphs * 4, glyphs * 4],
+            [mesh.ReadVertices().Length, mesh.ReadUv().Length, mesh.ReadColors().Length]
+        );
+        Assert.Equal(glyphs * 6, mesh.ReadTriangles().Length);
+        Assert.All(mesh.triangles, index => Assert.InRange(index, 0, mesh.vertexCount - 1));
+        Assert.Equal(glyphs > 0, mesh.isDrawable);
+        Assert.All(mesh.colors32, c => Assert.Equal(new Color32(255, 255, 255), c));
+
+        Assert.Equal(label.bounds, mesh.bounds);
+        Assert.Equal(after.Length * 0.6f, renderer.bounds.size.X, Tolerance);
+        if (glyphs == 0)
+            return;
+        var right = mesh.vertices.Max(v => v.X);
+        Assert.InRange(right, 0, label.size.X + Tolerance);
+        mesh.RecalculateBounds();
+        Assert.Equal(right, mesh.bounds.max.X, Tolerance);
+    }
+
     [Fact]
     public void Font_size_and_character_size_scale_the_text()
     {

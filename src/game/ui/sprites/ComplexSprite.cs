@@ -75,6 +75,13 @@ public sealed class ComplexSprite : Component
     // The mesh this component made itself; only that one is ever written into, never one shared with a copy.
     Mesh? ownMesh;
 
+    // Written afresh by each reload and copied into the mesh, so a frame resized again and again allocates nothing.
+    Vector3[]? slicedVertices;
+    Vector2[]? slicedUvs;
+    int[]? slicedTriangles;
+    Color32[]? slicedColours;
+    Color32[]? tint;
+
     public ComplexSpriteData? data => ComplexSpriteIndex.GetInstance().LoadByGUID(guid);
 
     public MeshFilter meshFilter => GetComponent<MeshFilter>() ?? AddComponent<MeshFilter>();
@@ -112,15 +119,17 @@ public sealed class ComplexSprite : Component
             return;
         meshRenderer.sharedMaterial = record.material;
         Mesh raw;
+        Vector3[] vertices;
         if (mode == Mode.NineSlice)
-            raw = CreateSliced();
+            (raw, vertices) = CreateSliced();
         else
         {
             // A record without its stored mesh still draws: its quad is made from the record itself.
             var stored = ComplexSpriteIndex.GetInstance().GetMesh(record.guid);
             raw = stored is null ? record.Generate() : new Mesh(stored);
+            vertices = raw.vertices;
         }
-        var built = ScaleAndAlign(raw);
+        var built = ScaleAndAlign(raw, vertices);
         built.RecalculateBounds();
         mesh = built;
         UpdateColour();
@@ -131,14 +140,17 @@ public sealed class ComplexSprite : Component
     {
         if (mesh is not { } current)
             return;
-        var colours = current.colors;
-        if (colours.Length == 0)
+        var count = current.ReadColors().Length;
+        if (count == 0)
             return;
-        Array.Fill(colours, colour);
-        current.colors = colours;
+        if (tint?.Length != count)
+            tint = new Color32[count];
+        Array.Fill(tint, colour.ToColor32());
+        current.colors32 = tint;
     }
 
-    Mesh CreateSliced()
+    /// <summary>The nine-slice mesh at the sprite's own scale, and its vertices for scaling.</summary>
+    (Mesh mesh, Vector3[] vertices) CreateSliced()
     {
         var record = data!;
         float width = record.worldWidth,
@@ -148,15 +160,39 @@ public sealed class ComplexSprite : Component
         var o = record.offset;
 
         var x0 = -sw * width / 2;
-        float[] xs = [x0, x0 + width * slice.left / 2, x0 + sw * width - width * slice.right / 2, x0 + sw * width];
+        ReadOnlySpan<float> xs =
+        [
+            x0,
+            x0 + width * slice.left / 2,
+            x0 + sw * width - width * slice.right / 2,
+            x0 + sw * width,
+        ];
         var y0 = -sh * height / 2;
-        float[] ys = [y0, y0 + height * slice.top / 2, y0 + sh * height - height * slice.bottom / 2, y0 + sh * height];
-        float[] ss = [o.x, o.x + o.width * slice.left / 2, o.x + o.width * (1 - slice.right / 2), o.x + o.width];
-        float[] ts = [o.y, o.y + o.height * slice.top / 2, o.y + o.height * (1 - slice.bottom / 2), o.y + o.height];
+        ReadOnlySpan<float> ys =
+        [
+            y0,
+            y0 + height * slice.top / 2,
+            y0 + sh * height - height * slice.bottom / 2,
+            y0 + sh * height,
+        ];
+        ReadOnlySpan<float> ss =
+        [
+            o.x,
+            o.x + o.width * slice.left / 2,
+            o.x + o.width * (1 - slice.right / 2),
+            o.x + o.width,
+        ];
+        ReadOnlySpan<float> ts =
+        [
+            o.y,
+            o.y + o.height * slice.top / 2,
+            o.y + o.height * (1 - slice.bottom / 2),
+            o.y + o.height,
+        ];
 
-        var vertices = new Vector3[SlicedVertexCount];
-        var uvs = new Vector2[SlicedVertexCount];
-        var triangles = new int[SlicedIndexCount];
+        var vertices = slicedVertices ??= new Vector3[SlicedVertexCount];
+        var uvs = slicedUvs ??= new Vector2[SlicedVertexCount];
+        var triangles = slicedTriangles ??= new int[SlicedIndexCount];
         for (var r = 0; r < 3; r++)
         for (var c = 0; c < 3; c++)
         {
@@ -181,13 +217,13 @@ public sealed class ComplexSprite : Component
         target.vertices = vertices;
         target.uv = uvs;
         target.triangles = triangles;
-        target.colors32 = new Color32[SlicedVertexCount];
-        return target;
+        target.colors32 = slicedColours ??= new Color32[SlicedVertexCount];
+        return (target, vertices);
     }
 
-    Mesh ScaleAndAlign(Mesh target)
+    /// <summary>Scales and places <paramref name="vertices"/>, the target's own, and puts them back on the target.</summary>
+    Mesh ScaleAndAlign(Mesh target, Vector3[] vertices)
     {
-        var vertices = target.vertices;
         var r = GetBounds(vertices);
         worldHeight = r.height * scale * scaleHeight;
         worldWidth = r.width * scale * scaleWidth;

@@ -235,7 +235,7 @@ public sealed class ComplexSpriteTests
             "ScaleAndAlign",
             System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance
         )!;
-        m.Invoke(sprite, [sprite.mesh]);
+        m.Invoke(sprite, [sprite.mesh, sprite.mesh.vertices]);
         Assert.Equal((3f, 2f), (sprite.worldWidth, sprite.worldHeight));
     }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Com.Oskvar.Game.Client;
 using Com.Velkarn.Client;
 using Velkarn.Engine;
 using Velkarn.Game.UI;
@@ -59,6 +60,7 @@ sealed class Monkey(Player player, Random random)
     readonly List<InputElement> elements = [];
     readonly List<Camera> inputCameras = [];
     readonly Stopwatch loaderWatch = new();
+    int loaderConnection = -1;
     int actions;
     Vector2 pointer;
     bool held;
@@ -68,7 +70,11 @@ sealed class Monkey(Player player, Random random)
     /// <summary>Every view the run stood on, to see how far it got.</summary>
     public readonly SortedSet<string> visited = [];
 
-    /// <summary>The longest a loading ring was seen up without a break, in real time.</summary>
+    /// <summary>
+    /// The longest a loading ring was seen up without a break, in real time, on one connection: a drop starts the
+    /// game over (status, connect, sign-in), each step with a ring and a time-out of its own, so a ring that goes on
+    /// through reconnects is a new wait each time, not one left waiting for nothing.
+    /// </summary>
     public TimeSpan LongestLoader { get; private set; }
 
     public string LongestLoaderOn { get; private set; } = "";
@@ -243,17 +249,27 @@ sealed class Monkey(Player player, Random random)
             $"A loading ring stayed up {LongestLoader.TotalSeconds:F0} s on {LongestLoaderOn}"
         );
 
+    /// <summary>The game's connection count: it grows by one with every connection made.</summary>
+    int Connection()
+    {
+        foreach (var root in scene.Roots)
+            if (root.GetComponentInChildren<GameClient>(true) is { } client)
+                return client.ConnectionID;
+        return -1;
+    }
+
     void LookForLoader()
     {
         var shown = false;
         foreach (var root in scene.Roots)
             if (root.activeInHierarchy && root.GetComponentInChildren<Spinner>() is { isActiveAndEnabled: true })
                 shown = true;
-        if (!shown)
-        {
+        var connection = Connection();
+        if (!shown || connection != loaderConnection)
             loaderWatch.Reset();
+        loaderConnection = connection;
+        if (!shown)
             return;
-        }
         loaderWatch.Start();
         if (loaderWatch.Elapsed > LongestLoader)
         {

@@ -5,6 +5,7 @@ using Com.Velkarn.Data.World;
 using Com.Velkarn.WorldWindow;
 using Map;
 using Velkarn.Engine;
+using Velkarn.Game.UI;
 using Windows.Contexts;
 using Windows.Game;
 
@@ -240,11 +241,23 @@ public sealed class MapJourneys : IDisposable
         step.Y = 0;
         if (step.Length() > reach)
             step *= reach / step.Length();
+        // Ground aimed at while the camera still eases would slide for that reason alone.
+        Settled(hand, camera.transform);
         var touched = camera.groundCenter + step / 2;
         var to = Screen(camera, camera.groundCenter - step / 2);
+        var map = StrongholdWindow.instance!.worldView!;
+        var before = $"zoom {map.zoom} for {map.targetZoom}, camera at {camera.transform.position}";
+        var seen = new List<string>();
+        void See(InputElement _, InputItem item) => seen.Add(item.state + " at " + item.currentPosition);
+        camera.input!.OnInteraction += See;
         hand.Drag(Screen(camera, touched), to);
+        camera.input.OnInteraction -= See;
         var under = camera.WorldPos(camera.camera.ScreenToViewportPoint(new Vector3(to, 0)));
-        Assert.True(Vector3.Distance(touched, under) < DragTolerance, $"{touched} slid to {under} under the pointer");
+        Assert.True(
+            Vector3.Distance(touched, under) < DragTolerance,
+            $"{touched} slid to {under} under the pointer; before the drag {before}; after it zoom {map.zoom}, "
+                + $"camera at {camera.transform.position}; the map saw {string.Join(", ", seen)}"
+        );
     }
 
     /// <summary>

@@ -30,8 +30,11 @@ public sealed class WarJourney : IDisposable
     public async Task The_war_screen_shows_the_servers_standings_its_rewards_and_each_sides_ranking()
     {
         var server = await JourneyServer.Shared();
-        if (!Schedule.War.IsActive(server.Now + IntoTheWar))
-            server.Advance(Schedule.War.PhaseEnd(server.Now) - server.Now + IntoTheWar);
+        // An hour clear of both ends of the fighting; else an hour into the next War (after the last hour of one,
+        // the next hour is the day between two Wars).
+        var now = server.Now;
+        if (!Schedule.War.IsActive(now - IntoTheWar) || !Schedule.War.IsActive(now + IntoTheWar))
+            server.Advance(Schedule.War.CycleStart(now) + Schedule.War.Cycle + IntoTheWar - now);
         var warId = server.Game.Change(
             (s, now) =>
             {

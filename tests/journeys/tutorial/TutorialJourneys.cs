@@ -51,17 +51,24 @@ public sealed class TutorialJourneys : IDisposable
         VornClient.instance!.Send(new PingRequest(0, 0), null);
     }
 
-    /// <summary>The journey's server with a War running: on a day between two Wars its clock goes back one day.</summary>
+    /// <summary>
+    /// The journey's server with a War running and hours of it left: in its last hours, or on the day between two
+    /// Wars, the clock goes back to two hours before the fighting ends.
+    /// </summary>
     static async Task<JourneyServer> ServerAtWar()
     {
         var server = await JourneyServer.Shared();
-        if (Schedule.War.IsActive(DateTime.UtcNow) || server.ClockOffset != 0)
+        var now = server.Now;
+        if (Schedule.War.IsActive(now) && Schedule.War.IsActive(now + WarLeft))
             return server;
+        var fightingEnds = Schedule.War.CycleStart(now) + Schedule.War.Active;
         await server.Stop();
-        server.ClockOffset = -TimeSpan.FromDays(1).TotalSeconds;
+        server.ClockOffset += (fightingEnds - WarLeft - now).TotalSeconds;
         await server.Start();
         return server;
     }
+
+    static readonly TimeSpan WarLeft = TimeSpan.FromHours(2);
 
     static async Task Restore(JourneyServer server)
     {

@@ -102,7 +102,10 @@ static class ScreenMeasures
             samples.Add(time);
             allocated += bytes;
         }
-        report.Figure($"first {ChatLineCount} chat lines, making the rows, game's own work (ms)", firstFill);
+        report.Figure(
+            $"first {ChatLineCount} chat lines, making any rows not made yet, game's own work (ms)",
+            firstFill
+        );
         report.Times($"rebuilding {ChatLineCount} chat lines, game's own work (ms)", samples, ChatTarget);
         report.Figure(
             $"rebuilding {ChatLineCount} chat lines, allocated on the game's thread (KB)",

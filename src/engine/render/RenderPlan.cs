@@ -12,6 +12,8 @@ public sealed class RenderPlan(Scene scene)
     readonly Dictionary<Renderer, RenderEntry> entryOf = [];
     readonly Dictionary<Camera, CameraPlan> plans = [];
     readonly List<Camera> staleCameras = [];
+    readonly HashSet<Renderer> live = [];
+    readonly List<Renderer> gone = [];
     int seenOrderVersion = -1;
     int seenLiveVersion = -1;
 
@@ -88,30 +90,38 @@ public sealed class RenderPlan(Scene scene)
     {
         entries.Clear();
         var index = 0;
-        foreach (var root in scene.Roots)
-            Walk(root, null);
+        var roots = scene.Roots;
+        for (var r = 0; r < roots.Count; r++)
+            Walk(roots[r], null);
         if (entryOf.Count > entries.Count)
         {
-            var live = new HashSet<Renderer>(entries.Count);
+            // Working sets kept between rebuilds, emptied after each so that they hold no renderer alive.
             foreach (var e in entries)
                 live.Add(e.renderer);
-            foreach (var renderer in entryOf.Keys.ToArray())
+            foreach (var renderer in entryOf.Keys)
                 if (!live.Contains(renderer))
-                    entryOf.Remove(renderer);
+                    gone.Add(renderer);
+            foreach (var renderer in gone)
+                entryOf.Remove(renderer);
+            live.Clear();
+            gone.Clear();
         }
 
         void Walk(SceneObject o, ClipRegion? clip)
         {
             if (!o.activeInHierarchy)
                 return;
-            foreach (var component in o.Components)
-                if (component is ClipRegion { isActiveAndEnabled: true } region)
+            // Indexed, as every loop of this walk: an enumerator through the read-only view would be boxed for
+            // each object of the scene on every rebuild.
+            var components = o.Components;
+            for (var c = 0; c < components.Count; c++)
+                if (components[c] is ClipRegion { isActiveAndEnabled: true } region)
                 {
                     region.outer = clip;
                     clip = region;
                 }
-            foreach (var component in o.Components)
-                if (component is Renderer { isActiveAndEnabled: true } renderer)
+            for (var c = 0; c < components.Count; c++)
+                if (components[c] is Renderer { isActiveAndEnabled: true } renderer)
                 {
                     if (!entryOf.TryGetValue(renderer, out var entry))
                     {
@@ -122,8 +132,9 @@ public sealed class RenderPlan(Scene scene)
                     entry.clip = clip;
                     entries.Add(entry);
                 }
-            foreach (var child in o.transform.Children)
-                Walk(child.sceneObject, clip);
+            var children = o.transform.Children;
+            for (var c = 0; c < children.Count; c++)
+                Walk(children[c].sceneObject, clip);
         }
     }
 

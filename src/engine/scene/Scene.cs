@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections;
 
 namespace Velkarn.Engine;
@@ -202,20 +203,57 @@ public sealed class Scene
         o.activeInHierarchyValue = should;
         OrderVersion++;
         if (!should)
-            foreach (var component in o.Components)
-                component.StopAllRoutines();
-        foreach (var component in o.Components.ToArray())
+            for (var i = 0; i < o.Components.Count; i++)
+                o.Components[i].StopAllRoutines();
+        // Callbacks may add or remove components and children: each level walks a copy taken before it starts,
+        // in a rented array, since a screen switched on or off passes through every object under it.
+        var components = Snapshot(o.Components, out var componentCount);
+        try
         {
-            UpdateLive(component);
-            if (o.activeInHierarchyValue != should)
-                return;
+            for (var i = 0; i < componentCount; i++)
+            {
+                UpdateLive(components[i]);
+                if (o.activeInHierarchyValue != should)
+                    return;
+            }
         }
-        foreach (var child in o.transform.Children.ToArray())
+        finally
         {
-            PropagateActive(child.sceneObject);
-            if (o.activeInHierarchyValue != should)
-                return;
+            Release(components, componentCount);
         }
+        var children = Snapshot(o.transform.Children, out var childCount);
+        try
+        {
+            for (var i = 0; i < childCount; i++)
+            {
+                PropagateActive(children[i].sceneObject);
+                if (o.activeInHierarchyValue != should)
+                    return;
+            }
+        }
+        finally
+        {
+            Release(children, childCount);
+        }
+    }
+
+    static T[] Snapshot<T>(IReadOnlyList<T> list, out int count)
+    {
+        count = list.Count;
+        if (count == 0)
+            return [];
+        var copy = ArrayPool<T>.Shared.Rent(count);
+        for (var i = 0; i < count; i++)
+            copy[i] = list[i];
+        return copy;
+    }
+
+    static void Release<T>(T[] copy, int count)
+    {
+        if (copy.Length == 0)
+            return;
+        Array.Clear(copy, 0, count);
+        ArrayPool<T>.Shared.Return(copy);
     }
 
     internal void UpdateLive(Component c)

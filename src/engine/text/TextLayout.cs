@@ -207,8 +207,10 @@ public static class TextLayout
     {
         items.Clear();
         var offset = 0;
-        foreach (var run in runs)
+        // Indexed: a text measured word by word while it wraps would box an enumerator for every trial.
+        for (var r = 0; r < runs.Count; r++)
         {
+            var run = runs[r];
             var s = run.text;
             for (var i = 0; i < s.Length; )
             {

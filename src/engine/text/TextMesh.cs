@@ -215,11 +215,24 @@ public sealed class TextMesh : Component
         return new Bounds(new Vector3(rect.center, 0), new Vector3(rect.width / 2, rect.height / 2, 0));
     }
 
+    /// <summary>The settings as they stand; the last ones are handed out again while nothing in them changed.</summary>
     TextLayoutSettings Settings()
     {
         var em = emSize;
         var scale = sceneObject is null ? 1f : MathF.Abs(transform.lossyScale.Y);
-        return new TextLayoutSettings
+        var pixelSize = FontAtlas.SizeBucket(em * scale * Fonts.PixelsPerWorldUnit);
+        if (
+            lastSettings is { } last
+            && last.characterSize == em
+            && last.anchor == anchorValue
+            && last.alignment == alignmentValue
+            && last.lineSpacing == lineSpacingValue
+            && last.maxWidth == maxWidthValue
+            && last.style == fontStyleValue
+            && last.pixelSize == pixelSize
+        )
+            return last;
+        return lastSettings = new TextLayoutSettings
         {
             characterSize = em,
             anchor = anchorValue,
@@ -227,15 +240,25 @@ public sealed class TextMesh : Component
             lineSpacing = lineSpacingValue,
             maxWidth = maxWidthValue,
             style = fontStyleValue,
-            pixelSize = FontAtlas.SizeBucket(em * scale * Fonts.PixelsPerWorldUnit),
+            pixelSize = pixelSize,
         };
     }
 
+    /// <summary>
+    /// The text's runs. Plain text goes in one slot kept for the purpose: a layout reads its runs and keeps none,
+    /// and wrapping measures a trial line for every word.
+    /// </summary>
     IReadOnlyList<TextRun> Runs(string content)
     {
         var opaque = colorValue with { a = 1 };
-        return richTextValue ? ColorMarkup.Parse(content, opaque) : [new TextRun(content, opaque)];
+        if (richTextValue)
+            return ColorMarkup.Parse(content, opaque);
+        singleRun[0] = new TextRun(content, opaque);
+        return singleRun;
     }
+
+    TextLayoutSettings? lastSettings;
+    readonly TextRun[] singleRun = new TextRun[1];
 
     void Rebuild(FontAtlas atlas)
     {

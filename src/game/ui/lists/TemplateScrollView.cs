@@ -107,6 +107,26 @@ public abstract class TemplateScrollView<T> : ScrollArea
             Align();
     }
 
+    /// <summary>
+    /// Shows one row per item, in order: the rows already in the list are set again in place and only the
+    /// difference is added or removed, so a reload of a list that keeps its length switches no row off and on
+    /// (each switch passes through every object of the row). The list is laid out once.
+    /// </summary>
+    public void Refill<TItem>(IReadOnlyList<TItem> items, Action<T, TItem> set) =>
+        Batch(() =>
+        {
+            while (current.Count > items.Count)
+                Remove(current[^1]);
+            for (var i = 0; i < current.Count; i++)
+                set(current[i], items[i]);
+            for (var i = current.Count; i < items.Count; i++)
+            {
+                var row = Create();
+                set(row, items[i]);
+                Add(row);
+            }
+        });
+
     public T? Find(Predicate<T> predicate) => current.Find(predicate);
 
     /// <summary>The rows in order; not to be used while rows are added or removed.</summary>

@@ -147,6 +147,39 @@ public sealed class ScrollListTests
     }
 
     [Fact]
+    public void A_refill_sets_the_rows_in_place_and_adds_or_removes_only_the_difference()
+    {
+        var list = Make(ui);
+        list.useObjectPool = true;
+        static void Show(Row row, (string name, float height) item)
+        {
+            row.sceneObject.name = item.name;
+            row.Resize(4, item.height);
+        }
+        list.Refill([("a", 1f), ("b", 1f), ("c", 1f)], Show);
+        var rows = list.All().ToList();
+        list.hooks.Clear();
+
+        // The same length: the same rows, none switched off, laid out again for their new heights.
+        list.Refill([("d", 2f), ("e", 1f), ("f", 1f)], Show);
+        Assert.Equal(rows, list.All());
+        Assert.Equal(["d", "e", "f"], list.All().Select(r => r.name));
+        Assert.All(rows, r => Assert.True(r.sceneObject.activeSelf));
+        Assert.Empty(list.hooks);
+        Assert.Equal(-2, rows[1].transform.localPosition.Y - rows[0].transform.localPosition.Y, Tolerance);
+
+        list.Refill([("g", 1f)], Show);
+        Assert.Equal([rows[0]], list.All());
+        Assert.Equal(["-f", "-e"], list.hooks);
+        Assert.Equal(2, list.poolCount);
+
+        list.Refill([("h", 1f), ("i", 1f), ("j", 1f), ("k", 1f)], Show);
+        Assert.Equal(["h", "i", "j", "k"], list.All().Select(r => r.name));
+        Assert.Equal(0, list.poolCount);
+        Assert.Equal(3, list.hooks.Count(h => h.StartsWith('+')));
+    }
+
+    [Fact]
     public void The_window_clips_what_it_draws_and_the_whole_window_takes_the_pointer()
     {
         var list = Make(ui);

@@ -5,7 +5,7 @@ namespace Windows.Game;
 /// <summary>The message panels; a panel that changes height moves the ones below it.</summary>
 public sealed class ChatItemScroller : TemplateScrollView<ChatItemPanel>
 {
-    // Every new line rebuilds the whole list; reused rows spare copying and destroying a row each time.
+    // A shorter reload parks its spare rows for a longer one, sparing copying and destroying a row each time.
     public ChatItemScroller() => useObjectPool = true;
 
     protected override void OnItemAdded(ChatItemPanel item) => item.Resize += Item_Resize;

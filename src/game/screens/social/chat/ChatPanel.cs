@@ -169,16 +169,8 @@ public sealed class ChatPanel : SubView
         Pin.ClearPin(Pin.Type.NewChat);
         if (scrollArea is not { } list)
             return;
-        list.Batch(() =>
-        {
-            list.Clear();
-            foreach (var message in messages ?? [])
-            {
-                var panel = list.Create();
-                panel.Set(message);
-                list.Add(panel);
-            }
-        });
+        // A new line reloads the whole list; its rows are set again where they stand.
+        list.Refill(messages ?? [], static (panel, message) => panel.Set(message));
         if (messages is null)
             return;
         if (!scrollArea.IsScrolling)

@@ -32,6 +32,8 @@ public sealed class PlatformJourneys : IDisposable
         AlertManager.Load(new JsonData("{\"alerts\": []}"));
         // Nor wait out the spacing after this one's close.
         AlertWindow.lastShown = DateTime.UnixEpoch;
+        // The reload saves the announcements' history, behind the frames; the folder goes once it is written.
+        StoredPreferences.Flush();
         if (Directory.Exists(folder))
             Directory.Delete(folder, recursive: true);
     }
@@ -126,6 +128,7 @@ public sealed class PlatformJourneys : IDisposable
         hand.Until(() => server.Game.PushTokenOf(id) is null, "the unregistration on the server");
         Assert.False(UserSettings.notifications.Value);
         // Stored at once, so the next start stays silent too.
+        StoredPreferences.Flush();
         Assert.Contains("\"settings_notifications\": 0", File.ReadAllText(Path.Combine(folder, "preferences.json")));
 
         hand.Tap(settings.notificationToggle!);

@@ -29,11 +29,15 @@ sealed class Player : IDisposable
     public Player(string folder, StartupSettings settings)
     {
         web = DesktopPlatform.Install(new DataDirectory(folder, Path.Combine(folder, "cache")));
+        preferences = Platform.Preferences as FilePreferences;
         // As the program does against its own local server: the phone's services are the server's stand-ins.
         PlatformStandins.Install(PlatformStandins.LocalAddress(new Uri(settings.accountOrigin).Port));
         GameContent.Install(new SkiaSpriteRasterizer());
         scene = Desktop.Boot.Game.BuildScene(settings);
     }
+
+    // This start's own: a later start on the same folder installs preferences of its own.
+    readonly FilePreferences? preferences;
 
     public GameWindow window => GameWindow.instance!;
 
@@ -77,6 +81,8 @@ sealed class Player : IDisposable
     {
         scene.Quit();
         scene.Frame(FrameSeconds);
+        // As the game does at exit: the saves asked for on the way out reach the file before the next start reads it.
+        preferences?.Flush();
         web.Dispose();
     }
 }

@@ -17,6 +17,8 @@ public sealed class SoundJourneys : IDisposable
         // The switches live for the process; the journeys after this one play with sound on.
         UserSettings.musicToggle.Value = true;
         UserSettings.soundToggle.Value = true;
+        // Both save, behind the frames; the folder goes once they are written.
+        StoredPreferences.Flush();
         if (Directory.Exists(folder))
             Directory.Delete(folder, recursive: true);
     }

@@ -160,6 +160,8 @@ public sealed class Game : IDisposable
 
     public void Dispose()
     {
+        // The last saves of the session, asked for as the scene quit, reach the file before the process ends.
+        (Platform.Preferences as FilePreferences)?.Flush();
         server?.Dispose();
         web.Dispose();
     }

@@ -15,7 +15,7 @@ public static class DesktopPlatform
         var persistent = folders.Prepare();
         var root = persistent ? folders.root : null;
         var web = new HttpWebClient();
-        Platform.Preferences = new FilePreferences(root, Platform.Time);
+        Platform.Preferences = new FilePreferences(root, Platform.Time, writeBehind: true);
         Platform.ProtectedStorage = new ProtectedFileStorage(root, Platform.Time);
         Platform.Web = web;
         Platform.Network = new DesktopNetwork();

@@ -16,11 +16,26 @@ public sealed class FilePreferences : IPreferences
     readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
     readonly FlatJsonFile file;
     readonly Action<string> warn;
+    readonly bool writeBehind;
     bool changed;
 
+    // Write-behind: the newest snapshot not yet taken by the writer, and the writer while one runs.
+    Dictionary<string, object>? pending;
+    Task? writer;
+
     /// <param name="folder">The data folder; none keeps the preferences in memory only.</param>
-    public FilePreferences(string? folder, TimeProvider? time = null, Action<string>? warn = null)
+    /// <param name="writeBehind">
+    /// Save hands the file's writing to a worker and returns at once: a save waits until the file reaches the disk,
+    /// which on a busy disk takes seconds, and the game saves from its frames. <see cref="Flush"/> waits for it.
+    /// </param>
+    public FilePreferences(
+        string? folder,
+        TimeProvider? time = null,
+        Action<string>? warn = null,
+        bool writeBehind = false
+    )
     {
+        this.writeBehind = writeBehind;
         this.warn = warn ?? (message => EngineLog.Warn(message));
         file = new FlatJsonFile(folder, FileName, "preferences", time ?? TimeProvider.System, this.warn);
         foreach (var (key, element) in file.Load())
@@ -104,8 +119,65 @@ public sealed class FilePreferences : IPreferences
         {
             if (!changed)
                 return;
-            if (file.Save(Write))
-                changed = false;
+            if (!writeBehind)
+            {
+                if (file.Save(json => Write(json, values)))
+                    changed = false;
+                return;
+            }
+            // The newest values win: a save asked for while the writer is busy replaces one it has not taken yet.
+            pending = new Dictionary<string, object>(values, StringComparer.Ordinal);
+            changed = false;
+            writer ??= Task.Run(WriteBehind);
+        }
+    }
+
+    /// <summary>Waits until every save asked for so far has been written (or has failed and is kept to retry).</summary>
+    public void Flush()
+    {
+        while (true)
+        {
+            Task? running;
+            lock (gate)
+                running = writer;
+            if (running is null)
+                return;
+            running.Wait();
+        }
+    }
+
+    void WriteBehind()
+    {
+        try
+        {
+            while (true)
+            {
+                Dictionary<string, object> snapshot;
+                lock (gate)
+                {
+                    if (pending is null)
+                    {
+                        writer = null;
+                        return;
+                    }
+                    snapshot = pending;
+                    pending = null;
+                }
+                if (!file.Save(json => Write(json, snapshot)))
+                    // Kept in memory and written again by the next save, as a synchronous save would.
+                    lock (gate)
+                        changed = true;
+            }
+        }
+        catch (Exception error)
+        {
+            warn($"The preferences could not be saved ({error.Message}); changes are kept in memory.");
+            lock (gate)
+            {
+                changed = true;
+                pending = null;
+                writer = null;
+            }
         }
     }
 
@@ -121,7 +193,7 @@ public sealed class FilePreferences : IPreferences
         }
     }
 
-    void Write(Utf8JsonWriter writer)
+    static void Write(Utf8JsonWriter writer, Dictionary<string, object> values)
     {
         foreach (var (key, value) in values)
         {

@@ -164,6 +164,31 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
+    public void Written_behind_the_newest_values_reach_the_file_and_a_failed_write_is_retried_by_the_next_save()
+    {
+        var prefs = new FilePreferences(folder.path, time, warnings, writeBehind: true);
+        for (var i = 1; i <= 50; i++)
+        {
+            prefs.SetInt("step", i);
+            prefs.Save();
+        }
+        prefs.Flush();
+        Assert.Equal(50, Open().GetInt("step"));
+
+        File.Delete(file);
+        Directory.CreateDirectory(file); // nothing can be renamed over a folder
+        prefs.SetString("name", "kept");
+        prefs.Save();
+        prefs.Flush();
+        Assert.Single(warnings.all, line => line.Contains("could not be saved"));
+        Directory.Delete(file);
+        prefs.Save();
+        prefs.Flush();
+        Assert.Equal("kept", Open().GetString("name"));
+        Assert.Equal(50, Open().GetInt("step"));
+    }
+
+    [Fact]
     public void A_float_json_cannot_hold_is_refused_and_the_file_stays_readable()
     {
         var prefs = Open();

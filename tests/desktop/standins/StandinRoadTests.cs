@@ -161,7 +161,9 @@ public sealed class StandinRoadTests : IAsyncLifetime
                 )
             );
         Assert.All(replies, r => Assert.True(r["purchaseComplete"]!.GetValue<bool>()));
-        Assert.Equal(gold + 550, Gold(replies[1]));
+        // The pack's 550, with a quarter on top while the daily Sale runs (00:00 to 06:00); the second changes nothing.
+        Assert.Contains(Gold(replies[0]) - gold, new[] { 550, 550 + 550 / 4 });
+        Assert.Equal(Gold(replies[0]), Gold(replies[1]));
 
         // Unconfirmed, the purchase is delivered again on the next start of the store; confirmed, it is not.
         var pending = new List<StorePurchase>();

@@ -88,6 +88,7 @@ static class FreshStart
         {
             scene.Quit();
             scene.Frame(FrameSeconds);
+            StoredPreferences.Flush();
             web.Dispose();
         }
         return stored;

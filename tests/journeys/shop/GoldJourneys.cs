@@ -95,9 +95,12 @@ public sealed class GoldJourneys : IDisposable
     static bool IsPurchase(JsonObject body) => body["cmd"]?.GetValue<string>() == PurchaseCommand;
 
     /// <summary>The receipts the game keeps for the server, as stored.</summary>
-    string StoredPurchases() =>
-        JsonNode
-            .Parse(File.ReadAllText(Path.Combine(folder, FilePreferences.FileName)))!["Purchases"]
-            ?.GetValue<string>()
-        ?? "";
+    string StoredPurchases()
+    {
+        StoredPreferences.Flush();
+        return JsonNode
+                .Parse(File.ReadAllText(Path.Combine(folder, FilePreferences.FileName)))!["Purchases"]
+                ?.GetValue<string>()
+            ?? "";
+    }
 }

@@ -7,6 +7,7 @@ namespace Velkarn.LocalServer.Wire;
 public sealed class GameListener(int port, IGameHandler handler)
 {
     readonly TcpListener listener = new(IPAddress.Loopback, port);
+    readonly List<(GameConnection connection, Task run)> open = [];
 
     public int Port { get; private set; }
 
@@ -25,13 +26,41 @@ public sealed class GameListener(int port, IGameHandler handler)
                 var client = await listener.AcceptTcpClientAsync(stop);
                 client.NoDelay = true;
                 var connection = new GameConnection(client, handler);
-                _ = Task.Run(() => connection.RunAsync(stop), CancellationToken.None);
+                var run = Task.Run(() => connection.RunAsync(stop), CancellationToken.None);
+                lock (open)
+                {
+                    open.RemoveAll(o => o.run.IsCompleted);
+                    open.Add((connection, run));
+                }
             }
         }
         catch (OperationCanceledException) { }
         finally
         {
             listener.Stop();
+            await EndConnections();
+        }
+    }
+
+    /// <summary>
+    /// Closes every connection and waits for each to end, so that a command in flight has saved the state before the
+    /// server counts as stopped: a server started again on the folder at once would otherwise write beside it.
+    /// Closing first keeps a peer that stopped reading from holding the stop.
+    /// </summary>
+    async Task EndConnections()
+    {
+        (GameConnection connection, Task run)[] left;
+        lock (open)
+            left = [.. open];
+        foreach (var (connection, _) in left)
+            connection.Dispose();
+        try
+        {
+            await Task.WhenAll(left.Select(o => o.run));
+        }
+        catch (Exception)
+        {
+            // A connection's own failure ended that connection; the stop goes on.
         }
     }
 }
